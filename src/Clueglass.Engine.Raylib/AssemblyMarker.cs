@@ -1,0 +1,2 @@
+namespace Clueglass.Engine.Raylib;
+internal static class AssemblyMarker { }

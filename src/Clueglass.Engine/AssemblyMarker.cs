@@ -1,0 +1,2 @@
+namespace Clueglass.Engine;
+internal static class AssemblyMarker { }

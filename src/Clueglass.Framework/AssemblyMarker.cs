@@ -1,0 +1,2 @@
+namespace Clueglass.Framework;
+internal static class AssemblyMarker { }

@@ -1,0 +1,2 @@
+namespace Clueglass.Game;
+internal static class AssemblyMarker { }
