@@ -1,2 +1,0 @@
-namespace Clueglass.Engine;
-internal static class AssemblyMarker { }

@@ -1,0 +1,256 @@
+namespace Clueglass.Engine;
+
+/// <summary>
+/// Applies the component lifecycle rules (see <see cref="Component"/>) when objects are activated,
+/// enabled, added or destroyed, and keeps the engine's per-frame lists: components waiting for Start,
+/// the opted-in Update and LateUpdate lists, and the destroy queue drained at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly SlotList<IUpdatable> _updates = new((u, slot) => ((Component)(object)u)._updateSlot = slot);
+    private readonly SlotList<ILateUpdatable> _lateUpdates = new((u, slot) => ((Component)(object)u)._lateUpdateSlot = slot);
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Obj, float At)> _delayedDestroys = new();
+
+    public int UpdateCount => _updates.Count;
+
+    // ---- activation ----------------------------------------------------------------------------
+
+    /// <summary>Recomputes active-in-hierarchy for <paramref name="go"/> and below, running Awake/OnEnable/OnDisable as states change.</summary>
+    public static void RefreshActive(GameObject go)
+    {
+        var parent = go._transform._parent;
+        bool active = go._activeSelf && !go.IsDestroyed && (parent == null ? go._scene != null : parent.GameObject._activeInHierarchy);
+        if (active == go._activeInHierarchy)
+        {
+            // Unchanged here; children may still differ after a reparent between inactive and active branches.
+            foreach (var child in go._transform._children.ToArray())
+                if (child.GameObject._activeInHierarchy != (child.GameObject._activeSelf && active)) RefreshActive(child.GameObject);
+            return;
+        }
+        go._activeInHierarchy = active;
+        if (active)
+        {
+            foreach (var c in go._components.ToArray())
+            {
+                if (!go._activeInHierarchy) return; // a hook deactivated it again
+                if (c.IsDestroyed || c._gameObject != go) continue;
+                Wake(c);
+                RefreshEnabled(c);
+            }
+        }
+        else
+        {
+            GameEngine.Current?.Coroutines.StopAllOn(go);
+            foreach (var c in go._components.ToArray())
+                if (!c.IsDestroyed) RefreshEnabled(c);
+        }
+        foreach (var child in go._transform._children.ToArray())
+            if (child._parent == go._transform) RefreshActive(child.GameObject);
+    }
+
+    public static void OnComponentAdded(Component c)
+    {
+        if (!c.GameObject._activeInHierarchy) return;
+        Wake(c);
+        RefreshEnabled(c);
+    }
+
+    private static void Wake(Component c)
+    {
+        if (c._awoken) return;
+        c._awoken = true;
+        Guard(c, "Awake", c.Awake);
+    }
+
+    /// <summary>Calls OnEnable or OnDisable when a component's effective enabled state differs from what it was told.</summary>
+    public static void RefreshEnabled(Component c)
+    {
+        var go = c._gameObject;
+        bool shouldBe = go != null && go._activeInHierarchy && c._awoken && c.IsEnabledSelf && !c.IsDestroyed;
+        if (shouldBe == c._enabledCalled) return;
+        c._enabledCalled = shouldBe;
+        var engine = GameEngine.Current;
+        if (shouldBe)
+        {
+            Guard(c, "OnEnable", c.OnEnable);
+            if (!c._enabledCalled) return; // disabled itself inside OnEnable
+            engine?.Lifecycle.Register(c);
+        }
+        else
+        {
+            engine?.Lifecycle.Unregister(c);
+            Guard(c, "OnDisable", c.OnDisable);
+        }
+    }
+
+    /// <summary>Moves a subtree into <paramref name="scene"/> (null: out of every scene, into a template).</summary>
+    public static void SetScene(GameObject go, Scene? scene)
+    {
+        go._scene = scene;
+        foreach (var child in go._transform._children) SetScene(child.GameObject, scene);
+    }
+
+    private void Register(Component c)
+    {
+        if (!c._started && !c._startQueued)
+        {
+            c._startQueued = true;
+            _pendingStart.Add(c);
+        }
+        if (c is IUpdatable u && c._updateSlot < 0) c._updateSlot = _updates.Add(u);
+        if (c is ILateUpdatable l && c._lateUpdateSlot < 0) c._lateUpdateSlot = _lateUpdates.Add(l);
+    }
+
+    private void Unregister(Component c)
+    {
+        if (c._updateSlot >= 0) { _updates.RemoveAt(c._updateSlot); c._updateSlot = -1; }
+        if (c._lateUpdateSlot >= 0) { _lateUpdates.RemoveAt(c._lateUpdateSlot); c._lateUpdateSlot = -1; }
+    }
+
+    // ---- per-frame phases ----------------------------------------------------------------------
+
+    /// <summary>Start for every component enabled since the last start phase; ones enabled during a Start wait for the next frame.</summary>
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _startBatch)
+        {
+            c._startQueued = false;
+            if (c._started || !c._enabledCalled || c.IsDestroyed) continue; // re-queued when enabled again
+            c._started = true;
+            Guard(c, "Start", c.Start);
+        }
+        _startBatch.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        _updates.BeginIteration();
+        for (int i = 0; i < _updates.IterationEnd; i++)
+        {
+            var u = _updates[i];
+            if (u == null) continue;
+            var c = (Component)(object)u;
+            if (!c._started || !c._enabledCalled) continue;
+            try { u.Update(); }
+            catch (Exception e) { LogHook(c, "Update", e); }
+        }
+        _updates.EndIteration();
+    }
+
+    public void RunLateUpdates()
+    {
+        _lateUpdates.BeginIteration();
+        for (int i = 0; i < _lateUpdates.IterationEnd; i++)
+        {
+            var u = _lateUpdates[i];
+            if (u == null) continue;
+            var c = (Component)(object)u;
+            if (!c._started || !c._enabledCalled) continue;
+            try { u.LateUpdate(); }
+            catch (Exception e) { LogHook(c, "LateUpdate", e); }
+        }
+        _lateUpdates.EndIteration();
+    }
+
+    // ---- destruction ---------------------------------------------------------------------------
+
+    public void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0)
+        {
+            _delayedDestroys.Add((obj, GameEngine.RequireCurrent().Time.Time + delay));
+            return;
+        }
+        if (obj is Component { _destroyQueued: true } || _destroyQueued.Contains(obj)) return;
+        if (obj is Component comp)
+        {
+            if (comp is Transform) throw new InvalidOperationException($"cannot destroy the transform of {comp.Name}; destroy the game object");
+            comp._destroyQueued = true;
+        }
+        _destroyQueued.Add(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    private readonly HashSet<EngineObject> _destroyQueued = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>End of frame: destroys what was queued, including what those OnDestroy hooks queue.</summary>
+    public void RunDestroys(float now)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].At > now) continue;
+            var obj = _delayedDestroys[i].Obj;
+            _delayedDestroys.RemoveAt(i);
+            QueueDestroy(obj, 0);
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        _destroyQueued.Clear();
+    }
+
+    public static void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+            default:
+                obj.IsDestroyed = true;
+                break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        // Disable the whole subtree first (OnDisable everywhere), then OnDestroy parent before children.
+        go._activeSelf = false;
+        RefreshActive(go);
+        go._transform.Detach();
+        CallDestroyHooks(go);
+    }
+
+    private static void CallDestroyHooks(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go._components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            if (c._awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        }
+        foreach (var child in go._transform._children.ToArray()) CallDestroyHooks(child.GameObject);
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        c._destroyQueued = false;
+        var go = c._gameObject;
+        c.IsDestroyed = true;
+        RefreshEnabled(c);
+        if (c._awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        go?._components.Remove(c);
+    }
+
+    // ---- errors --------------------------------------------------------------------------------
+
+    /// <summary>A failing hook is logged with the object and component named; the frame goes on.</summary>
+    private static void Guard(Component c, string hook, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { LogHook(c, hook, e); }
+    }
+
+    private static void LogHook(Component c, string hook, Exception e) =>
+        Log.Error($"{c.GetType().Name}.{hook} on {c._gameObject?.Name ?? "?"} failed: {e}");
+}

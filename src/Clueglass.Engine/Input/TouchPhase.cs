@@ -1,0 +1,3 @@
+namespace Clueglass.Engine;
+
+public enum TouchPhase : byte { Began, Moved, Stationary, Ended, Canceled }

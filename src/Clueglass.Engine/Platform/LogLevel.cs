@@ -1,0 +1,3 @@
+namespace Clueglass.Engine;
+
+public enum LogLevel : byte { Info, Warning, Error }

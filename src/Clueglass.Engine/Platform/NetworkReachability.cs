@@ -1,0 +1,8 @@
+namespace Clueglass.Engine;
+
+public enum NetworkReachability : byte
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
