@@ -30,6 +30,25 @@ public abstract class Component : EngineObject
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>
+    /// Raised after <see cref="OnDisable"/> (also when the object is deactivated or destroyed). For code
+    /// outside the component that must let go of it: subscriptions, tweens.
+    /// </summary>
+    public event Action<Component>? Disabled;
+
+    /// <summary>Raised once when the component is destroyed (after OnDestroy), also for templates that never woke.</summary>
+    public event Action<Component>? Destroyed;
+
+    internal void RaiseDisabled() => Disabled?.Invoke(this);
+
+    internal void RaiseDestroyed()
+    {
+        var handler = Destroyed;
+        Destroyed = null;
+        Disabled = null;
+        handler?.Invoke(this);
+    }
+
     /// <summary>True while the component's own switch is on (always for plain components).</summary>
     public virtual bool IsEnabledSelf => true;
 

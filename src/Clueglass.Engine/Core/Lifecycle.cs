@@ -83,6 +83,7 @@ internal sealed class Lifecycle
         {
             engine?.Lifecycle.Unregister(c);
             Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "Disabled", c.RaiseDisabled);
         }
     }
 
@@ -228,6 +229,7 @@ internal sealed class Lifecycle
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
             if (c._awoken) Guard(c, "OnDestroy", c.OnDestroy);
+            Guard(c, "Destroyed", c.RaiseDestroyed);
         }
         foreach (var child in go._transform._children.ToArray()) CallDestroyHooks(child.GameObject);
     }
@@ -239,6 +241,7 @@ internal sealed class Lifecycle
         c.IsDestroyed = true;
         RefreshEnabled(c);
         if (c._awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        Guard(c, "Destroyed", c.RaiseDestroyed);
         go?._components.Remove(c);
     }
 
