@@ -1,0 +1,23 @@
+using Newtonsoft.Json;
+
+namespace ContentBuilder.Levels.Formats;
+
+/// <summary>
+/// The object template of a level scene: the map picture and everything on it. Its key is its file name;
+/// the level description lists that key among its child assets.
+/// </summary>
+public sealed class LevelMap
+{
+    public const string TypeName = "LevelMap";
+    /// <summary>A map picture is 1024 map pixels across at 100 pixels per unit, centred on the origin.</summary>
+    public const double HalfExtent = 5.12;
+
+    [JsonProperty("$type", Order = -10)] public string Type { get; set; } = TypeName;
+    /// <summary>Name in content/sprites/backgrounds/backgrounds.json.</summary>
+    [JsonProperty("background")] public string Background { get; set; } = "";
+    /// <summary>Sorting order of the wrong-tap catcher (its <c>m_sort</c>); behind every object.</summary>
+    [JsonProperty("wrongClickOrder")] public int WrongClickOrder { get; set; } = -100;
+    [JsonProperty("objects")] public List<MapObject> Objects { get; set; } = new();
+    [JsonProperty("puzzlePieces")] public List<MapPuzzlePiece> PuzzlePieces { get; set; } = new();
+    [JsonProperty("talkAnchors")] public List<MapTalkAnchor> TalkAnchors { get; set; } = new();
+}

@@ -1,0 +1,23 @@
+using Newtonsoft.Json;
+
+namespace ContentBuilder.Levels.Story;
+
+/// <summary>One playable level as an author writes it.</summary>
+public sealed class StoryLevel
+{
+    [JsonProperty("name")] public string[] Name { get; set; } = { "", "" };
+    /// <summary>The start card's description.</summary>
+    [JsonProperty("start")] public string[] Start { get; set; } = { "", "" };
+    [JsonProperty("background")] public string Background { get; set; } = "";
+    [JsonProperty("seed")] public int Seed { get; set; }
+    [JsonProperty("distractors")] public int Distractors { get; set; } = 50;
+    [JsonProperty("distractorSprites")] public List<string> DistractorSprites { get; set; } = new();
+    [JsonProperty("areas")] public List<double[]> Areas { get; set; } = new();
+    [JsonProperty("pieces")] public int Pieces { get; set; }
+    [JsonProperty("showtalkpop")] public bool ShowTalkPop { get; set; }
+    [JsonProperty("isShake")] public bool IsShake { get; set; }
+    /// <summary>Opening lines: [speaker tag, Chinese, English].</summary>
+    [JsonProperty("open")] public List<string[]> Open { get; set; } = new();
+    [JsonProperty("close")] public List<string[]> Close { get; set; } = new();
+    [JsonProperty("questions")] public List<StoryQuestion> Questions { get; set; } = new();
+}
