@@ -45,7 +45,7 @@ internal static class Cloner
             rootT.LocalScale = srcT.LossyScale;
         }
         foreach (var pair in map)
-            if (pair.Value is Component c) c.OnCloned();
+            if (pair.Value is Component c) c.InvokeOnCloned();
 
         // Attaching brings the clone to life (Awake/OnEnable) when its new place is active in a scene.
         if (parent != null) rootT.SetParent(parent, worldPositionStays);

@@ -62,7 +62,7 @@ internal sealed class Lifecycle
     {
         if (c._awoken) return;
         c._awoken = true;
-        Guard(c, "Awake", c.Awake);
+        Guard(c, "Awake", c.InvokeAwake);
     }
 
     /// <summary>Calls OnEnable or OnDisable when a component's effective enabled state differs from what it was told.</summary>
@@ -75,14 +75,14 @@ internal sealed class Lifecycle
         var engine = GameEngine.Current;
         if (shouldBe)
         {
-            Guard(c, "OnEnable", c.OnEnable);
+            Guard(c, "OnEnable", c.InvokeOnEnable);
             if (!c._enabledCalled) return; // disabled itself inside OnEnable
             engine?.Lifecycle.Register(c);
         }
         else
         {
             engine?.Lifecycle.Unregister(c);
-            Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "OnDisable", c.InvokeOnDisable);
             Guard(c, "Disabled", c.RaiseDisabled);
         }
     }
@@ -124,7 +124,7 @@ internal sealed class Lifecycle
             c._startQueued = false;
             if (c._started || !c._enabledCalled || c.IsDestroyed) continue; // re-queued when enabled again
             c._started = true;
-            Guard(c, "Start", c.Start);
+            Guard(c, "Start", c.InvokeStart);
         }
         _startBatch.Clear();
     }
@@ -228,7 +228,7 @@ internal sealed class Lifecycle
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c._awoken) Guard(c, "OnDestroy", c.OnDestroy);
+            if (c._awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
             Guard(c, "Destroyed", c.RaiseDestroyed);
         }
         foreach (var child in go._transform._children.ToArray()) CallDestroyHooks(child.GameObject);
@@ -240,7 +240,7 @@ internal sealed class Lifecycle
         var go = c._gameObject;
         c.IsDestroyed = true;
         RefreshEnabled(c);
-        if (c._awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c._awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
         Guard(c, "Destroyed", c.RaiseDestroyed);
         go?._components.Remove(c);
     }

@@ -199,7 +199,7 @@ public class Transform : Component, IEnumerable<Transform>
         _parent = parent;
         if (index < 0 || index >= parent._children.Count) parent._children.Add(this);
         else parent._children.Insert(index, this);
-        parent.OnChildrenChanged();
+        parent.NotifyChildrenChanged();
     }
 
     internal void Detach()
@@ -207,7 +207,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (_parent != null)
         {
             _parent._children.Remove(this);
-            _parent.OnChildrenChanged();
+            _parent.NotifyChildrenChanged();
             _parent = null;
         }
         else
@@ -217,7 +217,9 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     /// <summary>Called when a child was added, removed or moved among its siblings.</summary>
-    protected internal virtual void OnChildrenChanged() { }
+    protected virtual void OnChildrenChanged() { }
+
+    internal void NotifyChildrenChanged() => OnChildrenChanged();
 
     public int GetSiblingIndex()
     {
@@ -232,7 +234,7 @@ public class Transform : Component, IEnumerable<Transform>
             var list = _parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(index, 0, list.Count), this);
-            _parent.OnChildrenChanged();
+            _parent.NotifyChildrenChanged();
         }
         else
         {
