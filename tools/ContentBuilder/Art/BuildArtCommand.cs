@@ -15,7 +15,20 @@ public sealed class BuildArtCommand : ICommand
             Console.Error.WriteLine("build-art: " + ex.Message);
             return 1;
         }
-        int rc = ObjectArtStep.Run(paths, emoji);
-        return rc;
+        var steps = new (string Name, Func<int> Run)[]
+        {
+            ("objects", () => ObjectArtStep.Run(paths, emoji)),
+            ("ui", () => Ui.UiArtStep.Run(paths, emoji)),
+        };
+        foreach (var (name, run) in steps)
+        {
+            int rc = run();
+            if (rc != 0)
+            {
+                Console.Error.WriteLine($"build-art: the {name} step failed");
+                return rc;
+            }
+        }
+        return 0;
     }
 }
