@@ -1,2 +1,0 @@
-namespace Clueglass.Game;
-internal static class AssemblyMarker { }

@@ -1,0 +1,6 @@
+namespace Clueglass.Game;
+
+/// <summary>Published once each time the loading screen has finished and gone.</summary>
+public struct LoadFinishMessage
+{
+}

@@ -1,0 +1,8 @@
+namespace Clueglass.Game;
+
+/// <summary>Kinds of counted statistics.</summary>
+public enum StatsType
+{
+    UNKNOWN = 0,
+    TipCount = 1,
+}
