@@ -19,6 +19,7 @@ public sealed class BuildArtCommand : ICommand
         {
             ("objects", () => ObjectArtStep.Run(paths, emoji)),
             ("ui", () => Ui.UiArtStep.Run(paths, emoji)),
+            ("backgrounds", () => Backgrounds.BackgroundArtStep.Run(paths, args)),
         };
         foreach (var (name, run) in steps)
         {

@@ -1,0 +1,82 @@
+using ContentBuilder.Art.Paint;
+using SkiaSharp;
+
+namespace ContentBuilder.Art.Backgrounds.Scenes;
+
+/// <summary>A house kitchen in the morning: tiled walls, a chequered floor, counters under a window, a table.</summary>
+public sealed class KitchenScene : Scene
+{
+    private readonly Room _room = new(new SKRect(300, 200, 1748, 1100));
+
+    public override string Name => "kitchen";
+    public override string Chinese => "厨房";
+    public override string English => "Kitchen";
+    public override int Seed => 202;
+
+    public override void Paint(SKCanvas c, Random rnd)
+    {
+        var wall = new SKColor(0xD9, 0xCF, 0xB4);
+        Walls.Shell(c, _room, wall, new SKColor(0xEC, 0xE4, 0xD0), 0.12f);
+        // Wall tiles behind the counters.
+        var b = _room.Back;
+        for (float y = b.Top + 420; y < b.Bottom; y += 60)
+            Draw.Line(c, new SKPoint(b.Left, y), new SKPoint(b.Right, y), Palette.WithAlpha(new SKColor(0x9A, 0x90, 0x78), 0.5f), 3);
+        for (float x = b.Left; x < b.Right; x += 60)
+            Draw.Line(c, new SKPoint(x, b.Top + 420), new SKPoint(x, b.Bottom), Palette.WithAlpha(new SKColor(0x9A, 0x90, 0x78), 0.5f), 3);
+        Draw.Tiles(c, _room, new SKColor(0xC8, 0xBE, 0xA6), new SKColor(0x6F, 0x7C, 0x80), 10, 9);
+        Walls.Skirting(c, _room, new SKColor(0x6A, 0x5E, 0x4A));
+
+        var glass = Draw.Window(c, new SKRect(780, 300, 1260, 640), new SKColor(0xA8, 0xCF, 0xE8), new SKColor(0xE8, 0xF2, 0xE6), new SKColor(0xF4, 0xF0, 0xE6), 3, 2);
+        Draw.Glow(c, new SKPoint(glass.MidX, glass.MidY), 700, new SKColor(0xFF, 0xF4, 0xD8), 0.25f);
+
+        // Upper cabinets either side of the window.
+        var cab = new SKColor(0x7C, 0x9A, 0x8C);
+        foreach (var r in new[] { new SKRect(330, 260, 700, 560), new SKRect(1340, 260, 1720, 560) })
+        {
+            Draw.Fill(c, r, cab, 6);
+            Draw.Fill(c, new SKRect(r.Left + 20, r.Top + 20, r.MidX - 10, r.Bottom - 20), Palette.Mix(cab, SKColors.White, 0.1f), 6);
+            Draw.Fill(c, new SKRect(r.MidX + 10, r.Top + 20, r.Right - 20, r.Bottom - 20), Palette.Mix(cab, SKColors.White, 0.1f), 6);
+            Draw.Shadow(c, new SKRect(r.Left, r.Bottom - 10, r.Right, r.Bottom + 40), 0.25f, 14);
+        }
+        // Counter along the back wall with a sink and a stove.
+        var counterFront = new SKRect(300, 820, 1748, 1110);
+        Draw.Fill(c, counterFront, Palette.Mix(cab, SKColors.Black, 0.05f));
+        for (int i = 0; i < 6; i++)
+        {
+            float x0 = 300 + i * 241.3f;
+            Draw.Fill(c, new SKRect(x0 + 16, 850, x0 + 225, 1090), Palette.Mix(cab, SKColors.White, 0.08f), 6);
+            Draw.Fill(c, new SKRect(x0 + 100, 880, x0 + 140, 892), new SKColor(0xC8, 0xA8, 0x60), 4);
+        }
+        Draw.Fill(c, new SKRect(280, 790, 1768, 830), new SKColor(0xE8, 0xE2, 0xD6), 6);
+        Draw.Fill(c, new SKRect(860, 796, 1180, 814), new SKColor(0x9C, 0xA6, 0xAA), 6);
+        Draw.Line(c, new SKPoint(1020, 700), new SKPoint(1020, 796), new SKColor(0x8C, 0x96, 0x9A), 12);
+        Draw.Fill(c, new SKRect(1400, 770, 1660, 792), new SKColor(0x3A, 0x3A, 0x3A), 4);
+        foreach (var x in new[] { 1460f, 1600f }) Draw.Fill(c, new SKRect(x - 40, 782, x + 40, 792), new SKColor(0x22, 0x22, 0x22), 20);
+        // Hanging pans.
+        Draw.Line(c, new SKPoint(380, 640), new SKPoint(700, 640), new SKColor(0x6A, 0x5A, 0x4A), 8);
+        foreach (var x in new[] { 430f, 540f, 650f })
+        {
+            Draw.Line(c, new SKPoint(x, 640), new SKPoint(x, 680), new SKColor(0x5A, 0x4A, 0x3A), 5);
+            Draw.Fill(c, new SKRect(x - 40, 680, x + 40, 760), new SKColor(0x8A, 0x6A, 0x50), 40);
+        }
+
+        // Table with a cloth and two chairs in the middle of the floor.
+        Props.Chair(c, new SKRect(560, 1440, 760, 1480), new SKColor(0x9C, 0x6C, 0x44), 240, 220);
+        Props.Chair(c, new SKRect(1290, 1440, 1490, 1480), new SKColor(0x9C, 0x6C, 0x44), 240, 220);
+        Draw.Table(c, new SKRect(700, 1360, 1350, 1410), new SKColor(0xA0, 0x70, 0x48), 300);
+        Draw.Fill(c, new SKRect(690, 1350, 1360, 1400), new SKColor(0xE6, 0xDC, 0xC8), 10);
+        for (float x = 700; x < 1350; x += 60) Draw.Fill(c, new SKRect(x, 1350, x + 30, 1400), new SKColor(0xC8, 0x5A, 0x4A, 140));
+        Draw.Fill(c, new SKRect(690, 1400, 1360, 1470), new SKColor(0xD8, 0xCC, 0xB6), 6);
+    }
+
+    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    {
+        ("floor", new SKRectI(320, 1780, 1740, 2000)),
+        ("floor", new SKRectI(120, 1180, 520, 1900)),
+        ("floor", new SKRectI(1540, 1180, 1960, 1900)),
+        ("table", new SKRectI(720, 1240, 1330, 1360)),
+        ("counter", new SKRectI(320, 690, 840, 795)),
+        ("counter", new SKRectI(1200, 690, 1740, 795)),
+        ("shelf", new SKRectI(340, 200, 690, 262)),
+    };
+}

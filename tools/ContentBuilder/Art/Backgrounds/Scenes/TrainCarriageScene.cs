@@ -1,0 +1,89 @@
+using ContentBuilder.Art.Paint;
+using SkiaSharp;
+
+namespace ContentBuilder.Art.Backgrounds.Scenes;
+
+/// <summary>Down the aisle of an old passenger carriage: panelled sides, windows on the passing country, seats, racks.</summary>
+public sealed class TrainCarriageScene : Scene
+{
+    private readonly Room _room = new(new SKRect(800, 520, 1248, 1120));
+
+    public override string Name => "train_carriage";
+    public override string Chinese => "火车车厢";
+    public override string English => "Train carriage";
+    public override int Seed => 606;
+
+    public override void Paint(SKCanvas c, Random rnd)
+    {
+        var wood = new SKColor(0x7A, 0x4E, 0x30);
+        Walls.Shell(c, _room, new SKColor(0xC8, 0xB4, 0x8C), new SKColor(0xD8, 0xC8, 0xA4), 0.05f);
+        // End door with a small window.
+        var b = _room.Back;
+        Draw.Fill(c, b, Palette.Mix(wood, SKColors.White, 0.05f));
+        Draw.Fill(c, new SKRect(b.Left + 110, b.Top + 40, b.Right - 110, b.Bottom), Palette.Mix(wood, SKColors.Black, 0.15f), 6);
+        Draw.Gradient(c, new SKRect(b.Left + 150, b.Top + 80, b.Right - 150, b.Top + 280), new SKColor(0xB8, 0xD0, 0xD8), new SKColor(0xE0, 0xE8, 0xD8));
+        // Arched ceiling ribs.
+        for (int i = 0; i < 7; i++)
+        {
+            float s = MathF.Pow(i / 7f, 1.5f);
+            Draw.Line(c, _room.LeftWallPoint(s, 1), _room.RightWallPoint(s, 1), new SKColor(0xA8, 0x94, 0x70), 6 + 10 * s);
+        }
+        // Side walls: panelling below, windows above.
+        foreach (bool left in new[] { true, false })
+        {
+            SKPoint P(float s, float h) => left ? _room.LeftWallPoint(s, h) : _room.RightWallPoint(s, h);
+            Draw.Fill(c, new[] { P(0, 0.45f), P(1, 0.45f), P(1, 0), P(0, 0) }, Palette.Mix(wood, SKColors.Black, left ? 0.1f : 0.2f));
+            for (int k = 0; k < 4; k++)
+            {
+                float s0 = MathF.Pow(k / 4f, 1.35f) + 0.03f, s1 = MathF.Pow((k + 0.78f) / 4f, 1.35f);
+                var quad = new[] { P(s0, 0.88f), P(s1, 0.88f), P(s1, 0.52f), P(s0, 0.52f) };
+                Draw.Fill(c, quad, Palette.Mix(wood, SKColors.Black, 0.3f));
+                var inner = new[] { P(s0 + 0.01f, 0.85f), P(s1 - 0.01f, 0.85f), P(s1 - 0.01f, 0.55f), P(s0 + 0.01f, 0.55f) };
+                Draw.Gradient(c, inner, new SKColor(0x9C, 0xC4, 0xD8), new SKColor(0x8E, 0xB0, 0x6A), inner[0].Y, inner[3].Y);
+                // Luggage rack above each window.
+                Draw.Line(c, P(s0, 0.93f), P(s1, 0.93f), new SKColor(0xB8, 0x98, 0x50), 6 + 10 * s1);
+            }
+            Draw.Fill(c, new[] { P(0, 0.5f), P(1, 0.5f), P(1, 0.46f), P(0, 0.46f) }, Palette.Mix(wood, SKColors.White, 0.15f));
+        }
+        // Aisle runner on the floor.
+        Draw.Fill(c, _room.FloorQuad, new SKColor(0x5A, 0x4A, 0x3E));
+        Draw.Fill(c, new[] { _room.FloorPoint(0.3f, 0), _room.FloorPoint(0.7f, 0), _room.FloorPoint(0.7f, 1), _room.FloorPoint(0.3f, 1) }, new SKColor(0x8A, 0x34, 0x2E));
+        Draw.Fill(c, new[] { _room.FloorPoint(0.34f, 0), _room.FloorPoint(0.66f, 0), _room.FloorPoint(0.66f, 1), _room.FloorPoint(0.34f, 1) }, new SKColor(0x9C, 0x44, 0x34));
+
+        // Seats: pairs of high-backed benches facing each other, far to near.
+        var cloth = new SKColor(0x3E, 0x5A, 0x4E);
+        for (int k = 3; k >= 0; k--)
+        {
+            float d = 0.1f + k * 0.24f;
+            foreach (bool left in new[] { true, false })
+            {
+                var inner = _room.FloorPoint(left ? 0.28f : 0.72f, d);
+                var outer = _room.FloorPoint(left ? 0.0f : 1.0f, d);
+                float scale = (inner.Y - b.Bottom) / (Size - b.Bottom) * 0.9f + 0.1f;
+                float backH = 520 * scale, seatH = 200 * scale;
+                float x0 = Math.Min(inner.X, outer.X), x1 = Math.Max(inner.X, outer.X);
+                Draw.Shadow(c, new SKRect(x0, inner.Y - 20 * scale, x1, inner.Y + 30 * scale), 0.35f, 12);
+                Draw.Fill(c, new SKRect(x0, inner.Y - backH, x1, inner.Y - seatH), Palette.Mix(cloth, SKColors.Black, 0.15f), 24 * scale);
+                Draw.Fill(c, new SKRect(x0, inner.Y - seatH, x1, inner.Y), cloth, 18 * scale);
+                Draw.Fill(c, new SKRect(x0 + 10 * scale, inner.Y - seatH, x1 - 10 * scale, inner.Y - seatH + 40 * scale), Palette.Mix(cloth, SKColors.White, 0.12f), 12 * scale);
+            }
+        }
+        // Lamps along the ceiling.
+        for (int i = 1; i < 4; i++)
+        {
+            float s = MathF.Pow(i / 4f, 1.4f);
+            var a = _room.LeftWallPoint(s, 1); var z = _room.RightWallPoint(s, 1);
+            Props.Bulb(c, new SKPoint((a.X + z.X) / 2, a.Y + 30 + 60 * s), 10 + 16 * s, new SKColor(0xFF, 0xE0, 0xA0));
+        }
+    }
+
+    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    {
+        ("floor", new SKRectI(720, 1200, 1330, 2000)),
+        ("seat", new SKRectI(40, 1560, 560, 1700)),
+        ("seat", new SKRectI(1490, 1560, 2010, 1700)),
+        ("seat", new SKRectI(300, 1250, 700, 1330)),
+        ("seat", new SKRectI(1350, 1250, 1750, 1330)),
+        ("rack", new SKRectI(60, 180, 600, 330)),
+    };
+}
