@@ -19,7 +19,8 @@ public static class ContentCheck
         var art = new ArtCheck(paths, problems);
         new LevelChecks(index, problems, texts, art).Run();
         ConfigChecks.Run(paths, index, texts, records, problems);
-        FontCheck.Run(ArtPaths.Charset(paths), texts.AllTexts.SelectMany(t => new[] { t.Chinese, t.English, t.ChineseTraditional }), problems);
+        // The game shows the Chinese or the English variant; the traditional one is carried as data only.
+        FontCheck.Run(ArtPaths.Charset(paths), texts.AllTexts.SelectMany(t => new[] { t.Chinese, t.English }), problems);
         return problems;
     }
 }

@@ -1,4 +1,5 @@
 using ContentBuilder.Levels.Content;
+using ContentBuilder.Levels.Formats;
 using ContentBuilder.Levels.Layout;
 using ContentBuilder.Levels.Placement;
 using ContentBuilder.Levels.Story;
@@ -34,7 +35,16 @@ public sealed class LayoutCommand : ICommand
             var brief = JsonConvert.DeserializeObject<LayoutBrief>(File.ReadAllText(file));
             if (brief == null || brief.Map.Length == 0) { Console.Error.WriteLine($"layout: {file} names no map"); failed++; continue; }
             var target = Path.Combine(paths.Content, "levels", "maps", brief.Map + ".json");
-            if (File.Exists(target) && !force) { Console.WriteLine($"layout: {brief.Map} kept (exists; --force to redo)"); continue; }
+            if (File.Exists(target) && !force)
+            {
+                // A hand-adjusted map keeps its objects; only the brief's choice of background follows.
+                var kept = JsonConvert.DeserializeObject<LevelMap>(File.ReadAllText(target))!;
+                kept.Background = brief.Background;
+                StoryWriter.WriteJson(target, kept);
+                Console.WriteLine($"layout: {brief.Map} kept (exists; --force to redo)");
+                continue;
+            }
+            if (brief.Areas.Count == 0) brief.Areas = BackgroundAreas.For(ArtPaths.BackgroundCatalogue(paths), brief.Background);
             try
             {
                 var map = layout.Place(brief);

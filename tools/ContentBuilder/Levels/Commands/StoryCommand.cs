@@ -21,7 +21,8 @@ public sealed class StoryCommand : ICommand
         List<(string Key, LayoutBrief Brief)> briefs;
         try
         {
-            briefs = new StoryWriter(paths.Content).Write(chapters, ui);
+            var scenery = JsonConvert.DeserializeObject<Dictionary<string, List<string>>>(File.ReadAllText(Path.Combine(source, "Scenery.json"))) ?? new();
+            briefs = new StoryWriter(paths.Content, scenery).Write(chapters, ui);
         }
         catch (InvalidDataException e)
         {

@@ -11,6 +11,8 @@ public sealed class LevelMap
     public const string TypeName = "LevelMap";
     /// <summary>A map picture is 1024 map pixels across at 100 pixels per unit, centred on the origin.</summary>
     public const double HalfExtent = 5.12;
+    /// <summary>The catalogue object drawn for a puzzle piece; no level uses it as scenery or a clue.</summary>
+    public const string PieceSprite = "puzzle_piece_toy";
 
     [JsonProperty("$type", Order = -10)] public string Type { get; set; } = TypeName;
     /// <summary>Name in content/sprites/backgrounds/backgrounds.json.</summary>

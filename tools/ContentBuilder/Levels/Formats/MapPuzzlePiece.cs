@@ -6,7 +6,7 @@ namespace ContentBuilder.Levels.Formats;
 public sealed class MapPuzzlePiece
 {
     [JsonProperty("key")] public string Key { get; set; } = "";
-    [JsonProperty("sprite")] public string Sprite { get; set; } = "puzzle-piece";
+    [JsonProperty("sprite")] public string Sprite { get; set; } = LevelMap.PieceSprite;
     [JsonProperty("position")] public Vec2 Position { get; set; }
     [JsonProperty("scale")] public double Scale { get; set; } = 0.2;
     [JsonProperty("rotation")] public double Rotation { get; set; }

@@ -14,6 +14,7 @@ public sealed class LevelLayout
     public const double MaxDistractorOverlap = 0.35;
     private const double EdgeMargin = 0.15;
     private const int Attempts = 400;
+    private const double AnywhereShare = 0.25;
 
     private readonly ISpriteShapes _shapes;
     private readonly IReadOnlyList<string> _catalogue;
@@ -65,7 +66,7 @@ public sealed class LevelLayout
 
         foreach (var key in brief.PuzzlePieces)
         {
-            var piece = new MapObject { Name = key, Sprite = "puzzle-piece" };
+            var piece = new MapObject { Name = key, Sprite = LevelMap.PieceSprite };
             if (!TryPut(map, prints, piece, 0.4, rng, brief, PieceFits, topOrder: true))
                 throw new LayoutException($"{brief.Map}: no room for puzzle piece {key}");
             map.Objects.Remove(piece);
@@ -111,13 +112,17 @@ public sealed class LevelLayout
 
     private static Vec2 RandomPoint(Random rng, LayoutBrief brief, AlphaMask mask, double scale)
     {
-        double half = Math.Max(mask.WorldWidth, mask.WorldHeight) * scale / 2;
-        double limit = LevelMap.HalfExtent - EdgeMargin - half * 0.8;
-        if (brief.Areas.Count == 0)
-            return new Vec2(Math.Round((rng.NextDouble() * 2 - 1) * limit, 2), Math.Round((rng.NextDouble() * 2 - 1) * limit, 2));
+        double halfW = mask.WorldWidth * scale / 2, halfH = mask.WorldHeight * scale / 2;
+        double limitX = LevelMap.HalfExtent - EdgeMargin - halfW * 0.8, limitY = LevelMap.HalfExtent - EdgeMargin - halfH * 0.8;
+        // Most things rest on a floor, table or shelf of the picture; a few lie anywhere, as clutter does.
+        if (brief.Areas.Count == 0 || rng.NextDouble() < AnywhereShare)
+            return new Vec2(Math.Round((rng.NextDouble() * 2 - 1) * limitX, 2), Math.Round((rng.NextDouble() * 2 - 1) * limitY, 2));
         var a = brief.Areas[rng.Next(brief.Areas.Count)];
-        double x = a[0] + rng.NextDouble() * (a[2] - a[0]), y = a[1] + rng.NextDouble() * (a[3] - a[1]);
-        return new Vec2(Math.Round(Math.Clamp(x, -limit, limit), 2), Math.Round(Math.Clamp(y, -limit, limit), 2));
+        double x = a[0] + rng.NextDouble() * (a[2] - a[0]);
+        double baseY = a[1] + rng.NextDouble() * (a[3] - a[1]);
+        // Emoji art leaves about a tenth of the picture empty below the object, so its foot is a little above the edge.
+        double y = baseY + halfH * 0.8;
+        return new Vec2(Math.Round(Math.Clamp(x, -limitX, limitX), 2), Math.Round(Math.Clamp(y, -limitY, limitY), 2));
     }
 
     private static bool ClueFits(Footprint candidate, List<Footprint> prints)

@@ -13,7 +13,13 @@ public sealed class StoryWriter
     private readonly string _content;
     private readonly Dictionary<(LanguageHubType, LanguageTableType), LanguageTableAsset> _tables = new();
 
-    public StoryWriter(string contentRoot) => _content = contentRoot;
+    private readonly Dictionary<string, List<string>> _scenery;
+
+    public StoryWriter(string contentRoot, Dictionary<string, List<string>> scenery)
+    {
+        _content = contentRoot;
+        _scenery = scenery;
+    }
 
     public List<(string Key, LayoutBrief Brief)> Write(IReadOnlyList<StoryChapter> chapters, InterfaceTexts ui)
     {
@@ -93,7 +99,7 @@ public sealed class StoryWriter
         var brief = new LayoutBrief
         {
             Map = ContentNames.MapKey(key), Background = level.Background, Seed = level.Seed, Distractors = level.Distractors,
-            DistractorSprites = level.DistractorSprites, Areas = level.Areas,
+            DistractorSprites = SceneryFor(key, level), Areas = level.Areas,
             PuzzlePieces = Enumerable.Range(0, level.Pieces).Select(i => ContentNames.PieceKey(key, i)).ToList(),
             TalkAnchors = level.ShowTalkPop ? Math.Max(level.Open.Count, level.Close.Count) : 0,
         };
@@ -131,6 +137,14 @@ public sealed class StoryWriter
                 into.Add(new TalkInfo { Character = who, Talk = tid });
             }
         }
+    }
+
+    private List<string> SceneryFor(string key, StoryLevel level)
+    {
+        var sprites = new List<string>();
+        foreach (var group in level.Scenery)
+            sprites.AddRange(_scenery.TryGetValue(group, out var list) ? list : throw new InvalidDataException($"{key}: no scenery group '{group}'"));
+        return sprites.Except(level.Exclude).Distinct().ToList();
     }
 
     private void WriteLevelManager(Dictionary<MissType, List<string>> lists)
