@@ -27,6 +27,9 @@ public abstract class Component : EngineObject
     internal int _updateSlot = -1;
     internal int _lateUpdateSlot = -1;
 
+    /// <summary>False only while a component is being constructed, before the engine attaches it.</summary>
+    public bool HasGameObject => _gameObject != null;
+
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
     public Transform Transform => GameObject.Transform;
 
