@@ -20,6 +20,7 @@ public sealed class BuildArtCommand : ICommand
             ("objects", () => ObjectArtStep.Run(paths, emoji)),
             ("ui", () => Ui.UiArtStep.Run(paths, emoji)),
             ("backgrounds", () => Backgrounds.BackgroundArtStep.Run(paths, args)),
+            ("portraits", () => Figures.PortraitArtStep.Run(paths, emoji)),
         };
         foreach (var (name, run) in steps)
         {
