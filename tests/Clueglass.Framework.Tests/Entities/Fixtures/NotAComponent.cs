@@ -1,0 +1,6 @@
+namespace Clueglass.Framework.Tests.Entities.Fixtures;
+
+public struct NotAComponent
+{
+    public int Value;
+}
