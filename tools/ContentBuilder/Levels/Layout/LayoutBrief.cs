@@ -17,7 +17,7 @@ public sealed class LayoutBrief
     /// <summary>Rectangles [x0, y0, x1, y1] where objects may stand (a floor, a table top); empty means the whole map.</summary>
     [JsonProperty("areas")] public List<double[]> Areas { get; set; } = new();
     /// <summary>Smallest and largest size across of a clue, in world units.</summary>
-    [JsonProperty("clueSize")] public double[] ClueSize { get; set; } = { 0.55, 0.8 };
+    [JsonProperty("clueSize")] public double[] ClueSize { get; set; } = { 0.7, 0.95 };
     [JsonProperty("distractorSize")] public double[] DistractorSize { get; set; } = { 0.45, 1.0 };
     /// <summary>Largest tilt either way, in degrees.</summary>
     [JsonProperty("maxTilt")] public double MaxTilt { get; set; } = 25;

@@ -47,7 +47,9 @@ public sealed class MapRenderer : IDisposable
         if (markClues)
         {
             using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
-            using var font = new SKFont(SKTypeface.Default, 20);
+            // The game's own font: the tool may run where no system font is installed.
+            using var typeface = SKTypeface.FromFile(Path.Combine(_paths.Content, "fonts", "NotoSansSC-Bold.otf")) ?? SKTypeface.Default;
+            using var font = new SKFont(typeface, 20);
             using var text = new SKPaint { IsAntialias = true, Color = SKColors.White };
             foreach (var o in map.Objects.Where(o => o.IsClue))
             {
