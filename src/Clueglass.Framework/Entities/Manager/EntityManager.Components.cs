@@ -78,7 +78,7 @@ public sealed partial class EntityManager
             throw new InvalidOperationException(
                 $"{operation}: cannot add {info.Name} to {Describe(entity)}: it was destroyed and only awaits cleanup " +
                 "of its system-state components.");
-        BeginStructuralChange($"{operation}<{info.Name}>", entity);
+        BeginStructuralChange(operation, entity, id);
         Pool(id).Reset(index);
         Masks[index].Set(id);
         return true;
@@ -90,7 +90,7 @@ public sealed partial class EntityManager
         RequireExists(entity, operation);
         int index = entity.Index;
         if (!Masks[index].Has(id)) return false;
-        BeginStructuralChange($"{operation}<{TypeManager.Get(id).Name}>", entity);
+        BeginStructuralChange(operation, entity, id);
         _pools[id]!.Release(index);
         Masks[index].Clear(id);
         if (States[index] == Cleanup && Masks[index].IsEmpty) FreeSlot(index);

@@ -135,18 +135,24 @@ public sealed partial class EntityManager
         if (_world.Jobs.HasPending && !JobContext.IsInJob) _world.Jobs.CompleteAll();
     }
 
-    internal void BeginStructuralChange(string operation, Entity entity)
+    internal void BeginStructuralChange(string operation, Entity entity, int typeId = -1)
     {
-        string target = entity == Entity.Null ? "" : " on " + Describe(entity);
         if (JobContext.IsInJob)
             throw new InvalidOperationException(
-                $"{operation}{target} was called from inside a job; record it through a command buffer's parallel writer.");
+                $"{Describe(operation, entity, typeId)} was called from inside a job; record it through a command buffer's parallel writer.");
         _world.Jobs.CompleteAll();
         if (Volatile.Read(ref _iterationDepth) > 0)
             throw new InvalidOperationException(
-                $"{operation}{target} was called while a query is being iterated; record it in a command buffer, " +
+                $"{Describe(operation, entity, typeId)} was called while a query is being iterated; record it in a command buffer, " +
                 "which plays it back before the next update.");
         StructuralVersion++;
+    }
+
+    private string Describe(string operation, Entity entity, int typeId)
+    {
+        string type = typeId >= 0 ? "<" + TypeManager.Get(typeId).Name + ">" : "";
+        string target = entity == Entity.Null ? "" : " on " + Describe(entity);
+        return operation + type + target;
     }
 
     internal void EnterIteration() => Interlocked.Increment(ref _iterationDepth);

@@ -1,0 +1,7 @@
+using Clueglass.Framework.Entities;
+
+namespace Clueglass.Bench.Entities;
+
+public struct BenchTag : IComponentData
+{
+}
