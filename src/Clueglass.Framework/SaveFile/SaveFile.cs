@@ -9,7 +9,8 @@ namespace Clueglass.Framework.SaveFile;
 /// change rewrites the whole file atomically. A file that fails to open raises
 /// <see cref="SaveFileUnreadableException"/> on every call that needs the table, and is never written over:
 /// the caller moves it aside (<see cref="MoveAside(TimeProvider)"/>) or deletes it before going on.
-/// Safe to share between threads.
+/// Safe to share between threads; keep one instance per file, as two instances on one path would each
+/// write their own table over the other's.
 /// </summary>
 public sealed class SaveFile
 {
