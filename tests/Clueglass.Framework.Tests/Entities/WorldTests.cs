@@ -81,7 +81,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public void DisposingDestroysSystemsLastFirstAndLetsGoOfTheDefaultWorld()
+    public void DisposingDestroysSystemsLastFirstAndTheDefaultWorldStartsAfresh()
     {
         var calls = new List<string>();
         var world = _log.NewWorld();
@@ -92,8 +92,11 @@ public sealed class WorldTests
         world.Dispose();
 
         Assert.Equal(new[] { "second destroyed", "first destroyed" }, calls);
-        Assert.Null(World.DefaultGameObjectInjectionWorld);
         Assert.False(world.IsCreated);
+        var fresh = World.DefaultGameObjectInjectionWorld;
+        Assert.NotSame(world, fresh);
+        Assert.True(fresh.IsCreated);
+        fresh.Dispose();
     }
 
     [Fact]

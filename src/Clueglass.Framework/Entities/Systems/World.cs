@@ -9,19 +9,27 @@ namespace Clueglass.Framework.Entities;
 /// </summary>
 public sealed class World : IDisposable
 {
+    private static World? _default;
     private readonly List<SystemBase> _systems = new();
 
-    public World(string name, Action<string>? reportError = null)
+    public World(string name, Action<string>? logError = null)
     {
         Name = name;
-        ReportErrorTo = reportError ?? (line => Console.Error.WriteLine(line));
+        LogError = logError ?? (line => Console.Error.WriteLine(line));
         Jobs = new JobTracker(this);
         EntityManager = new EntityManager(this);
         AddSystem<EndInitializationEntityCommandBufferSystem>();
     }
 
-    /// <summary>The world the game's code runs on; set by whoever builds the game's world.</summary>
-    public static World? DefaultGameObjectInjectionWorld { get; set; }
+    /// <summary>
+    /// The world the game's code runs on. The first use makes an empty "Default World"; start-up adds
+    /// the game's systems to it (or sets a world of its own). Disposing it lets the next use start afresh.
+    /// </summary>
+    public static World DefaultGameObjectInjectionWorld
+    {
+        get => _default is { IsCreated: true } ? _default : _default = new World("Default World");
+        set => _default = value;
+    }
 
     public string Name { get; }
 
@@ -30,7 +38,7 @@ public sealed class World : IDisposable
     public TimeData Time { get; private set; }
 
     /// <summary>Where failures that cannot be thrown to a caller go: a system's update, a job, a played-back command.</summary>
-    public Action<string> ReportErrorTo { get; set; }
+    public Action<string> LogError { get; set; }
 
     public IReadOnlyList<SystemBase> Systems => _systems;
 
@@ -103,10 +111,10 @@ public sealed class World : IDisposable
         }
         _systems.Clear();
         IsCreated = false;
-        if (DefaultGameObjectInjectionWorld == this) DefaultGameObjectInjectionWorld = null;
+        if (_default == this) _default = null;
     }
 
     public override string ToString() => $"World \"{Name}\"";
 
-    internal void ReportError(string line) => ReportErrorTo(line);
+    internal void ReportError(string line) => LogError(line);
 }
