@@ -131,6 +131,51 @@ public sealed class JobTests
         Assert.Equal(Enumerable.Range(1, 200).Sum(), query.ToComponentDataArray<Counter>()[^1].Value);
     }
 
+    [Fact]
+    public void AStructuralChangeWaitsForRunningJobs()
+    {
+        using var world = _log.NewWorld();
+        var query = Counters(world, 3);
+        var handle = query.Schedule<Slow, Counter>(new Slow());
+
+        for (int i = 0; i < 200; i++) world.EntityManager.CreateEntity(typeof(Counter)); // grows every array
+
+        Assert.True(handle.IsCompleted);
+        Assert.Equal(new[] { 1, 2, 3 }, query.ToComponentDataArray<Counter>().Take(3).Select(c => c.Value));
+    }
+
+    [Fact]
+    public void JobsReachOtherEntitiesThroughLookups()
+    {
+        using var world = _log.NewWorld();
+        var em = world.EntityManager;
+        var source = em.CreateEntity();
+        em.AddComponentData(source, new Speed { Value = 4 });
+        var followers = em.CreateEntityQuery(typeof(Counter), typeof(Link));
+        for (int i = 0; i < 3; i++)
+        {
+            var follower = em.CreateEntity(typeof(Counter));
+            em.AddBuffer<Link>(follower).Add(new Link { entity = source });
+        }
+
+        followers.Schedule<Follow, Counter>(new Follow
+        {
+            Speeds = em.GetComponentLookup<Speed>(),
+            Links = em.GetBufferLookup<Link>(),
+        }).Complete();
+
+        Assert.Equal(new[] { 4, 4, 4 }, followers.ToComponentDataArray<Counter>().Select(c => c.Value));
+    }
+
+    private struct Follow : IEntityJob<Counter>
+    {
+        public ComponentLookup<Speed> Speeds;
+        public BufferLookup<Link> Links;
+
+        public void Execute(Entity entity, int indexInQuery, ref Counter counter) =>
+            counter.Value = (int)Speeds[Links[entity][0].entity].Value;
+    }
+
     private sealed class ThreadRecord
     {
         public HashSet<int> Ids { get; } = new();
