@@ -17,7 +17,7 @@ public sealed class BuildAllCommand : ICommand
 
     public int Run(ContentPaths paths, string[] args)
     {
-        var plan = Plan(Assembly.GetExecutingAssembly());
+        var plan = Plan(Assembly.GetExecutingAssembly().GetTypes());
         foreach (var step in plan)
         {
             Console.WriteLine($"build: {step.Name}");
@@ -34,9 +34,9 @@ public sealed class BuildAllCommand : ICommand
     public sealed record Step(string Name, Func<ContentPaths, bool> Run);
 
     /// <summary>The steps in the order they run.</summary>
-    public static List<Step> Plan(Assembly assembly)
+    public static List<Step> Plan(IEnumerable<Type> types)
     {
-        var concrete = assembly.GetTypes().Where(t => t is { IsAbstract: false, IsInterface: false }).ToList();
+        var concrete = types.Where(t => t is { IsAbstract: false, IsInterface: false }).ToList();
 
         var verbs = concrete
             .Where(t => typeof(ICommand).IsAssignableFrom(t) && t != typeof(BuildAllCommand))

@@ -133,7 +133,7 @@ public static class Frames
     /// <summary>A rounded bar for progress (back and fill use the same shape).</summary>
     private static SKBitmap Bar(SKColor top, SKColor bottom)
     {
-        const int w = 64, h = 40;
+        const int w = 64, h = 48;
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         bmp.Erase(SKColors.Transparent);
         using var canvas = new SKCanvas(bmp);
