@@ -50,9 +50,9 @@ public sealed class TrainCarriageScene : Scene
         Draw.Fill(c, new[] { _room.FloorPoint(0.3f, 0), _room.FloorPoint(0.7f, 0), _room.FloorPoint(0.7f, 1), _room.FloorPoint(0.3f, 1) }, new SKColor(0x8A, 0x34, 0x2E));
         Draw.Fill(c, new[] { _room.FloorPoint(0.34f, 0), _room.FloorPoint(0.66f, 0), _room.FloorPoint(0.66f, 1), _room.FloorPoint(0.34f, 1) }, new SKColor(0x9C, 0x44, 0x34));
 
-        // Seats: pairs of high-backed benches facing each other, far to near.
+        // Rows of high-backed seats either side of the aisle, painted far to near so nearer rows overlap.
         var cloth = new SKColor(0x3E, 0x5A, 0x4E);
-        for (int k = 3; k >= 0; k--)
+        for (int k = 0; k < 4; k++)
         {
             float d = 0.1f + k * 0.24f;
             foreach (bool left in new[] { true, false })
@@ -66,6 +66,10 @@ public sealed class TrainCarriageScene : Scene
                 Draw.Fill(c, new SKRect(x0, inner.Y - backH, x1, inner.Y - seatH), Palette.Mix(cloth, SKColors.Black, 0.15f), 24 * scale);
                 Draw.Fill(c, new SKRect(x0, inner.Y - seatH, x1, inner.Y), cloth, 18 * scale);
                 Draw.Fill(c, new SKRect(x0 + 10 * scale, inner.Y - seatH, x1 - 10 * scale, inner.Y - seatH + 40 * scale), Palette.Mix(cloth, SKColors.White, 0.12f), 12 * scale);
+                // A white cover on the headrest and a brass grab handle on the aisle corner.
+                Draw.Fill(c, new SKRect(x0 + (x1 - x0) * 0.2f, inner.Y - backH + 20 * scale, x1 - (x1 - x0) * 0.2f, inner.Y - backH + 110 * scale), new SKColor(0xEE, 0xE8, 0xDA), 10 * scale);
+                float handleX = left ? x1 - 24 * scale : x0 + 24 * scale;
+                Draw.Fill(c, new SKRect(handleX - 10 * scale, inner.Y - backH - 24 * scale, handleX + 10 * scale, inner.Y - backH + 30 * scale), Palette.Brass, 8 * scale);
             }
         }
         // Lamps along the ceiling.
@@ -79,11 +83,9 @@ public sealed class TrainCarriageScene : Scene
 
     public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
     {
-        ("floor", new SKRectI(720, 1200, 1330, 2000)),
-        ("seat", new SKRectI(40, 1560, 560, 1700)),
-        ("seat", new SKRectI(1490, 1560, 2010, 1700)),
-        ("seat", new SKRectI(300, 1250, 700, 1330)),
-        ("seat", new SKRectI(1350, 1250, 1750, 1330)),
-        ("rack", new SKRectI(60, 180, 600, 330)),
+        ("floor", new SKRectI(880, 1200, 1170, 1500)),
+        ("floor", new SKRectI(700, 1500, 1350, 2000)),
+        ("seat", new SKRectI(210, 1650, 640, 1730)),
+        ("seat", new SKRectI(1408, 1650, 1838, 1730)),
     };
 }
