@@ -1,10 +1,5 @@
 namespace ContentBuilder.Sound;
 
-/// <summary>One chord of a progression: the bass root and the notes the pad holds (MIDI numbers).</summary>
-public sealed record Chord(int Root, int[] Pad);
-
-public enum Pulse { None, Shaker, Rails, Buoy }
-
 /// <summary>
 /// The feel of one music loop. Bars are a whole number of progressions so the harmony closes on itself,
 /// and tempo × bars gives about a minute.

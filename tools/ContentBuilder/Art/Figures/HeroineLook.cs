@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace ContentBuilder.Art.Figures;
 
-public enum HairStyle { Bob, LongWaves, Bun }
-public enum Headwear { Beret, WideBrim, None }
-
 /// <summary>What sets one heroine apart at a glance: silhouette (hair, hat, collar) first, colours second.</summary>
 public sealed record HeroineLook(
     string Name,

@@ -1,0 +1,3 @@
+namespace ContentBuilder.Art.Figures;
+
+public enum Headwear { Beret, WideBrim, None }
