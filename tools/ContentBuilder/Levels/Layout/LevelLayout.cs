@@ -53,13 +53,14 @@ public sealed class LevelLayout
             .Where(s => !clueSprites.Contains(s) && _shapes.Get(s) != null).Distinct().ToList();
         if (brief.Distractors > 0 && pool.Count == 0)
             throw new LayoutException($"{brief.Map}: no sprite left to scatter once the clues' sprites are taken out");
-        int placed = 0, failures = 0;
-        while (placed < brief.Distractors && failures < brief.Distractors * 20)
+        int placed = 0, failuresInRow = 0;
+        // A map that refused thirty objects in a row is full; more tries only burn time.
+        while (placed < brief.Distractors && failuresInRow < 30)
         {
             var sprite = pool[rng.Next(pool.Count)];
             var obj = new MapObject { Name = $"d{placed}_{sprite}", Sprite = sprite };
-            if (TryPut(map, prints, obj, Between(rng, brief.DistractorSize), rng, brief, DistractorFits)) placed++;
-            else failures++;
+            if (TryPut(map, prints, obj, Between(rng, brief.DistractorSize), rng, brief, DistractorFits, attempts: 60)) { placed++; failuresInRow = 0; }
+            else failuresInRow++;
         }
         if (placed < brief.Distractors)
             throw new LayoutException($"{brief.Map}: placed only {placed} of {brief.Distractors} distractors; the areas are too full");
@@ -85,12 +86,12 @@ public sealed class LevelLayout
 
     private delegate bool Fits(Footprint candidate, List<Footprint> prints);
 
-    private bool TryPut(LevelMap map, List<Footprint> prints, MapObject obj, double size, Random rng, LayoutBrief brief, Fits fits, bool topOrder = false)
+    private bool TryPut(LevelMap map, List<Footprint> prints, MapObject obj, double size, Random rng, LayoutBrief brief, Fits fits, bool topOrder = false, int attempts = Attempts)
     {
         var mask = _shapes.Get(obj.Sprite) ?? throw new LayoutException($"{brief.Map}: sprite '{obj.Sprite}' is not in the catalogue");
         double natural = NaturalAcross(mask);
         if (natural <= 0) throw new LayoutException($"{brief.Map}: sprite '{obj.Sprite}' has no solid pixel");
-        for (int attempt = 0; attempt < Attempts; attempt++)
+        for (int attempt = 0; attempt < attempts; attempt++)
         {
             obj.Scale = Math.Round(size / natural, 3);
             obj.Rotation = Math.Round((rng.NextDouble() * 2 - 1) * brief.MaxTilt, 1);

@@ -1,0 +1,52 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace ContentBuilder.Tests;
+
+/// <summary>
+/// A scratch copy of the real content/ whose JSON can be broken on purpose; the art folders are linked, not copied.
+/// </summary>
+public sealed class ContentFixture : IDisposable
+{
+    private static readonly string[] ArtFolders = { "sprites", "sounds", "fonts" };
+    public ContentPaths Paths { get; }
+    public string Content => Paths.Content;
+
+    public static ContentPaths Real => ContentPaths.Find(AppContext.BaseDirectory);
+
+    public ContentFixture()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "clueglass-content-" + Guid.NewGuid().ToString("N"));
+        Paths = new ContentPaths(root);
+        var source = Real.Content;
+        foreach (var dir in Directory.EnumerateDirectories(source))
+        {
+            var name = Path.GetFileName(dir);
+            var target = Path.Combine(Content, name);
+            if (ArtFolders.Contains(name)) { Directory.CreateDirectory(Content); Directory.CreateSymbolicLink(target, dir); }
+            else CopyTree(dir, target);
+        }
+        foreach (var file in Directory.EnumerateFiles(source)) File.Copy(file, Path.Combine(Content, Path.GetFileName(file)));
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.EnumerateDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    public string PathOf(string relative) => Path.Combine(Content, relative);
+
+    public void Edit(string relative, Action<JObject> change)
+    {
+        var json = JObject.Parse(File.ReadAllText(PathOf(relative)));
+        change(json);
+        File.WriteAllText(PathOf(relative), json.ToString(Formatting.Indented));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Paths.Root, recursive: true); } catch (IOException) { } // links are removed, not followed
+    }
+}
