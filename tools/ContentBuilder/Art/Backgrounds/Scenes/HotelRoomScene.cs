@@ -65,7 +65,13 @@ public sealed class HotelRoomScene : Scene
         // A suitcase stands at the foot of the bed and a small rug lies in front.
         var rug = new[] { _room.FloorPoint(0.15f, 0.72f), _room.FloorPoint(0.5f, 0.72f), _room.FloorPoint(0.52f, 0.95f), _room.FloorPoint(0.1f, 0.95f) };
         Draw.Fill(c, rug, new SKColor(0x9A, 0x7A, 0x4A));
-        Props.Chair(c, new SKRect(260, 1380, 480, 1420), new SKColor(0x6A, 0x4A, 0x36), 280, 240);
+        // A small armchair by the window.
+        var chair = new SKColor(0x6A, 0x5A, 0x7A);
+        Draw.Shadow(c, new SKRect(140, 1520, 560, 1610), 0.4f, 22);
+        Draw.Fill(c, new SKRect(170, 1160, 530, 1400), Palette.Mix(chair, SKColors.Black, 0.15f), 50);
+        Draw.Fill(c, new SKRect(150, 1330, 550, 1530), chair, 36);
+        Draw.Fill(c, new SKRect(120, 1290, 220, 1560), Palette.Mix(chair, SKColors.Black, 0.08f), 36);
+        Draw.Fill(c, new SKRect(480, 1290, 580, 1560), Palette.Mix(chair, SKColors.Black, 0.08f), 36);
     }
 
     public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]

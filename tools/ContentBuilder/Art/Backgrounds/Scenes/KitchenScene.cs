@@ -60,13 +60,15 @@ public sealed class KitchenScene : Scene
             Draw.Fill(c, new SKRect(x - 40, 680, x + 40, 760), new SKColor(0x8A, 0x6A, 0x50), 40);
         }
 
-        // Table with a cloth and two chairs in the middle of the floor.
-        Props.Chair(c, new SKRect(560, 1440, 760, 1480), new SKColor(0x9C, 0x6C, 0x44), 240, 220);
-        Props.Chair(c, new SKRect(1290, 1440, 1490, 1480), new SKColor(0x9C, 0x6C, 0x44), 240, 220);
-        Draw.Table(c, new SKRect(700, 1360, 1350, 1410), new SKColor(0xA0, 0x70, 0x48), 300);
-        Draw.Fill(c, new SKRect(690, 1350, 1360, 1400), new SKColor(0xE6, 0xDC, 0xC8), 10);
-        for (float x = 700; x < 1350; x += 60) Draw.Fill(c, new SKRect(x, 1350, x + 30, 1400), new SKColor(0xC8, 0x5A, 0x4A, 140));
-        Draw.Fill(c, new SKRect(690, 1400, 1360, 1470), new SKColor(0xD8, 0xCC, 0xB6), 6);
+        // Table with a cloth in the middle of the floor, a chair at either end.
+        Props.Chair(c, new SKRect(430, 1450, 610, 1490), new SKColor(0x9C, 0x6C, 0x44), 240, 220);
+        Props.Chair(c, new SKRect(1440, 1450, 1620, 1490), new SKColor(0x9C, 0x6C, 0x44), 240, 220);
+        Draw.Table(c, new SKRect(640, 1350, 1410, 1400), new SKColor(0xA0, 0x70, 0x48), 320);
+        var cloth = new SKColor(0xF0, 0xE8, 0xD8);
+        Draw.Fill(c, new SKRect(630, 1336, 1420, 1392), cloth, 10);
+        Draw.Fill(c, new[] { new SKPoint(630, 1380), new SKPoint(1420, 1380), new SKPoint(1432, 1470), new SKPoint(618, 1470) }, Palette.Mix(cloth, SKColors.Black, 0.06f));
+        Draw.Fill(c, new SKRect(618, 1452, 1432, 1470), new SKColor(0xC8, 0x5A, 0x4A));
+        for (float x = 660; x < 1400; x += 120) Draw.Line(c, new SKPoint(x, 1392), new SKPoint(x - 4, 1452), Palette.WithAlpha(Palette.Mix(cloth, SKColors.Black, 0.2f), 0.6f), 3);
     }
 
     public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
