@@ -58,6 +58,25 @@ public static class Icons
         return bmp;
     }
 
+    /// <summary>A piece not found yet: the piece in grey, faded, so the found one reads as filled in.</summary>
+    public static SKBitmap PieceMissing(EmojiSet set, int size = Size)
+    {
+        using var colour = Emoji(set, "puzzle-piece", size);
+        var bmp = InkMarks.NewBitmap(size);
+        using var canvas = new SKCanvas(bmp);
+        float[] grey =
+        {
+            0.22f, 0.43f, 0.08f, 0, 0,
+            0.22f, 0.43f, 0.08f, 0, 0,
+            0.22f, 0.43f, 0.08f, 0, 0,
+            0, 0, 0, 0.7f, 0,
+        };
+        using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(grey) };
+        using var image = SKImage.FromBitmap(colour);
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        return bmp;
+    }
+
     /// <summary>The heart of a chapter not liked yet: paper inside an ink outline.</summary>
     public static SKBitmap HeartEmpty(int size = Size)
     {

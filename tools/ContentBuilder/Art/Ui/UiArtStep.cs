@@ -24,6 +24,7 @@ public static class UiArtStep
         foreach (var (name, id) in Icons.FromEmoji) Write(name, Icons.Emoji(emoji, id));
         Write("puzzle_piece", Icons.PuzzlePiece(emoji), use: "the hidden piece placed in a level");
         Write("heart_empty", Icons.HeartEmpty(), use: "a chapter not liked");
+        Write("piece_missing", Icons.PieceMissing(emoji), use: "a piece icon before the piece is found (piece is the found one)");
         Write("back", Icons.Back());
         Write("close", Icons.Close());
         Write("find_circle", InkMarks.FindCircle(), use: "ring around a find; starts at twelve o'clock and runs clockwise, for a radial fill");
