@@ -116,4 +116,26 @@ public class ArtOutputTests
             Assert.True(bmp.GetPixel(width / 2, height / 2).Alpha > 200, $"{folder}/{name} is empty in the middle");
         }
     }
+
+    [Fact]
+    public void Menu_backdrops_fill_the_screen_and_the_window_tile_repeats_without_a_seam()
+    {
+        foreach (var name in new[] { "home", "level_selection" })
+        {
+            using var bmp = Picture($"sprites/screens/{name}.png");
+            Assert.Equal((720, 1280), (bmp.Width, bmp.Height));
+            Assert.Equal(255, bmp.GetPixel(5, 5).Alpha);
+        }
+        using var tile = Picture("sprites/screens/backdrop_tile.png");
+        int n = tile.Width;
+        for (int i = 0; i < n; i += 4)
+        {
+            // Where the tile meets its neighbour, the two edge columns (and rows) must look alike.
+            Assert.True(Close(tile.GetPixel(0, i), tile.GetPixel(n - 1, i)), $"left and right edges differ at {i}");
+            Assert.True(Close(tile.GetPixel(i, 0), tile.GetPixel(i, n - 1)), $"top and bottom edges differ at {i}");
+        }
+    }
+
+    private static bool Close(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 60;
 }

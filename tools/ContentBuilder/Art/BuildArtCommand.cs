@@ -21,6 +21,7 @@ public sealed class BuildArtCommand : ICommand
             ("ui", () => Ui.UiArtStep.Run(paths, emoji)),
             ("backgrounds", () => Backgrounds.BackgroundArtStep.Run(paths, args)),
             ("portraits", () => Figures.PortraitArtStep.Run(paths, emoji)),
+            ("screens", () => Screens.ScreenArtStep.Run(paths, emoji)),
         };
         foreach (var (name, run) in steps)
         {
