@@ -1,0 +1,13 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>The engine's wall clock seen as a <see cref="TimeProvider"/>, for library calls that take one.</summary>
+internal sealed class WallClockTimeProvider : TimeProvider
+{
+    private readonly IWallClock _clock;
+
+    public WallClockTimeProvider(IWallClock clock) => _clock = clock;
+
+    public override DateTimeOffset GetUtcNow() => _clock.UtcNow;
+}

@@ -1,0 +1,95 @@
+using Clueglass.Engine;
+using Clueglass.Framework.SaveFile;
+
+namespace Clueglass.Game.Tests.save;
+
+/// <summary>
+/// A headless engine and a save store in a private temp folder. <see cref="Restart"/> stands for quitting
+/// and starting the game again: memory is forgotten, the file stays.
+/// </summary>
+public sealed class SaveFixture : IDisposable
+{
+    public const string Password = "Clueglass";
+    /// <summary>The IV of every value here is GetMd5Str of this text: F0959E0C0CBDC223.</summary>
+    public const string IvSource = "ClueglassTest Phone 1";
+
+    public SaveFixture(bool initialize = true)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "clueglass-save-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Engine = new GameEngine(new HeadlessPlatform(), new FakeWallClock(new DateTimeOffset(2025, 4, 1, 12, 0, 0, TimeSpan.Zero)));
+        Reset();
+        if (initialize) Boot();
+    }
+
+    public string Folder { get; }
+
+    public GameEngine Engine { get; private set; }
+
+    public string SavePath => Path.Combine(Folder, SaveFileSettings.DefaultFileName);
+
+    /// <summary>What start-up does: initialise the store, then load slot 0.</summary>
+    public void Boot(string password = Password, string ivSource = IvSource)
+    {
+        SaveHandler.SavePassword = password;
+        SaveHandler.InitVectorSource = ivSource;
+        SaveHandler.Initialize();
+        SaveHandler.LoadTempData(0);
+    }
+
+    /// <summary>A new process: a new engine, a forgotten store; booted again unless told otherwise.</summary>
+    public void Restart(bool boot = true, string password = Password, string ivSource = IvSource)
+    {
+        Engine.Dispose();
+        Engine = new GameEngine(new HeadlessPlatform(), new FakeWallClock(new DateTimeOffset(2025, 4, 1, 12, 0, 0, TimeSpan.Zero)));
+        Reset();
+        if (boot) Boot(password, ivSource);
+    }
+
+    /// <summary>Only the engine is new; the store keeps its memory.</summary>
+    public void ReplaceEngine()
+    {
+        Engine.Dispose();
+        Engine = new GameEngine(new HeadlessPlatform(), new FakeWallClock(new DateTimeOffset(2025, 4, 1, 12, 0, 0, TimeSpan.Zero)));
+    }
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Tick();
+    }
+
+    /// <summary>The file as another program would see it, opened with the library.</summary>
+    public SaveFile OpenFile(string password = Password) => new(SaveFileSettings.InFolder(Folder, password));
+
+    public Dictionary<string, string> StoredSystemTable() =>
+        OpenFile().Load(SaveHandler.SYS_DATA_FILE_NAME, new Dictionary<string, string>());
+
+    public Dictionary<int, Dictionary<string, string>>? StoredSlotTable(int slot) =>
+        OpenFile().Load<Dictionary<int, Dictionary<string, string>>?>("data_" + slot, null);
+
+    public IReadOnlyList<string> FilesInFolder() =>
+        Directory.GetFiles(Folder).Select(Path.GetFileName).Select(n => n!).Order(StringComparer.Ordinal).ToList();
+
+    private void Reset()
+    {
+        SaveHandler.ResetForTests(Folder);
+        StatsManager.ResetForTests();
+        PlayerDataMgr.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        StatsManager.ResetForTests();
+        PlayerDataMgr.ResetForTests();
+        SaveHandler.ResetForTests();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the temp cleaner.
+        }
+    }
+}
