@@ -62,6 +62,8 @@ public static partial class SaveHandler
         saveFile = new SaveFile(SettingsFor(Password()));
         systemDataDic = LoadSystemTable(saveFile);
         changedSystemDataDic = new Dictionary<string, string>(StringComparer.Ordinal);
+        // A slot read from an earlier file instance must not be written into this one.
+        ForgetLoadedSlot();
         existTempDataSlotSet = new SaveObject<List<int>>(EXIST_TEMP_SLOT_TITLE, new List<int>(), true, 0);
         EnsureFrameHook();
     }
