@@ -1,2 +1,0 @@
-namespace Clueglass.Engine.Raylib;
-internal static class AssemblyMarker { }

@@ -1,0 +1,16 @@
+namespace Clueglass.Engine.Raylib;
+
+/// <summary>How to open the window.</summary>
+public sealed class RaylibPlatformOptions
+{
+    public string Title { get; init; } = "Clueglass";
+    /// <summary>Where the window was last time; null sizes it to fit the monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
+    public int TargetFrameRate { get; init; } = 60;
+    /// <summary>The folder of .otf/.ttf files (and charset.txt) text is drawn with.</summary>
+    public string? FontDirectory { get; init; }
+    public bool OpenAudio { get; init; } = true;
+    public float MasterVolume { get; init; } = 1f;
+    /// <summary>Off for benchmarks that compare raw drawing speed.</summary>
+    public bool CapFrameRate { get; init; } = true;
+}

@@ -1,0 +1,45 @@
+using System.Buffers.Binary;
+
+namespace Clueglass.Engine.Raylib;
+
+/// <summary>
+/// The vertical metrics of an OpenType or TrueType file, read from its head and hhea tables. The
+/// rasteriser sizes glyphs by ascender-to-descender height; the game sizes text by the em, so these
+/// numbers convert one into the other.
+/// </summary>
+public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int Descender, int LineGap)
+{
+    /// <summary>Ascender-to-descender height in ems.</summary>
+    public float HeightPerEm => (Ascender - Descender) / (float)UnitsPerEm;
+    /// <summary>Baseline-to-baseline distance in ems.</summary>
+    public float LineHeightPerEm => (Ascender - Descender + LineGap) / (float)UnitsPerEm;
+
+    /// <exception cref="InvalidDataException">The bytes are not a single-font sfnt file or lack the tables.</exception>
+    public static FontFaceMetrics Read(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 12) throw new InvalidDataException("too short for a font file");
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(file);
+        // 0x00010000 TrueType outlines, 'OTTO' CFF outlines, 'true' old Apple; 'ttcf' collections are not loadable.
+        if (version == 0x74746366) throw new InvalidDataException("a font collection (.ttc) cannot be loaded; extract one font as .otf or .ttf");
+        if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565) throw new InvalidDataException("not an OpenType or TrueType font");
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        int head = -1, hhea = -1;
+        for (int i = 0; i < tables; i++)
+        {
+            int rec = 12 + i * 16;
+            if (rec + 16 > file.Length) throw new InvalidDataException("table directory runs past the end of the file");
+            uint tag = BinaryPrimitives.ReadUInt32BigEndian(file[rec..]);
+            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(file[(rec + 8)..]);
+            if (tag == 0x68656164) head = offset;      // 'head'
+            else if (tag == 0x68686561) hhea = offset; // 'hhea'
+        }
+        if (head < 0 || head + 54 > file.Length) throw new InvalidDataException("the head table is missing");
+        if (hhea < 0 || hhea + 36 > file.Length) throw new InvalidDataException("the hhea table is missing");
+        int upem = BinaryPrimitives.ReadUInt16BigEndian(file[(head + 18)..]);
+        short asc = BinaryPrimitives.ReadInt16BigEndian(file[(hhea + 4)..]);
+        short desc = BinaryPrimitives.ReadInt16BigEndian(file[(hhea + 6)..]);
+        short gap = BinaryPrimitives.ReadInt16BigEndian(file[(hhea + 8)..]);
+        if (upem < 16 || asc - desc <= 0) throw new InvalidDataException($"impossible metrics (units per em {upem}, ascender {asc}, descender {desc})");
+        return new FontFaceMetrics(upem, asc, desc, Math.Max((short)0, gap));
+    }
+}
