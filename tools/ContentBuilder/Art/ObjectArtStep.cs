@@ -11,8 +11,9 @@ public static class ObjectArtStep
 
     public static int Run(ContentPaths paths, EmojiSet emoji)
     {
+        var icons = new IconSource(emoji, IconSource.LocalDir(paths));
         var problems = new List<string>();
-        var entries = ObjectCatalogue.Parse(File.ReadAllText(CatalogueSource(paths)), emoji.Contains, problems);
+        var entries = ObjectCatalogue.Parse(File.ReadAllText(CatalogueSource(paths)), icons.Contains, problems);
         foreach (var p in problems) Console.Error.WriteLine("build-art: " + p);
         if (problems.Count > 0) return 1;
 
@@ -25,7 +26,7 @@ public static class ObjectArtStep
             var e = entries[i];
             try
             {
-                var (bitmap, b) = ObjectSprite.Render(emoji.Svg(e.Icon));
+                var (bitmap, b) = ObjectSprite.Render(icons.Svg(e.Icon));
                 using (bitmap) Png.Save(bitmap, Path.Combine(outDir, e.Name + ".png"));
                 bounds[i] = (b.Left, b.Top, b.Width, b.Height);
             }
@@ -63,7 +64,7 @@ public static class ObjectArtStep
         var doc = new JObject
         {
             ["size"] = ObjectSprite.Size,
-            ["source"] = $"{EmojiSet.Package}@{EmojiSet.Version}",
+            ["source"] = $"{EmojiSet.Package}@{EmojiSet.Version}; icons named local: are drawn in tools/ContentBuilder/Art/Svg",
             ["objects"] = list,
         };
         JsonFile.Write(Path.Combine(outDir, "objects.json"), doc);
