@@ -44,12 +44,14 @@ public static class MusicLoop
         for (int sec = 1; sec < sections; sec++)
         {
             var phrase = sec % 2 == 1 ? phraseA : phraseB;
-            int lift = sec == sections - 1 && sections > 3 ? 12 : 0; // the last pass an octave up, thinner
-            foreach (var (at, note, len) in phrase)
+            // The last pass before the seam thins out to every other note, easing back into the intro.
+            bool thin = sec == sections - 1 && sections > 3;
+            for (int i = 0; i < phrase.Count; i++)
             {
+                if (thin && i % 2 == 1) continue;
+                var (at, note, len) = phrase[i];
                 double start = sec * progression * bar + at * beat;
-                float gain = mood.MelodyGain * (lift > 0 ? 0.6f : 1f);
-                Note(synth, start, Synth.Midi(note + lift), len * beat, gain, beat);
+                Note(synth, start, Synth.Midi(note), len * beat, mood.MelodyGain * (thin ? 0.75f : 1f), beat);
             }
         }
         return synth.ToPcm(0.7f);
