@@ -38,8 +38,16 @@ public sealed class EmojiSet
     {
         Directory.CreateDirectory(cache);
         Console.WriteLine($"build-art: fetching {Package}@{Version} with npm");
-        var result = ProcessRunner.Run("npm",
-            new[] { "pack", $"{Package}@{Version}", "--pack-destination", cache, "--silent" }, TimeSpan.FromMinutes(5));
+        ProcessRunner.Result result;
+        try
+        {
+            result = ProcessRunner.Run("npm",
+                new[] { "pack", $"{Package}@{Version}", "--pack-destination", cache, "--silent" }, TimeSpan.FromMinutes(5));
+        }
+        catch (System.ComponentModel.Win32Exception ex)
+        {
+            throw new IOException($"npm could not be started ({ex.Message}); install Node.js/npm to fetch {Package}", ex);
+        }
         string tgz = Path.Combine(cache, $"iconify-json-fluent-emoji-flat-{Version}.tgz");
         if (result.ExitCode != 0 || !File.Exists(tgz))
             throw new IOException($"npm pack {Package}@{Version} failed (exit {result.ExitCode}): {result.StdErr.Trim()}");
