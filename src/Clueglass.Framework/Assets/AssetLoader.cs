@@ -1,0 +1,204 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using Clueglass.Engine;
+
+namespace Clueglass.Framework.Assets;
+
+/// <summary>
+/// Loads assets by key into handles and keeps each in memory while any handle holds it. Files are read
+/// and decoded on the thread pool; textures are uploaded, sounds opened, configuration assets created and
+/// templates built on the main thread, in the frame's <see cref="FramePhase.Update"/> work once the loader
+/// is attached. A configuration asset's fields typed as assets are loaded with it, by the keys the file
+/// gives, and every handle on it holds them too. Call it from the main thread only.
+/// </summary>
+public sealed partial class AssetLoader : IDisposable
+{
+    /// <summary>Bound on the main-thread passes of one frame: each pass lets waiting assets see what the previous one finished.</summary>
+    private const int MaxPassesPerFrame = 32;
+
+    private readonly Dictionary<AssetLocation, AssetEntry> _entries = new();
+    private readonly List<AssetEntry> _inProgress = new();
+    private readonly ConcurrentQueue<AssetEntry> _workDone = new();
+    private readonly List<AssetHandle> _pending = new();
+    private readonly List<AssetHandle> _lateListeners = new();
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loggedFailures = new(StringComparer.Ordinal);
+    private readonly Action _frameHook;
+    private GameEngine? _engine;
+    private bool _warnedDetached;
+
+    public AssetLoader(AssetCatalog catalog, IPlatform platform)
+    {
+        Catalog = catalog;
+        Platform = platform;
+        _frameHook = Step;
+    }
+
+    /// <summary>The loader attached last; the game's systems reach it here.</summary>
+    public static AssetLoader? Current { get; private set; }
+
+    public AssetCatalog Catalog { get; }
+    public IPlatform Platform { get; }
+    public AssetFaults Faults { get; } = new();
+
+    /// <summary>Assets in memory or on their way there.</summary>
+    public int CachedCount => _entries.Count;
+
+    /// <summary>Creates a loader for <paramref name="engine"/>'s platform and attaches it.</summary>
+    public static AssetLoader Install(GameEngine engine, AssetCatalog catalog)
+    {
+        var loader = new AssetLoader(catalog, engine.Platform);
+        loader.Attach(engine);
+        return loader;
+    }
+
+    /// <summary>Loads advance in <paramref name="engine"/>'s frames from now on.</summary>
+    public void Attach(GameEngine engine)
+    {
+        if (_engine == engine) return;
+        Detach();
+        _engine = engine;
+        engine.AddFrameHook(FramePhase.Update, _frameHook);
+        Current = this;
+    }
+
+    public void Detach()
+    {
+        _engine?.RemoveFrameHook(FramePhase.Update, _frameHook);
+        _engine = null;
+        if (Current == this) Current = null;
+    }
+
+    public AssetHandle<T> LoadAssetAsync<T>(string key) where T : class
+    {
+        var handle = new AssetHandle<T>(this, key ?? "");
+        if (_engine == null && !_warnedDetached)
+        {
+            _warnedDetached = true;
+            Log.Warning($"AssetLoader: \"{key}\" was asked for before the loader was attached to an engine; loads only advance in its frames");
+        }
+        if (string.IsNullOrEmpty(key)) handle.EarlyFailure = new AssetLoadException("", null, "an empty key names no asset");
+        else if (!Catalog.TryGet(key, out var location)) handle.EarlyFailure = new AssetLoadException(key, null, Catalog.WhyMissing(key));
+        else
+        {
+            handle.Root = GetOrStart(location);
+            Acquire(handle, handle.Root);
+        }
+        _pending.Add(handle);
+        return handle;
+    }
+
+    /// <summary>
+    /// Gives a handle back. Its listeners are never called after this; assets no other handle holds are
+    /// unloaded now (textures and sounds freed, templates and configuration assets destroyed), and loads
+    /// still running for them are dropped.
+    /// </summary>
+    public void Release(AssetHandle handle)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (handle.Loader != this) throw new ArgumentException($"the handle of \"{handle.Key}\" belongs to another loader", nameof(handle));
+        if (handle.IsReleased)
+        {
+            Log.Warning($"AssetLoader.Release: the handle of \"{handle.Key}\" was already released");
+            return;
+        }
+        handle.IsReleased = true;
+        handle.DropListeners();
+        _pending.Remove(handle);
+        _lateListeners.Remove(handle);
+        DropHolds(handle);
+    }
+
+    /// <summary>True when <paramref name="key"/> is loaded and ready in memory.</summary>
+    public bool IsInMemory(string key) =>
+        Catalog.TryGet(key, out var location) && _entries.TryGetValue(location, out var entry) && entry.State == AssetEntryState.Ready;
+
+    public void Dispose()
+    {
+        Detach();
+        foreach (var entry in _entries.Values.ToArray()) Evict(entry);
+        _pending.Clear();
+        _lateListeners.Clear();
+    }
+
+    internal void RaiseNextFrame(AssetHandle handle)
+    {
+        if (!_lateListeners.Contains(handle)) _lateListeners.Add(handle);
+    }
+
+    /// <summary>Called by a configuration asset for each key it references; the handles holding it hold the new one too.</summary>
+    internal AssetEntry? Dependency(AssetEntry parent, string key, string path, out string problem)
+    {
+        problem = "";
+        if (!Catalog.TryGet(key, out var location))
+        {
+            problem = Catalog.WhyMissing(key);
+            return null;
+        }
+        var dependency = GetOrStart(location);
+        parent.Dependencies.Add((dependency, path));
+        foreach (var handle in parent.HeldBy.ToArray()) Acquire(handle, dependency);
+        return dependency;
+    }
+
+    internal void WarnUnknownMember(AssetEntry entry, Type type, string path)
+    {
+        // Once per class and member: ten levels lacking one field are one fact, not ten.
+        string member = Regex.Replace(path, @"\[\d+\]", "[]");
+        if (_warned.Add(type.FullName + ":" + member))
+            Log.Warning($"AssetLoader: {entry.Location.Describe()}: {path} is not a field of {type.Name}; it is ignored");
+    }
+
+    private AssetEntry GetOrStart(AssetLocation location)
+    {
+        if (_entries.TryGetValue(location, out var existing)) return existing;
+        AssetEntry entry = location.Kind switch
+        {
+            AssetKind.Config => new ConfigAssetEntry(location),
+            AssetKind.Sprite => new SpriteAssetEntry(location),
+            AssetKind.Sound => new SoundAssetEntry(location),
+            _ => new TemplateAssetEntry(location),
+        };
+        _entries[location] = entry;
+        _inProgress.Add(entry);
+        if (entry.NeedsWorker)
+        {
+            var platform = Platform;
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                try { entry.Work(platform); }
+                catch (Exception e) { entry.WorkError = e; }
+                _workDone.Enqueue(entry);
+            });
+        }
+        return entry;
+    }
+
+    private static void Acquire(AssetHandle handle, AssetEntry entry)
+    {
+        if (!handle.Held.Add(entry)) return;
+        entry.HeldBy.Add(handle);
+        foreach (var (dependency, _) in entry.Dependencies) Acquire(handle, dependency);
+    }
+
+    private void DropHolds(AssetHandle handle)
+    {
+        foreach (var entry in handle.Held)
+        {
+            entry.HeldBy.Remove(handle);
+            if (entry.HeldBy.Count == 0) Evict(entry);
+        }
+        handle.Held.Clear();
+    }
+
+    private void Evict(AssetEntry entry)
+    {
+        if (_entries.TryGetValue(entry.Location, out var cached) && cached == entry) _entries.Remove(entry.Location);
+        _inProgress.Remove(entry);
+        bool workerBusy = entry.State == AssetEntryState.Reading;
+        entry.State = AssetEntryState.Unloaded;
+        if (workerBusy) return; // the worker's result is discarded when it arrives
+        try { entry.Unload(Platform); }
+        catch (Exception e) { Log.Error($"AssetLoader: unloading {entry.Location.Describe()} failed: {e}"); }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Clueglass.Framework.Tests.Assets;
+
+public enum ShelfMood { Calm, Tense }
