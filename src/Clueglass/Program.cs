@@ -1,1 +1,1 @@
-Console.WriteLine("Clueglass");
+return Clueglass.Hosting.Launcher.Run(args, Console.Out, Console.Error);

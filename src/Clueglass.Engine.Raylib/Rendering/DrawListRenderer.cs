@@ -155,13 +155,24 @@ internal sealed unsafe class DrawListRenderer
         Rlgl.Vertex2f(_vp.X + v.Position.X, _vp.Y + _vp.Height - v.Position.Y);
     }
 
+    /// <summary>
+    /// Starts a primitive with a texture. The batch forgets the texture when the primitive kind changes and
+    /// takes a new draw call's kind from stale state when the texture changes, so the texture is set on
+    /// both sides of the begin; each call that changes nothing costs nothing in the batch.
+    /// </summary>
+    internal static void Use(DrawMode mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
+    }
+
     private void DrawQuad(in DrawCommand c)
     {
         var verts = _frame.Vertices;
         if (c.VertexStart < 0 || c.VertexStart + 4 > verts.Length) return;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_textures.Resolve(c.Texture));
-        Rlgl.Begin(DrawMode.Quads);
+        Use(DrawMode.Quads, _textures.Resolve(c.Texture));
         SetColor(c.Color);
         Vertex(in verts[c.VertexStart]);
         Vertex(in verts[c.VertexStart + 1]);
@@ -174,8 +185,7 @@ internal sealed unsafe class DrawListRenderer
     {
         var verts = _frame.Vertices;
         if (c.VertexCount < 3 || c.VertexStart < 0 || c.VertexStart + c.VertexCount > verts.Length) return;
-        Rlgl.SetTexture(_textures.Resolve(c.Texture));
-        Rlgl.Begin(DrawMode.Triangles);
+        Use(DrawMode.Triangles, _textures.Resolve(c.Texture));
         SetColor(c.Color);
         int first = c.VertexStart;
         for (int i = 1; i < c.VertexCount - 1; i++)
@@ -213,8 +223,7 @@ internal sealed unsafe class DrawListRenderer
                 float y0 = MathF.Round(top + glyph.OffsetY * scale);
                 float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;
                 Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(_fonts.TextureFor(glyph.Page));
-                Rlgl.Begin(DrawMode.Quads);
+                Use(DrawMode.Quads, _fonts.TextureFor(glyph.Page));
                 Rlgl.Color4ub(r, g, b, a);
                 Rlgl.TexCoord2f(glyph.U0, glyph.V0); Rlgl.Vertex2f(x0, y0);
                 Rlgl.TexCoord2f(glyph.U0, glyph.V1); Rlgl.Vertex2f(x0, y1);

@@ -61,8 +61,7 @@ internal sealed class MaskTargets : IDisposable
             // The cutoff is a uniform: what is queued must be drawn before it changes.
             Rlgl.DrawRenderBatchActive();
             shaders.SetCutoff(shape.AlphaCutoff);
-            Rlgl.SetTexture(textures.Resolve(shape.Texture));
-            Rlgl.Begin(DrawMode.Quads);
+            DrawListRenderer.Use(DrawMode.Quads, textures.Resolve(shape.Texture));
             Rlgl.Color4ub(255, 255, 255, 255);
             for (int v = 0; v < 4; v++)
             {

@@ -1,0 +1,151 @@
+using Clueglass.Boot;
+using Clueglass.CommandLine;
+using Clueglass.Engine;
+using Clueglass.Engine.Raylib;
+using Clueglass.Settings;
+
+namespace Clueglass.Hosting;
+
+/// <summary>
+/// The program from the command line to the closed window: flags, data folder, log files, settings,
+/// preferences, start-up hooks, the window (or none), the boot scene and the frame loop.
+/// </summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            stderr.WriteLine($"Clueglass: {parsed.Error}");
+            stderr.WriteLine(Usage.Text);
+            return ExitUsage;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            stdout.WriteLine(Usage.Text);
+            return ExitOk;
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath("Clueglass"));
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Clueglass: the data folder {dataDir} cannot be created: {e.Message}");
+            return ExitFailed;
+        }
+
+        var clock = new SystemWallClock();
+        var console = new ConsoleLogSink();
+        using var logFile = new FileLogSink(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
+        Log.AddSink(console);
+        Log.AddSink(logFile);
+        try
+        {
+            return RunGame(options, dataDir, clock, stderr);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static int RunGame(CommandLineOptions options, string dataDir, IWallClock clock, TextWriter stderr)
+    {
+        var settingsFile = SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
+        var settings = settingsFile.Settings;
+        LaunchSettings.ApplyFlags(settings, options);
+        Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
+            settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
+        Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
+        Preferences.Open(Path.Combine(dataDir, "preferences.json"));
+        var assemblies = BootSceneFinder.ProgramAssemblies();
+        StartupHooks.Run(assemblies);
+
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        IPlatform platform;
+        RaylibPlatform? window = null;
+        if (options.Headless)
+        {
+            platform = new HeadlessPlatform();
+            if (options.ScreenshotDir != null) Log.Warning("--screenshot needs the window; with --headless no pictures are written");
+        }
+        else
+        {
+            try
+            {
+                platform = window = new RaylibPlatform(new RaylibPlatformOptions
+                {
+                    Title = Application.ProductName,
+                    Placement = LaunchSettings.Placement(settings.Window),
+                    TargetFrameRate = settings.TargetFrameRate,
+                    FontDirectory = Path.Combine(content, "fonts"),
+                    MasterVolume = settings.MasterVolume,
+                });
+            }
+            catch (WindowUnavailableException e)
+            {
+                stderr.WriteLine($"Clueglass: cannot open the window: {e.Message}");
+                Log.Error($"cannot open the window: {e.Message}");
+                return ExitFailed;
+            }
+        }
+
+        int exit = ExitOk;
+        var boot = BootSceneFinder.Find(assemblies);
+        using (platform)
+        {
+            using var engine = new GameEngine(platform, clock, boot.SceneName);
+            engine.TargetFrameRate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 60;
+            engine.AddFrameHook(FramePhase.EndOfFrame, SavePreferences);
+            var screenshots = new ScreenshotService(platform, options.Headless ? null : options.ScreenshotDir);
+            var context = new LaunchContext
+            {
+                Settings = settings, Options = options, Engine = engine, Screenshots = screenshots, ContentRoot = content,
+            };
+            try
+            {
+                boot.Build(engine.ActiveScene, context);
+                Log.Info($"boot scene {boot.SceneName} built");
+                screenshots.Capture("first-frame");
+                exit = Loop(engine, options.Frames, screenshots);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"the game stopped on an unexpected error: {e}");
+                exit = ExitFailed;
+            }
+            Preferences.Current.Save();
+        }
+        if (window?.FinalPlacement is { } placed) LaunchSettings.Remember(settings.Window, placed);
+        settingsFile.Save();
+        Log.Info($"{Application.ProductName} closed");
+        return exit;
+    }
+
+    private static int Loop(GameEngine engine, int? frames, ScreenshotService screenshots)
+    {
+        for (int i = 0; frames == null || i < frames; i++)
+        {
+            if (engine.Platform.ShouldClose || Application.QuitRequested) break;
+            // A run cut short by --frames still leaves a picture of where it ended.
+            if (frames is int n && i == n - 1 && i > 0) screenshots.Capture("last-frame");
+            engine.Tick();
+        }
+        return ExitOk;
+    }
+
+    private static void SavePreferences()
+    {
+        if (Preferences.Current.IsDirty) Preferences.Current.Save();
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Clueglass.Settings;
+
+/// <summary>
+/// settings.json in the data folder. Every field has a default, so a missing file or field is fine;
+/// command-line flags win over what the file says. Fields this version does not know are kept as they are.
+/// </summary>
+public sealed class GameSettings
+{
+    /// <summary>Shown in the title bar and used as the application's product name; empty: "Clueglass".</summary>
+    public string? ProductName { get; set; }
+    /// <summary>Reported as the device model; empty: the operating system, architecture and machine name.</summary>
+    public string? DeviceModel { get; set; }
+    public WindowSettings Window { get; set; } = new();
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+    /// <summary>"Chinese", "English" or "ChineseTraditional".</summary>
+    public string Language { get; set; } = "Chinese";
+    /// <summary>Base address of the time server; empty: the game trusts the machine's clock.</summary>
+    public string TimeServer { get; set; } = "";
+    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Behave as if there were no network.</summary>
+    public bool Offline { get; set; }
+    public bool NoHost { get; set; }
+    public bool Autoplay { get; set; }
+    public int? Levels { get; set; }
+
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Unknown { get; set; }
+}
