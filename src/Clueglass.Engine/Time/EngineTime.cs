@@ -21,6 +21,11 @@ public sealed class EngineTime
     /// <summary>Frames completed before this one: 0 during the first frame.</summary>
     public int FrameCount { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>
+    /// True from the moment a frame's time has advanced until that frame ends. Between frames (test setup,
+    /// before the first tick) it is false, so "the next frame" is the coming tick, not the one after.
+    /// </summary>
+    public bool InFrame { get; private set; }
 
     public float TimeScale
     {
@@ -40,7 +45,12 @@ public sealed class EngineTime
         UnscaledTime += d;
         Time += DeltaTime;
         RealtimeSinceStartup = realtime;
+        InFrame = true;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        InFrame = false;
+        FrameCount++;
+    }
 }
