@@ -34,8 +34,10 @@ public sealed partial class AssetLoader : IDisposable
         _frameHook = Step;
     }
 
-    /// <summary>The loader attached last; the game's systems reach it here.</summary>
-    public static AssetLoader? Current { get; private set; }
+    private static AssetLoader? s_current;
+
+    /// <summary>The loader attached to the running engine, or null; the game's systems reach it here.</summary>
+    public static AssetLoader? Current => s_current is { } loader && loader._engine != null && loader._engine == GameEngine.Current ? loader : null;
 
     public AssetCatalog Catalog { get; }
     public IPlatform Platform { get; }
@@ -59,14 +61,14 @@ public sealed partial class AssetLoader : IDisposable
         Detach();
         _engine = engine;
         engine.AddFrameHook(FramePhase.Update, _frameHook);
-        Current = this;
+        s_current = this;
     }
 
     public void Detach()
     {
         _engine?.RemoveFrameHook(FramePhase.Update, _frameHook);
         _engine = null;
-        if (Current == this) Current = null;
+        if (s_current == this) s_current = null;
     }
 
     public AssetHandle<T> LoadAssetAsync<T>(string key) where T : class

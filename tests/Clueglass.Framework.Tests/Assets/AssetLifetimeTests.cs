@@ -26,6 +26,17 @@ public sealed class AssetLifetimeTests : IDisposable
     }
 
     [Fact]
+    public void The_attached_loader_is_current_only_while_its_engine_runs()
+    {
+        var rig = new LoaderRig(_content);
+        Assert.Same(rig.Loader, AssetLoader.Current);
+
+        rig.Engine.Dispose();
+        Assert.Null(AssetLoader.Current);
+        rig.Dispose();
+    }
+
+    [Fact]
     public void Handles_on_one_asset_share_it_and_the_texture_is_freed_with_the_last_of_them()
     {
         using var rig = new LoaderRig(_content);
