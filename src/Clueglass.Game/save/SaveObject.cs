@@ -1,5 +1,5 @@
 using System.Reactive.Linq;
-using System.Reactive.Subjects;
+using Clueglass.Framework.Rx;
 
 namespace Clueglass.Game;
 
@@ -14,7 +14,7 @@ public sealed class SaveObject<T>
     private readonly string _id;
     private readonly bool _isSystem;
     private readonly int _groupID;
-    private readonly BehaviorSubject<T> _onValueChange;
+    private readonly ValueSubject<T> _onValueChange;
     private T _value;
 
     public SaveObject(string id, T defaultValue, bool isSystem = true, int groupId = 0)
@@ -25,7 +25,7 @@ public sealed class SaveObject<T>
         _value = isSystem
             ? SaveHandler.GetSystemData(id, defaultValue)
             : SaveHandler.GetTempData(id, defaultValue, groupId);
-        _onValueChange = new BehaviorSubject<T>(_value);
+        _onValueChange = new ValueSubject<T>(_value);
         // The store's event holds this value for the rest of the process, as the slot may change any time.
         if (!isSystem) SaveHandler.TempDataUpdate += OnTempDataUpdate;
     }

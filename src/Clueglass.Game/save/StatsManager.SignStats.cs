@@ -1,4 +1,4 @@
-using System.Reactive.Subjects;
+using Clueglass.Framework.Rx;
 
 namespace Clueglass.Game;
 
@@ -15,12 +15,12 @@ public sealed partial class StatsManager
         /// <summary>Position in the seven-day cycle.</summary>
         public SaveObject<int> signUpCount = null!;
         /// <summary>Not saved: the sign-up panel recomputes it, the top bar shows its marker while it is true.</summary>
-        public BehaviorSubject<bool> canSignUp = null!;
+        public ReactiveProperty<bool> canSignUp = null!;
 
         /// <summary>Makes new objects: subscribers of the old ones hear nothing more.</summary>
         public override void Init()
         {
-            canSignUp = new BehaviorSubject<bool>(true);
+            canSignUp = new ReactiveProperty<bool>(true);
             signUpTime = new SaveObject<DateTime>(signUpTimeKey, DateTime.MinValue);
             signUpCount = new SaveObject<int>(signUpCountKey, 0);
         }

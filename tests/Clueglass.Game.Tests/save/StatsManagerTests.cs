@@ -90,7 +90,7 @@ public sealed class StatsManagerTests : IDisposable
         StatsManager.signStats.canSignUp.Subscribe(heard.Add);
 
         StatsManager.signStats.Init();
-        StatsManager.signStats.canSignUp.OnNext(false);
+        StatsManager.signStats.canSignUp.Value = false;
 
         Assert.Equal(new[] { true }, heard);
     }
