@@ -9,6 +9,7 @@ namespace Clueglass.Engine.Raylib;
 public sealed class MousePointer
 {
     private bool _down;
+    private bool _ignoring;
     private Vector2 _last;
 
     public const int FingerId = 0;
@@ -22,7 +23,9 @@ public sealed class MousePointer
     {
         if (!_down)
         {
-            if (!buttonDown || !insideViewport) return;
+            // A press that started on the backdrop stays nobody's, even when dragged onto the game.
+            if (!buttonDown) { _ignoring = false; return; }
+            if (_ignoring || !insideViewport) { _ignoring = true; return; }
             _down = true;
             _last = position;
             input.AddTouch(new Touch { FingerId = FingerId, Position = position, Phase = TouchPhase.Began });

@@ -7,6 +7,14 @@ namespace Clueglass.Hosting;
 /// <summary>Flags over settings, and the window placement in and out of them.</summary>
 public static class LaunchSettings
 {
+    /// <summary>The settings this run plays with: a copy of the file's, flags over it. The file keeps what it said.</summary>
+    public static GameSettings Effective(GameSettings file, CommandLineOptions options)
+    {
+        var copy = SettingsFile.Copy(file);
+        ApplyFlags(copy, options);
+        return copy;
+    }
+
     public static void ApplyFlags(GameSettings settings, CommandLineOptions options)
     {
         if (options.NoHost) settings.NoHost = true;

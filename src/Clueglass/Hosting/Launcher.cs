@@ -62,8 +62,7 @@ public static class Launcher
     private static int RunGame(CommandLineOptions options, string dataDir, IWallClock clock, TextWriter stderr)
     {
         var settingsFile = SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
-        var settings = settingsFile.Settings;
-        LaunchSettings.ApplyFlags(settings, options);
+        var settings = LaunchSettings.Effective(settingsFile.Settings, options);
         Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
@@ -126,7 +125,7 @@ public static class Launcher
             }
             Preferences.Current.Save();
         }
-        if (window?.FinalPlacement is { } placed) LaunchSettings.Remember(settings.Window, placed);
+        if (window?.FinalPlacement is { } placed) LaunchSettings.Remember(settingsFile.Settings.Window, placed);
         settingsFile.Save();
         Log.Info($"{Application.ProductName} closed");
         return exit;

@@ -42,6 +42,9 @@ public sealed class SettingsFile
         return file;
     }
 
+    public static GameSettings Copy(GameSettings settings) =>
+        JsonSerializer.Deserialize<GameSettings>(JsonSerializer.Serialize(settings, s_json), s_json) ?? new GameSettings();
+
     public void Save()
     {
         if (!Writable) return;

@@ -1,0 +1,80 @@
+using System.Text.Json;
+
+namespace Clueglass.Tests.EndToEnd;
+
+/// <summary>The real program, started as the player would, in a process of its own.</summary>
+public class ProgramRunTests
+{
+    private static string Program => Path.Combine(AppContext.BaseDirectory, "Clueglass.dll");
+
+    [NeedsDisplayFact]
+    public void Runs_a_few_frames_in_the_window_and_leaves_pictures_that_are_not_blank()
+    {
+        using var dir = new TempDir();
+        var shots = Path.Combine(dir.Path, "shots");
+        var data = Path.Combine(dir.Path, "data");
+        var run = DisplayRunner.RunDotnet(Program, ["--screenshot", shots, "--frames", "30", "--data-dir", data]);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+
+        var files = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["001-first-frame.png", "002-last-frame.png"], files.Select(f => Path.GetFileName(f)!).ToArray());
+        foreach (var file in files)
+        {
+            var picture = Picture.Load(file);
+            Assert.True(picture.Width >= 270 && picture.Height >= 480, $"{file}: {picture.Width}x{picture.Height}");
+            Assert.True(picture.DistinctColours() > 200, $"{file} looks blank: {picture.DistinctColours()} colours");
+        }
+
+        var log = File.ReadAllText(Path.Combine(data, "logs", "clueglass.log"));
+        Assert.Contains("boot scene Showcase built", log);
+        Assert.Contains($"screenshot {files[0]}", log);
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        Assert.True(settings.RootElement.GetProperty("window").GetProperty("width").GetInt32() >= 270);
+    }
+
+    [NeedsDisplayFact]
+    public void The_window_opens_at_the_size_it_had_last_time()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), """{ "window": { "width": 600, "height": 900 } }""");
+        var run = DisplayRunner.RunDotnet(Program, ["--frames", "3", "--data-dir", dir.Path]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("window open: 600x900, game viewport 600x900", run.Stdout);
+        using var settings = JsonDocument.Parse(File.ReadAllText(dir.File("settings.json")));
+        Assert.Equal(900, settings.RootElement.GetProperty("window").GetProperty("height").GetInt32());
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_fails()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--frames", "3", "--data-dir", dir.Path]);
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("Clueglass:")).ToArray();
+        Assert.Equal(["Clueglass: cannot open the window: no display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run, or pass --headless"], lines);
+    }
+
+    [Fact]
+    public void Headless_runs_its_frames_with_logs_preferences_and_settings_in_the_data_folder()
+    {
+        using var dir = new TempDir();
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--headless", "--frames", "5", "--data-dir", dir.Path, "--autoplay"]);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var log = File.ReadAllLines(dir.File(Path.Combine("logs", "clueglass.log")));
+        Assert.Contains(log, l => l.EndsWith($"data in {dir.Path}"));
+        Assert.Contains(log, l => l.EndsWith("Clueglass closed"));
+        using var settings = JsonDocument.Parse(File.ReadAllText(dir.File("settings.json")));
+        // A flag is for this run: the file keeps what it said.
+        Assert.False(settings.RootElement.GetProperty("autoplay").GetBoolean());
+    }
+
+    [Fact]
+    public void An_unknown_flag_exits_2_with_the_usage()
+    {
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--frobnicate"]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown option --frobnicate", run.Stderr);
+        Assert.Contains("Usage: Clueglass [options]", run.Stderr);
+    }
+}

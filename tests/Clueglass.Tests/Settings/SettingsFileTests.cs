@@ -1,0 +1,95 @@
+using Clueglass.CommandLine;
+using Clueglass.Engine;
+using Clueglass.Engine.Raylib;
+using Clueglass.Hosting;
+using Clueglass.Settings;
+
+namespace Clueglass.Tests.Settings;
+
+public class SettingsFileTests
+{
+    [Fact]
+    public void A_missing_file_gives_the_defaults_and_is_created_on_save()
+    {
+        using var dir = new TempDir();
+        var file = SettingsFile.Load(dir.File("settings.json"));
+        Assert.Equal("Chinese", file.Settings.Language);
+        Assert.Equal(60, file.Settings.TargetFrameRate);
+        Assert.Null(file.Settings.Window.Width);
+        file.Save();
+        Assert.True(File.Exists(dir.File("settings.json")));
+    }
+
+    [Fact]
+    public void Values_round_trip_and_fields_this_version_does_not_know_survive()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), """
+            {
+              // written by hand
+              "productName": "Clueglass Test",
+              "language": "English",
+              "timeServer": "http://time.example",
+              "window": { "width": 600, "height": 900 },
+              "futureThing": { "a": [1, 2] },
+            }
+            """);
+        var file = SettingsFile.Load(dir.File("settings.json"));
+        Assert.Equal("Clueglass Test", file.Settings.ProductName);
+        Assert.Equal("English", file.Settings.Language);
+        Assert.Equal(600, file.Settings.Window.Width);
+        LaunchSettings.Remember(file.Settings.Window, new WindowPlacement(700, 1000, 10, 20, true));
+        file.Save();
+
+        var again = SettingsFile.Load(dir.File("settings.json"));
+        Assert.Equal("http://time.example", again.Settings.TimeServer);
+        Assert.Equal(new WindowPlacement(700, 1000, 10, 20, true), LaunchSettings.Placement(again.Settings.Window));
+        Assert.Contains("\"futureThing\"", File.ReadAllText(dir.File("settings.json")));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_reported_by_name_and_never_overwritten()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, "{ \"language\": ");
+        using var log = new LogCapture();
+        var file = SettingsFile.Load(path);
+        Assert.Equal("Chinese", file.Settings.Language);
+        var error = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith($"settings file {path} is unreadable", error);
+        file.Settings.Language = "English";
+        file.Save();
+        Assert.Equal("{ \"language\": ", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void Flags_win_over_the_file()
+    {
+        var settings = new GameSettings { Autoplay = false, NoHost = false, Levels = 9 };
+        LaunchSettings.ApplyFlags(settings, new CommandLineOptions { Autoplay = true, NoHost = true, Levels = 2 });
+        Assert.True(settings.Autoplay);
+        Assert.True(settings.NoHost);
+        Assert.Equal(2, settings.Levels);
+
+        var untouched = new GameSettings { Autoplay = true, Levels = 4 };
+        LaunchSettings.ApplyFlags(untouched, new CommandLineOptions());
+        Assert.True(untouched.Autoplay);
+        Assert.Equal(4, untouched.Levels);
+    }
+
+    [Fact]
+    public void The_run_plays_with_the_flags_but_the_file_keeps_its_own_values()
+    {
+        var file = new GameSettings { Levels = 9, Language = "English" };
+        var run = LaunchSettings.Effective(file, new CommandLineOptions { Levels = 2, Autoplay = true });
+        Assert.Equal((2, true, "English"), (run.Levels, run.Autoplay, run.Language));
+        Assert.Equal((9, false), (file.Levels, file.Autoplay));
+    }
+
+    [Fact]
+    public void No_remembered_size_means_no_placement()
+    {
+        Assert.Null(LaunchSettings.Placement(new WindowSettings { Width = 500 }));
+    }
+}
