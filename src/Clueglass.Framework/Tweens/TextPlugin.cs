@@ -76,10 +76,15 @@ internal sealed class TextPlugin : TweenPlugin<string>
         return count;
     }
 
-    /// <summary>The index of the '&gt;' closing a tag that starts at <paramref name="i"/>, or -1.</summary>
+    /// <summary>
+    /// The index of the '&gt;' closing a tag that starts at <paramref name="i"/>, or -1. A tag opens with
+    /// a letter, '/' or '#' right after the '&lt;', so "a &lt; b" stays text.
+    /// </summary>
     private static int TagEnd(string text, int i)
     {
-        if (text[i] != '<') return -1;
+        if (text[i] != '<' || i + 1 >= text.Length) return -1;
+        char first = text[i + 1];
+        if (!char.IsLetter(first) && first != '/' && first != '#') return -1;
         for (int j = i + 1; j < text.Length; j++)
         {
             char c = text[j];

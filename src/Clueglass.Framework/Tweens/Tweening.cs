@@ -5,7 +5,7 @@ using Clueglass.Framework.Rx;
 namespace Clueglass.Framework.Tweens;
 
 /// <summary>Making and finding tweens of the running engine.</summary>
-public static class Tweens
+public static class Tweening
 {
     public static TweenManager Manager => FrameworkRuntime.Current.Tweens;
 
