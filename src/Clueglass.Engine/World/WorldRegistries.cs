@@ -7,12 +7,12 @@ namespace Clueglass.Engine;
 internal static class WorldRegistries
 {
     public static readonly List<Camera> Cameras = new();
-    public static readonly WorldRegistry<Renderer> Renderers = new();
-    public static readonly WorldRegistry<SpriteMask> Masks = new();
-    public static readonly WorldRegistry<Collider2D> Colliders = new();
-    public static readonly WorldRegistry<ParticleSystem> Particles = new();
-    public static readonly WorldRegistry<Animation> Animations = new();
-    public static readonly WorldRegistry<Animator> Animators = new();
+    public static readonly WorldRegistry<Renderer> Renderers = new(r => r.RendererSlot, (r, i) => r.RendererSlot = i);
+    public static readonly WorldRegistry<SpriteMask> Masks = new(m => m.Slot, (m, i) => m.Slot = i);
+    public static readonly WorldRegistry<Collider2D> Colliders = new(c => c.Slot, (c, i) => c.Slot = i);
+    public static readonly WorldRegistry<ParticleSystem> Particles = new(p => p.SimulationSlot, (p, i) => p.SimulationSlot = i);
+    public static readonly WorldRegistry<Animation> Animations = new(a => a.Slot, (a, i) => a.Slot = i);
+    public static readonly WorldRegistry<Animator> Animators = new(a => a.Slot, (a, i) => a.Slot = i);
 
     public static void Reset()
     {

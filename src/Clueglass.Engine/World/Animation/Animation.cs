@@ -6,7 +6,7 @@ namespace Clueglass.Engine;
 /// components' Update). A clip that plays once stops at its end (the start when playing backwards),
 /// keeps its last pose, rewinds and raises <see cref="Finished"/>.
 /// </summary>
-public sealed class Animation : Behaviour, IWorldRegistered
+public sealed class Animation : Behaviour
 {
     [SerializeField] private AnimationClip? _clip;
     [SerializeField] private List<AnimationClipEntry> _clips = new();
@@ -16,7 +16,7 @@ public sealed class Animation : Behaviour, IWorldRegistered
     private Dictionary<string, AnimationState>? _states;
     private AnimationState? _playing;
 
-    int IWorldRegistered.RegistryIndex { get; set; } = -1;
+    internal int Slot = -1;
 
     /// <summary>Raised when a clip that plays once reaches its end (or its start, backwards).</summary>
     public event Action<Animation, AnimationState>? Finished;
@@ -153,8 +153,10 @@ public sealed class Animation : Behaviour, IWorldRegistered
         s.Binding ??= new ClipBinding(s.Clip, GameObject);
         var wrap = s.EffectiveWrap;
         float length = s.Length;
+        // Frame steps summed in floats miss the end by a rounding error; that still counts as the end.
+        float slack = 1e-5f * MathF.Max(1f, length);
         bool ends = wrap is WrapMode.Once or WrapMode.Clamp
-                    && (s.Speed >= 0 ? s.Time >= length : s.Time <= 0);
+                    && (s.Speed >= 0 ? s.Time >= length - slack : s.Time <= slack);
         if (ends) s.Time = s.Speed >= 0 ? length : 0;
         s.Binding.Apply(s.SampleTime);
         FireEvents(s, before, wrap, length);

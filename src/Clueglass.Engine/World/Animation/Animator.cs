@@ -6,7 +6,7 @@ namespace Clueglass.Engine;
 /// to a state, optionally at a normalised time, and poses at once; a <see cref="Speed"/> of 0 holds the pose.
 /// There are no transitions or layers: the game only plays and samples states.
 /// </summary>
-public sealed class Animator : Behaviour, IWorldRegistered
+public sealed class Animator : Behaviour
 {
     [SerializeField] private List<AnimatorState> _states = new();
     [SerializeField] private float _speed = 1f;
@@ -17,7 +17,7 @@ public sealed class Animator : Behaviour, IWorldRegistered
     private bool _finishedRaised;
     private ClipBinding?[]? _bindings;
 
-    int IWorldRegistered.RegistryIndex { get; set; } = -1;
+    internal int Slot = -1;
 
     /// <summary>Raised once when a state whose clip does not loop reaches its end.</summary>
     public event Action<Animator, AnimatorState>? StateFinished;
@@ -98,7 +98,7 @@ public sealed class Animator : Behaviour, IWorldRegistered
         _time += deltaTime * _speed * s.Speed;
         Apply();
         float length = Length(_current);
-        if (!_finishedRaised && s.Clip != null && !Loops(s.Clip) && _time >= length && _speed * s.Speed > 0)
+        if (!_finishedRaised && s.Clip != null && !Loops(s.Clip) && _time >= length - 1e-5f * MathF.Max(1f, length) && _speed * s.Speed > 0)
         {
             _finishedRaised = true;
             StateFinished?.Invoke(this, s);

@@ -51,6 +51,7 @@ public sealed class ParticleSystem : Renderer
     private Rect _bounds;
     private Matrix3x2 _toScreen;
     private static readonly List<ParticleSystem> s_children = new();
+    internal int SimulationSlot = -1;
 
     /// <summary>Raised when the system has stopped and its last particle died, before the stop action.</summary>
     public event Action<ParticleSystem>? Stopped;
@@ -128,6 +129,15 @@ public sealed class ParticleSystem : Renderer
     }
 
     public override Rect Bounds => _bounds;
+
+    /// <summary>Copies the living particles' world positions into <paramref name="destination"/>; returns how many were copied.</summary>
+    public int GetParticlePositions(Span<Vector2> destination)
+    {
+        var toWorld = _simulationSpace == ParticleSimulationSpace.Local ? Transform.LocalToWorldMatrix : Matrix3x2.Identity;
+        int n = Math.Min(_alive, destination.Length);
+        for (int i = 0; i < n; i++) destination[i] = Vector2.Transform(_particles[i].Position, toWorld);
+        return n;
+    }
 
     // ---- control -------------------------------------------------------------------------------
 
@@ -242,7 +252,8 @@ public sealed class ParticleSystem : Renderer
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            // Ages summed from frame steps fall a rounding error short of a whole lifetime; that is the end.
+            if (p.Age >= p.Lifetime * (1f - 1e-5f))
             {
                 p = _particles[--_alive];
                 continue;

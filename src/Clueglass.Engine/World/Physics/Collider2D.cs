@@ -6,12 +6,12 @@ namespace Clueglass.Engine;
 /// A 2D shape on a game object that pointer raycasts and point queries hit (<see cref="Physics2D"/>).
 /// Shapes follow the transform: they move, turn and scale with it.
 /// </summary>
-public abstract class Collider2D : Behaviour, IWorldRegistered
+public abstract class Collider2D : Behaviour
 {
     [SerializeField] private Vector2 _offset;
     [SerializeField] private bool _isTrigger;
 
-    int IWorldRegistered.RegistryIndex { get; set; } = -1;
+    internal int Slot = -1;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset

@@ -7,7 +7,7 @@ namespace Clueglass.Engine;
 /// reacts to sprite masks and has world bounds the camera culls by. Enabled renderers are visited by the
 /// world's render pass each frame.
 /// </summary>
-public abstract class Renderer : Behaviour, IWorldRegistered
+public abstract class Renderer : Behaviour
 {
     [SerializeField] private int _sortingLayerId = SortingLayer.DefaultId;
     [SerializeField] private int _sortingOrder;
@@ -20,7 +20,7 @@ public abstract class Renderer : Behaviour, IWorldRegistered
     private int _groupsTransformVersion = -1;
     private int _groupsEpoch = -1;
 
-    int IWorldRegistered.RegistryIndex { get; set; } = -1;
+    internal int RendererSlot = -1;
 
     public int SortingLayerId
     {

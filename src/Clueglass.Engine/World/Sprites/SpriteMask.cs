@@ -8,7 +8,7 @@ namespace Clueglass.Engine;
 /// back bound and up to its front bound (back exclusive, front inclusive); without one it affects every
 /// renderer in its sorting group, or every renderer when it is in none. The mask itself is not drawn.
 /// </summary>
-public sealed class SpriteMask : Behaviour, IWorldRegistered
+public sealed class SpriteMask : Behaviour
 {
     [SerializeField] private Sprite? _sprite;
     [SerializeField] private float _alphaCutoff = 0.2f;
@@ -18,7 +18,7 @@ public sealed class SpriteMask : Behaviour, IWorldRegistered
     [SerializeField] private int _backSortingLayerId = SortingLayer.DefaultId;
     [SerializeField] private int _backSortingOrder;
 
-    int IWorldRegistered.RegistryIndex { get; set; } = -1;
+    internal int Slot = -1;
     internal bool WarnedNoSprite;
 
     public Sprite? Sprite
