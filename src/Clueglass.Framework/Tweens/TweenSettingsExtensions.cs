@@ -1,3 +1,5 @@
+using Clueglass.Engine;
+
 namespace Clueglass.Framework.Tweens;
 
 /// <summary>Fluent settings of a tween, each returning the tween itself. Callbacks set here replace earlier ones.</summary>
@@ -13,6 +15,13 @@ public static class TweenSettingsExtensions
     {
         t._customEase = curve ?? throw new ArgumentNullException(nameof(curve));
         return t;
+    }
+
+    /// <summary>An animation curve as the ease: evaluated over normalised time 0..1.</summary>
+    public static T SetEase<T>(this T t, AnimationCurve curve) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        return t.SetEase(curve.Evaluate);
     }
 
     /// <summary><paramref name="loops"/> -1 loops for ever; 0 counts as 1.</summary>

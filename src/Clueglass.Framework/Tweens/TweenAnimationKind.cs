@@ -1,0 +1,20 @@
+namespace Clueglass.Framework.Tweens;
+
+/// <summary>What a <see cref="TweenAnimation"/> animates on its target object.</summary>
+public enum TweenAnimationKind
+{
+    /// <summary>World position, to <see cref="TweenAnimation.endVector"/>.</summary>
+    Move,
+    /// <summary>Local position, to <see cref="TweenAnimation.endVector"/>.</summary>
+    LocalMove,
+    /// <summary>Local scale, to <see cref="TweenAnimation.endVector"/>.</summary>
+    Scale,
+    /// <summary>World rotation about z in degrees, to <see cref="TweenAnimation.endFloat"/>.</summary>
+    Rotate,
+    /// <summary>Local rotation about z in degrees, to <see cref="TweenAnimation.endFloat"/>.</summary>
+    LocalRotate,
+    /// <summary>The colour of the object's sprite renderer or graphic, to <see cref="TweenAnimation.endColor"/>.</summary>
+    Color,
+    /// <summary>The alpha of the object's colour, to <see cref="TweenAnimation.endFloat"/>.</summary>
+    Fade,
+}
