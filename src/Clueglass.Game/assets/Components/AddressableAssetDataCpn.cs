@@ -1,0 +1,9 @@
+using Clueglass.Framework.Entities;
+
+namespace Clueglass.Game;
+
+/// <summary>Marks an asset entity; a persistent asset is loaded without any group asking and never released.</summary>
+public struct AddressableAssetDataCpn : IComponentData
+{
+    public bool persistent;
+}

@@ -1,0 +1,9 @@
+using Clueglass.Framework.Entities;
+
+namespace Clueglass.Game;
+
+/// <summary>Loading progress, 0 to 1.</summary>
+public struct ProgressCpn : IComponentData
+{
+    public float progress;
+}

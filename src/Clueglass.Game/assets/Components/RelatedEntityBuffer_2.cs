@@ -1,0 +1,9 @@
+using Clueglass.Framework.Entities;
+
+namespace Clueglass.Game;
+
+/// <summary>A scene's related scene entities: kept loaded while it is current.</summary>
+public struct RelatedEntityBuffer_2 : IBufferElementData
+{
+    public Entity entity;
+}

@@ -1,0 +1,19 @@
+namespace Clueglass.Game;
+
+/// <summary>
+/// What scene management asks of a level scene: its chapter and place for the statistics, and the two
+/// ways in after an advert. The level description implements it.
+/// </summary>
+public interface ILevelScene
+{
+    GameEnum.MissType MissType { get; }
+
+    /// <summary>0-based place among the enabled levels of its chapter.</summary>
+    int LevelIndex { get; }
+
+    /// <summary>Enters this level, the one chosen on the selection screen.</summary>
+    void EnterLevel();
+
+    /// <summary>Enters the level after this one.</summary>
+    void EnterNextLevel();
+}
