@@ -2,6 +2,7 @@ using Clueglass.Boot;
 using Clueglass.CommandLine;
 using Clueglass.Engine;
 using Clueglass.Engine.Raylib;
+using Clueglass.Framework.Rx;
 using Clueglass.Settings;
 
 namespace Clueglass.Hosting;
@@ -104,6 +105,8 @@ public static class Launcher
         using (platform)
         {
             using var engine = new GameEngine(platform, clock, boot.SceneName);
+            // Timers, frame streams and tweens join the frame loop here, on the main thread.
+            FrameworkRuntime.Attach(engine);
             engine.TargetFrameRate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 60;
             engine.AddFrameHook(FramePhase.EndOfFrame, SavePreferences);
             var screenshots = new ScreenshotService(platform, options.Headless ? null : options.ScreenshotDir);
