@@ -14,6 +14,7 @@ public sealed class HeadlessPlatform : IPlatform
     private readonly Queue<Action<InputState>> _script = new();
     private readonly HashSet<int> _down = new();
     private readonly Dictionary<int, Vector2> _lastPos = new();
+    private readonly HashSet<int> _scripted = new();
     private double _realtime;
 
     public int ScreenWidth { get; set; }
@@ -50,7 +51,8 @@ public sealed class HeadlessPlatform : IPlatform
     public void PollInput(InputState input)
     {
         // Held fingers report Stationary unless the script moves them this frame.
-        var scripted = new HashSet<int>();
+        var scripted = _scripted; // reused: a still frame allocates nothing
+        scripted.Clear();
         if (_script.Count > 0)
         {
             _script.Dequeue()(input);

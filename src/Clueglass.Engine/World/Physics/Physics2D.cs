@@ -12,6 +12,7 @@ namespace Clueglass.Engine;
 public static class Physics2D
 {
     private static ColliderHit[] s_hits = new ColliderHit[32];
+    private static readonly Comparison<ColliderHit> s_topMost = new TopMostComparer().Compare;
 
     /// <summary>The top-most collider under a game-screen point, or null (also when there is no camera).</summary>
     public static Collider2D? RaycastTopMost(Vector2 screenPoint)
@@ -88,7 +89,7 @@ public static class Physics2D
     private static int Fill(int n, List<Collider2D> results)
     {
         var hits = s_hits.AsSpan(0, n);
-        hits.Sort(new TopMostComparer());
+        hits.Sort(s_topMost);
         for (int i = 0; i < n; i++) results.Add(hits[i].Collider);
         hits.Clear();
         return n;

@@ -31,6 +31,22 @@ internal readonly struct SortKey
         return a.Id.CompareTo(b.Id);
     }
 
+    /// <summary>
+    /// The whole key as one number that orders the same way as <see cref="Compare"/>, so thousands of
+    /// renderers sort with plain integer comparisons.
+    /// </summary>
+    public UInt128 Packed
+    {
+        get
+        {
+            ulong high = ((ulong)(uint)(LayerValue ^ int.MinValue) << 32) | (uint)(Order ^ int.MinValue);
+            uint z = BitConverter.SingleToUInt32Bits(Z + 0f); // + 0 turns -0 into +0, which compare equal
+            z = (z & 0x80000000u) != 0 ? ~z : z | 0x80000000u; // float bits in ascending order
+            ulong low = ((ulong)~z << 32) | ((uint)Rendered << 31) | ((uint)Id & 0x7FFFFFFFu); // farther first
+            return new UInt128(high, low);
+        }
+    }
+
     /// <summary>Layer and order only: what a sprite mask's custom range is measured in.</summary>
     public static int CompareLayerAndOrder(int layerValueA, int orderA, int layerValueB, int orderB)
     {

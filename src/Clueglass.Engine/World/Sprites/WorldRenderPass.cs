@@ -13,16 +13,20 @@ internal static class WorldRenderPass
     // A set of masks is a bit per active mask; more masks than bits are ignored with a warning.
     private const int MaxMasks = 64;
 
-    private static RendererSortItem[] s_items = new RendererSortItem[256];
+    // Drawing order: renderers by index, sorted by their packed outer keys.
+    private static Renderer[] s_renderers = new Renderer[256];
+    private static UInt128[] s_keys = new UInt128[256];
+    private static int[] s_order = new int[256];
     private static readonly SpriteMask[] s_masks = new SpriteMask[MaxMasks];
     private static readonly SortingGroup?[] s_maskGroups = new SortingGroup?[MaxMasks];
     private static int s_maskCount;
     private static readonly List<(ulong Bits, int Set)> s_sets = new();
     private static bool s_warnedNoCamera, s_warnedMaskCount;
+    private static readonly Comparison<int> s_deepOrder = (a, b) => Renderer.CompareDrawOrder(s_renderers[a], s_renderers[b]);
 
     public static void Reset()
     {
-        Array.Clear(s_items);
+        Array.Clear(s_renderers);
         Array.Clear(s_masks);
         Array.Clear(s_maskGroups);
         s_maskCount = 0;
@@ -49,25 +53,14 @@ internal static class WorldRenderPass
         list.ClearColor = camera.BackgroundColor;
         var view = camera.View;
 
-        if (s_items.Length < renderers.Length) s_items = new RendererSortItem[Math.Max(renderers.Length, s_items.Length * 2)];
-        int count = 0;
-        for (int i = 0; i < renderers.Length; i++)
-        {
-            var r = renderers[i];
-            bool visible = camera.SeesLayer(r.GameObject.Layer) && r.PrepareFrame(view);
-            r.IsVisible = visible;
-            if (!visible) continue;
-            r.RefreshGroups();
-            s_items[count++] = new RendererSortItem { Renderer = r, Outer = r.KeyAt(0) };
-        }
-        var items = s_items.AsSpan(0, count);
-        items.Sort(new DrawOrderComparer());
+        int count = Gather(renderers, camera, view);
+        Sort(count);
 
         GatherMasks();
         s_sets.Clear();
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            var r = items[i].Renderer;
+            var r = s_renderers[s_order[i]];
             var mode = MaskMode.None;
             int set = -1;
             if (r.MaskInteraction != SpriteMaskInteraction.None)
@@ -87,8 +80,47 @@ internal static class WorldRenderPass
             r.Emit(list, mode, set);
         }
         // Drop references so destroyed objects are not kept alive by the buffers.
-        items.Clear();
+        Array.Clear(s_renderers, 0, count);
         Array.Clear(s_masks, 0, s_maskCount);
+    }
+
+    private static int Gather(ReadOnlySpan<Renderer> renderers, Camera camera, in WorldView view)
+    {
+        if (s_renderers.Length < renderers.Length)
+        {
+            int size = Math.Max(renderers.Length, s_renderers.Length * 2);
+            s_renderers = new Renderer[size];
+            s_keys = new UInt128[size];
+            s_order = new int[size];
+        }
+        int count = 0;
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            bool visible = camera.SeesLayer(r.GameObject.Layer) && r.PrepareFrame(view);
+            r.IsVisible = visible;
+            if (!visible) continue;
+            r.RefreshGroups();
+            s_renderers[count] = r;
+            s_keys[count] = r.KeyAt(0).Packed;
+            s_order[count] = count;
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>Orders <see cref="s_order"/> back to front: by outer key, then inside each shared outermost group.</summary>
+    private static void Sort(int count)
+    {
+        Array.Sort(s_keys, s_order, 0, count);
+        // Equal outer keys only come from one sorting group; order its members by the levels inside it.
+        for (int start = 0; start < count;)
+        {
+            int end = start + 1;
+            while (end < count && s_keys[end] == s_keys[start]) end++;
+            if (end - start > 1) s_order.AsSpan(start, end - start).Sort(s_deepOrder);
+            start = end;
+        }
     }
 
     private static void GatherMasks()
