@@ -6,7 +6,7 @@ namespace Clueglass.Framework.Tweens;
 /// Runs the tweens of one engine, once a frame in the framework's update step (after the timers): each
 /// playing tween advances by the frame's scaled time, or unscaled for tweens set so. Stepping allocates
 /// nothing; killed and nested tweens leave the list at the end of the step. Tweens made during the step
-/// (in a callback) first move in the next frame.
+/// (in a callback) first move in the next frame. Main thread only, like everything it animates.
 /// </summary>
 public sealed class TweenManager
 {
