@@ -46,7 +46,8 @@ public class Transform : Component, IEnumerable<Transform>
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition
+    /// <summary>Position in the parent's space (a rect transform derives it from its anchoring).</summary>
+    public virtual Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkWorldDirty(); }
@@ -180,7 +181,7 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldPositionStays)
         {
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
+            LocalPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
             _localEulerAngles.Z = parent == null ? worldRot : worldRot - parent.Rotation;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
@@ -316,6 +317,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal static Transform Replace(GameObject go, Type type)
     {
         var old = go._transform;
+        var oldLocalPosition = old.LocalPosition;
         var fresh = (Transform)Activator.CreateInstance(type, nonPublic: true)!;
         fresh._gameObject = go;
         fresh._localPosition = old._localPosition;
@@ -339,6 +341,7 @@ public class Transform : Component, IEnumerable<Transform>
         go._transform = fresh;
         old.IsDestroyed = true;
         fresh._awoken = old._awoken;
+        fresh.LocalPosition = oldLocalPosition; // once linked: a rect transform reads it against its parent's rect
         foreach (var child in fresh._children) child.MarkWorldDirty();
         return fresh;
     }

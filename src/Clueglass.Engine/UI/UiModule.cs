@@ -1,9 +1,16 @@
 namespace Clueglass.Engine;
 
-/// <summary>Hooks the user interface (canvases, layout, event system) into the frame.</summary>
+/// <summary>
+/// Hooks the user interface into the frame: in the input phase the layouts are brought up to date and
+/// the event system turns touches and keys into pointer events (the interface is hit before the world);
+/// in the render phase, after the world has drawn, the canvases draw over it.
+/// </summary>
 internal static class UiModule
 {
     public static void Install(GameEngine engine)
     {
+        var ui = new UiSystem(engine);
+        engine.AddFrameHook(FramePhase.Input, ui.OnInput);
+        engine.AddFrameHook(FramePhase.Render, ui.OnRender);
     }
 }

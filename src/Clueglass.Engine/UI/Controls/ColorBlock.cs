@@ -1,0 +1,12 @@
+namespace Clueglass.Engine;
+
+/// <summary>The tints a control puts over its graphic in each state.</summary>
+[Serializable]
+public sealed class ColorBlock
+{
+    public Color Normal = Color.White;
+    public Color Pressed = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color Disabled = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>Multiplies the chosen tint (above 1 brightens).</summary>
+    public float ColorMultiplier = 1f;
+}
