@@ -92,6 +92,23 @@ public sealed class AnimationTests : WorldFixture
     }
 
     [Fact]
+    public void A_backwards_play_from_the_start_runs_from_the_end()
+    {
+        var (root, grand, _, _) = Rig();
+        var anim = root.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        anim.Clip = Clip();
+        anim.Play("move");
+        Tick(61); // played through forwards: rewound to 0
+        anim["move"]!.Speed = -1;
+        anim.Play("move");
+        Assert.Equal(2f, grand.LocalPosition.X, 4);
+        Tick(15);
+        Assert.Equal(1.5f, grand.LocalPosition.X, 2);
+        Assert.True(anim.IsPlaying);
+    }
+
+    [Fact]
     public void Looping_clips_wrap_and_fire_their_events_every_cycle()
     {
         var root = new GameObject("root");

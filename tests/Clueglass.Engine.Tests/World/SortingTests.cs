@@ -90,4 +90,27 @@ public sealed class SortingTests : WorldFixture
         AddSprite("shown");
         Assert.Equal(new[] { "shown" }, DrawnNames());
     }
+
+    public static TheoryData<int, int, float, int, int, int, float, int> KeyPairs => new()
+    {
+        // layer, order, z, id of two keys whose packed order must match the field-by-field one
+        { 0, -1, 0f, 5, 0, 1, 0f, 4 },
+        { 0, int.MinValue, 0f, 1, 0, int.MaxValue, 0f, 2 },
+        { 1, -100, 0f, 1, 0, 100, 0f, 2 },
+        { 0, 0, -2.5f, 1, 0, 0, 1.5f, 2 },
+        { 0, 0, -0.5f, 1, 0, 0, -1.5f, 2 },
+        { 0, 0, 0f, 9, 0, 0, -0f, 3 },
+        { 0, 0, 1e-7f, 1, 0, 0, 0f, 2 },
+        { 2, 3, 4f, 10, 2, 3, 4f, 11 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyPairs))]
+    public void Packed_keys_order_like_the_keys_they_pack(int la, int oa, float za, int ia, int lb, int ob, float zb, int ib)
+    {
+        var a = new SortKey(la, oa, za, true, ia);
+        var b = new SortKey(lb, ob, zb, true, ib);
+        Assert.Equal(Math.Sign(SortKey.Compare(a, b)), Math.Sign(a.Packed.CompareTo(b.Packed)));
+        Assert.Equal(Math.Sign(SortKey.Compare(b, a)), Math.Sign(b.Packed.CompareTo(a.Packed)));
+    }
 }

@@ -2,8 +2,8 @@ namespace Clueglass.Engine;
 
 /// <summary>
 /// Plays clips on its object tree. One clip plays at a time; <see cref="Play(string)"/> starts a clip from
-/// its state's current time and speed, poses the objects at once and then moves on every frame (after the
-/// components' Update). A clip that plays once stops at its end (the start when playing backwards),
+/// its state's current time and speed (a backwards play from the start begins at the end), poses the
+/// objects at once and then moves on every frame (after the components' Update). A clip that plays once stops at its end (the start when playing backwards),
 /// keeps its last pose, rewinds and raises <see cref="Finished"/>.
 /// </summary>
 public sealed class Animation : Behaviour
@@ -96,6 +96,8 @@ public sealed class Animation : Behaviour
             return false;
         }
         if (_playing != null && _playing != state) _playing.Enabled = false;
+        // Backwards from the very start would end before it began: a backwards play starts from the end.
+        if (state.Speed < 0 && state.Time <= 0) state.Time = state.Length;
         _playing = state;
         state.Enabled = true;
         state.Binding ??= new ClipBinding(state.Clip, GameObject);
