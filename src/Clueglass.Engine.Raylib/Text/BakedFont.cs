@@ -57,7 +57,7 @@ internal sealed class BakedFont : IGlyphSource
     }
 
     public float LineHeight(float size) => size * _metrics.LineHeightPerEm;
-    public float TopInset(float size) => size * _metrics.LineGap / _metrics.UnitsPerEm * 0.5f;
+    public float TopInset(float size) => -size * _metrics.EmTopBelowAscender;
 
     public void Prepare(ReadOnlySpan<char> text, float size)
     {

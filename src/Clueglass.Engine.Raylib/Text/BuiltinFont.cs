@@ -45,5 +45,5 @@ internal sealed unsafe class BuiltinFont : IGlyphSource
     }
 
     public float LineHeight(float size) => size * 1.25f;
-    public float TopInset(float size) => size * 0.125f;
+    public float TopInset(float size) => 0f;
 }

@@ -7,8 +7,14 @@ namespace Clueglass.Engine.Raylib;
 /// rasteriser sizes glyphs by ascender-to-descender height; the game sizes text by the em, so these
 /// numbers convert one into the other.
 /// </summary>
-public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int Descender, int LineGap)
+public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int Descender, int LineGap, int EmTop)
 {
+    /// <summary>
+    /// How far below the ascender line the top of the em box lies, in ems. Text is laid out in em boxes
+    /// (a line of size s is s tall), while the rasteriser places glyphs from the ascender line.
+    /// </summary>
+    public float EmTopBelowAscender => (Ascender - EmTop) / (float)UnitsPerEm;
+
     /// <summary>Ascender-to-descender height in ems.</summary>
     public float HeightPerEm => (Ascender - Descender) / (float)UnitsPerEm;
     /// <summary>Baseline-to-baseline distance in ems.</summary>
@@ -23,7 +29,7 @@ public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int 
         if (version == 0x74746366) throw new InvalidDataException("a font collection (.ttc) cannot be loaded; extract one font as .otf or .ttf");
         if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565) throw new InvalidDataException("not an OpenType or TrueType font");
         int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
-        int head = -1, hhea = -1;
+        int head = -1, hhea = -1, os2 = -1;
         for (int i = 0; i < tables; i++)
         {
             int rec = 12 + i * 16;
@@ -32,6 +38,7 @@ public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int 
             int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(file[(rec + 8)..]);
             if (tag == 0x68656164) head = offset;      // 'head'
             else if (tag == 0x68686561) hhea = offset; // 'hhea'
+            else if (tag == 0x4F532F32) os2 = offset;  // 'OS/2'
         }
         if (head < 0 || head + 54 > file.Length) throw new InvalidDataException("the head table is missing");
         if (hhea < 0 || hhea + 36 > file.Length) throw new InvalidDataException("the hhea table is missing");
@@ -40,6 +47,10 @@ public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int 
         short desc = BinaryPrimitives.ReadInt16BigEndian(file[(hhea + 6)..]);
         short gap = BinaryPrimitives.ReadInt16BigEndian(file[(hhea + 8)..]);
         if (upem < 16 || asc - desc <= 0) throw new InvalidDataException($"impossible metrics (units per em {upem}, ascender {asc}, descender {desc})");
-        return new FontFaceMetrics(upem, asc, desc, Math.Max((short)0, gap));
+        // The em box's top is the typographic ascender where the font states one (CJK fonts put it at the
+        // ideographic top); otherwise the em is centred on the ascender-to-descender range.
+        int emTop = os2 >= 0 && os2 + 72 <= file.Length ? BinaryPrimitives.ReadInt16BigEndian(file[(os2 + 68)..]) : 0;
+        if (emTop <= 0 || emTop > asc) emTop = asc - (asc - desc - upem) / 2;
+        return new FontFaceMetrics(upem, asc, desc, Math.Max((short)0, gap), emTop);
     }
 }

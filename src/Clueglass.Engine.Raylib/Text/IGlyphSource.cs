@@ -9,6 +9,9 @@ internal interface IGlyphSource
     /// <summary>The glyph for <paramref name="codepoint"/>; multiply its tier pixels by <paramref name="scale"/> for screen pixels.</summary>
     GlyphEntry Get(int codepoint, float size, out float scale);
     float LineHeight(float size);
-    /// <summary>From the top of the line to the top the glyph offsets count from.</summary>
+    /// <summary>
+    /// From the top of the line (the top of its em box, as layout counts it) down to the line the glyph
+    /// offsets count from; negative when that line lies above.
+    /// </summary>
     float TopInset(float size);
 }

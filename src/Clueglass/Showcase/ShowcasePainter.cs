@@ -77,8 +77,8 @@ internal sealed class ShowcasePainter : MonoBehaviour, IUpdatable
 
         c.Quad(_art.Study, new Rect(0, 560, 720, 720), Color.White);
         c.Quad(null, new Rect(0, 1130, 720, 150), new Color(0.08f, 0.06f, 0.05f, 0.6f));
-        c.CentredText("线索之镜 Clueglass", _art.Bold, 360, 1268, 54, Color.White);
-        c.CentredText("引擎展示 · Engine showcase", _art.Regular, 360, 1186, 26, new Color(1f, 0.9f, 0.75f));
+        c.CentredText("线索之镜 Clueglass", _art.Bold, 360, 1250, 54, Color.White);
+        c.CentredText("引擎展示 · Engine showcase", _art.Regular, 360, 1172, 26, new Color(1f, 0.9f, 0.75f));
 
         // A row of objects on the study floor; the first one turns and is ringed by a filling circle.
         for (int i = 0; i < _art.Objects.Length; i++)
@@ -95,25 +95,25 @@ internal sealed class ShowcasePainter : MonoBehaviour, IUpdatable
         ref var masked = ref c.Quad(_art.Kitchen, new Rect(50 - 40 * MathF.Sin(t), 352, 270, 270), Color.White);
         masked.MaskMode = MaskMode.VisibleInsideMask;
         masked.MaskSet = mask;
-        c.CentredText("遮罩 Mask", _art.Regular, 145, 384, 24, Ink);
+        c.CentredText("遮罩 Mask", _art.Regular, 145, 376, 24, Ink);
 
         c.Quad(_art.Objects[1], new Rect(285, 412, 150, 150), Color.White, 0, DrawMaterial.Grey);
         c.Quad(_art.Lock, new Rect(385, 412, 56, 56), Color.White, 0, DrawMaterial.Grey);
-        c.CentredText("灰色 Grey", _art.Regular, 360, 384, 24, Ink);
+        c.CentredText("灰色 Grey", _art.Regular, 360, 376, 24, Ink);
 
         c.Quad(_art.Objects[3], new Rect(500, 412, 150, 150), Color.White);
         float glow = 0.55f + 0.45f * MathF.Sin(t * 3f);
         c.Quad(_art.Trail, new Rect(535, 492, 80, 80), new Color(1f, 0.75f, 0.3f, glow), 0, DrawMaterial.Additive);
-        c.CentredText("叠加 Additive", _art.Regular, 575, 384, 24, Ink);
+        c.CentredText("叠加 Additive", _art.Regular, 575, 376, 24, Ink);
 
         // Text on a panel, with a line that scrolls inside a clip rectangle.
         c.Quad(_art.Panel, new Rect(30, 150, 660, 200), Color.White);
-        c.CentredText("放大镜下，每一个细节都是线索。", _art.Regular, 360, 326, 30, Ink);
-        c.CentredText("Under the glass, every detail is a clue.", _art.Regular, 360, 280, 24, Ink);
+        c.CentredText("放大镜下，每一个细节都是线索。", _art.Regular, 360, 314, 30, Ink);
+        c.CentredText("Under the glass, every detail is a clue.", _art.Regular, 360, 268, 24, Ink);
         int clip = c.Clip(MarqueeClip);
         float width = c.Measure(_art.Regular, Marquee, 22);
         float x = MarqueeClip.XMax - (t * 60f % (width + MarqueeClip.Width));
-        ref var line = ref c.Text(Marquee, _art.Regular, x, 234, 22, new Color(0.45f, 0.2f, 0.12f));
+        ref var line = ref c.Text(Marquee, _art.Regular, x, 228, 22, new Color(0.45f, 0.2f, 0.12f));
         line.ClipRect = clip;
 
         // The button: lighter under the pointer, darker and lower while pressed.
@@ -123,7 +123,7 @@ internal sealed class ShowcasePainter : MonoBehaviour, IUpdatable
         if (_pressed) b.Y -= 4;
         var tint = _pressed ? new Color(0.78f, 0.74f, 0.7f) : hover ? Color.White : new Color(0.93f, 0.9f, 0.86f);
         c.Quad(_art.Button, b, tint);
-        c.CentredText("点我 · Tap me", _art.Bold, 360, b.YMax - 20, 30, new Color(0.25f, 0.14f, 0.05f));
-        c.CentredText(_counter, _art.Regular, 360, 146, 22, Ink);
+        c.CentredText("点我 · Tap me", _art.Bold, 360, b.YMax - 28, 30, new Color(0.25f, 0.14f, 0.05f));
+        c.CentredText(_counter, _art.Regular, 360, 140, 22, Ink);
     }
 }

@@ -86,4 +86,19 @@ public class WindowDrawingTests : IClassFixture<WindowDrawingTests.ProbeFrame>
         Assert.True(edge > 50, $"antialiased edges expected, got {edge}");
         Assert.Contains("texture missing has no picture on the GPU", _probe.Run!.Stderr);
     }
+
+    [NeedsDisplayFact]
+    public void Ideographs_fill_the_em_box_below_the_top_of_their_line()
+    {
+        // Layout gives a line of size s an s-tall box from its top; the ideographs should sit inside it.
+        int top = int.MinValue, bottom = int.MaxValue;
+        for (int gy = 470; gy < 600; gy++)
+            for (int gx = 10; gx < 170; gx++)
+            {
+                var (r, _, b) = At(gx, gy);
+                if (r > 200 && b > 200) { top = Math.Max(top, gy); bottom = Math.Min(bottom, gy); }
+            }
+        Assert.InRange(top, 578, 591);
+        Assert.InRange(bottom, 508, 522);
+    }
 }

@@ -12,6 +12,8 @@ public class FontFaceMetricsTests
         Assert.True(m.Ascender > 800 && m.Descender < -100, $"{m}");
         // The rasteriser's "size" is ascender to descender; for this family that is well over one em.
         Assert.InRange(m.HeightPerEm, 1.3f, 1.6f);
+        // The ideographic em box starts below the ascender line, which leaves room for accents.
+        Assert.InRange(m.EmTopBelowAscender, 0.1f, 0.4f);
     }
 
     [Theory]
