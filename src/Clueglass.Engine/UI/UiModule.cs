@@ -10,6 +10,7 @@ internal static class UiModule
     public static void Install(GameEngine engine)
     {
         var ui = new UiSystem(engine);
+        ui.Events.WorldRaycaster = new PhysicsWorldRaycaster();
         engine.AddFrameHook(FramePhase.Input, ui.OnInput);
         engine.AddFrameHook(FramePhase.Render, ui.OnRender);
     }
