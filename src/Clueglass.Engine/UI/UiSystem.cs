@@ -100,9 +100,19 @@ internal sealed class UiSystem
         Events.Process();
     }
 
+    /// <summary>After the frame's scripts: layouts settle before anything draws (the world's pass draws camera canvases).</summary>
+    public void OnLateUpdate() => Layout.Run();
+
     public void OnRender()
     {
-        Layout.Run();
-        Renderer.Draw(_engine.DrawList, RootCanvases());
+        var roots = RootCanvases();
+        int frame = _engine.Time.FrameCount;
+        var list = _engine.DrawList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i];
+            if (canvas.DrawsThroughCamera && canvas.DrawnByWorld(frame)) continue;
+            Renderer.DrawCanvas(list, canvas);
+        }
     }
 }

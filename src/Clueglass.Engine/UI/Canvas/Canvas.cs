@@ -13,7 +13,8 @@ public sealed class Canvas : Behaviour
 {
     [SerializeField] private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
     [SerializeField] private int _sortingOrder;
-    [SerializeField] private int _sortingLayerId = 0;
+    [SerializeField] private int _sortingLayerId = SortingLayer.DefaultId;
+    [SerializeField] private Camera? _worldCamera;
 
     private float _scaleFactor = 1f;
     private bool _drawsThroughCamera;
@@ -21,7 +22,19 @@ public sealed class Canvas : Behaviour
     private Matrix3x2 _screenToWorld = Matrix3x2.Identity;
     internal int _registryIndex = -1;
 
-    public CanvasRenderMode RenderMode { get => _renderMode; set { _renderMode = value; Refit(); } }
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            if (value == CanvasRenderMode.ScreenSpaceCamera && IsActiveAndEnabled) JoinWorldOrder();
+            Refit();
+        }
+    }
+
+    /// <summary>The camera a camera-mode canvas fills; the main camera when none is set.</summary>
+    public Camera? WorldCamera { get => _worldCamera; set { _worldCamera = value; Refit(); } }
 
     /// <summary>Higher draws later (on top) and is hit first.</summary>
     public int SortingOrder { get => _sortingOrder; set { _sortingOrder = value; UiSystem.Current?.Invalidate(); } }
@@ -29,8 +42,14 @@ public sealed class Canvas : Behaviour
     /// <summary>The sorting layer a canvas drawn through a camera shares with the world's renderers.</summary>
     public int SortingLayerId { get => _sortingLayerId; set { _sortingLayerId = value; UiSystem.Current?.Invalidate(); } }
 
+    public string SortingLayerName
+    {
+        get => SortingLayer.IdToName(_sortingLayerId);
+        set => SortingLayerId = SortingLayer.NameToId(value);
+    }
+
     /// <summary>The place of <see cref="SortingLayerId"/> in the layer order (0 = back-most).</summary>
-    public int SortingLayerValue => _sortingLayerId;
+    public int SortingLayerValue => SortingLayer.GetLayerValueFromId(_sortingLayerId);
 
     /// <summary>True while a camera-mode canvas found its camera: it then sorts with the world.</summary>
     public bool DrawsThroughCamera => _drawsThroughCamera;
@@ -75,6 +94,15 @@ public sealed class Canvas : Behaviour
     {
         // A canvas needs a rectangle; an object made as a plain one gets its transform swapped.
         if (GameObject.RectTransform == null) GameObject.AddComponent<RectTransform>();
+        if (_renderMode == CanvasRenderMode.ScreenSpaceCamera) JoinWorldOrder();
+    }
+
+    /// <summary>True when the world's pass drew this canvas in the present frame (among the sprites).</summary>
+    internal bool DrawnByWorld(int frame) => GameObject.GetComponent<CanvasWorldRenderer>() is { } r && r.DrawnFrame == frame;
+
+    private void JoinWorldOrder()
+    {
+        if (GameObject.GetComponent<CanvasWorldRenderer>() == null) GameObject.AddComponent<CanvasWorldRenderer>();
     }
 
     protected override void OnEnable()

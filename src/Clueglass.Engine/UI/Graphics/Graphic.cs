@@ -7,7 +7,7 @@ namespace Clueglass.Engine;
 /// Something a canvas draws in its rectangle: a colour, a material and whether pointer raycasts stop on it.
 /// Drawn in hierarchy order, so a later sibling covers an earlier one.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private bool _raycastTarget = true;

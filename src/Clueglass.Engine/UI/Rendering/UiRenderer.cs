@@ -11,11 +11,6 @@ internal sealed class UiRenderer
 {
     private readonly UiDrawContext _context = new();
 
-    public void Draw(DrawList list, List<Canvas> roots)
-    {
-        for (int i = 0; i < roots.Count; i++) DrawCanvas(list, roots[i]);
-    }
-
     public void DrawCanvas(DrawList list, Canvas canvas)
     {
         if (!canvas.IsActiveAndEnabled) return;
