@@ -118,6 +118,6 @@ public sealed partial class AddressableSystem
     {
         if (!_reportedFailures.Add(handle.Key)) return;
         string why = handle.OperationException?.Message ?? "the loader gave no reason";
-        Log.Error($"AddressableSystem: \"{handle.Key}\" failed to load: {why}; it is tried again while a group wants it");
+        Log.Error($"AddressableSystem: \"{handle.Key}\" failed to load and is tried again while a group wants it: {why}");
     }
 }

@@ -1,0 +1,14 @@
+using Clueglass.Game;
+
+namespace Clueglass.Game.Tests.assets.Fixtures;
+
+/// <summary>A configuration asset read from a test's own content files.</summary>
+public sealed class LedgerAsset : ScriptableAsset
+{
+    public List<int> pages = new();
+    public int Loads;
+
+    public override void OnLoadToMemory() => Loads++;
+
+    public override void OnReleaseFromMemory() { }
+}
