@@ -3,6 +3,7 @@ using Clueglass.CommandLine;
 using Clueglass.Engine;
 using Clueglass.Engine.Raylib;
 using Clueglass.Framework.Rx;
+using Clueglass.Game;
 using Clueglass.Settings;
 
 namespace Clueglass.Hosting;
@@ -68,6 +69,9 @@ public static class Launcher
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
+        if (settings.NoHost) HostActivityClass.Install(null);
+        else DesktopHost.Install((settings.Host ?? HostSettings.Default) with { TimeServer = settings.TimeServer ?? "" });
+        Log.Info(settings.NoHost ? "running with no host object" : "desktop host installed");
         var assemblies = BootSceneFinder.ProgramAssemblies();
         StartupHooks.Run(assemblies);
 

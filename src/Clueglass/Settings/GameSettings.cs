@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Clueglass.Game;
 
 namespace Clueglass.Settings;
 
@@ -25,6 +26,8 @@ public sealed class GameSettings
     /// <summary>Behave as if there were no network.</summary>
     public bool Offline { get; set; }
     public bool NoHost { get; set; }
+    /// <summary>What the desktop host answers and how long its breaks last; left out: its defaults.</summary>
+    public HostSettings? Host { get; set; }
     public bool Autoplay { get; set; }
     public int? Levels { get; set; }
 

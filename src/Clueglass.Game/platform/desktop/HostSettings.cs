@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Clueglass.Engine;
 
 namespace Clueglass.Game;
@@ -22,7 +23,8 @@ public sealed record HostSettings
     public bool ShowExitButton { get; init; } = true;
     /// <summary>"hasMoreGame": the home screen shows its more-games button.</summary>
     public bool HasMoreGames { get; init; }
-    /// <summary>Base address of the time server; empty: none.</summary>
+    /// <summary>Base address of the time server; empty: none. The program copies it from its own setting.</summary>
+    [JsonIgnore]
     public string TimeServer { get; init; } = "";
     /// <summary>"isUseLocalTime"; null: the machine's clock exactly when no time server is set.</summary>
     public bool? UseLocalTime { get; init; }
@@ -33,6 +35,7 @@ public sealed record HostSettings
     /// <summary>How long an interstitial break lasts before it closes itself.</summary>
     public float InterstitialBreakSeconds { get; init; } = 2f;
 
+    [JsonIgnore]
     public bool UsesLocalTime => UseLocalTime ?? string.IsNullOrWhiteSpace(TimeServer);
 
     /// <summary>
