@@ -7,7 +7,8 @@ namespace Clueglass.Bench.Engine;
 /// A level-like world for frame benchmarks, shared by the headless and the windowed measurements: a
 /// camera fitted to a 10.24-unit map picture, 2,000 objects cut from a few atlases in varied sizes,
 /// turns, flips and sorting orders, every object visible only inside a sprite mask that covers the map
-/// (as a level shows itself), a collider on every tenth object, and a tutorial-style dimmer with a hole.
+/// (as a level shows itself), a collider on every tenth object, a tutorial-style dimmer with a hole,
+/// 60 live particles and one object on a looping clip.
 /// Textures come from <paramref name="makeTexture"/> so the window can supply real ones.
 /// </summary>
 public static class WorldBenchScene
@@ -94,6 +95,23 @@ public static class WorldBenchScene
         hole.BackSortingLayerName = hole.FrontSortingLayerName = "Mask";
         hole.BackSortingOrder = 9999;
         hole.FrontSortingOrder = 10001;
+
+        // What runs during play: the hint marker's sparkles orbiting a clue, and a clue that bobs on a looping clip.
+        var sparkles = new GameObject("HintSparkles").AddComponent<ParticleSystem>();
+        sparkles.Sprite = cells[1];
+        sparkles.RateOverTime = 30;
+        sparkles.StartLifetime = 2;
+        sparkles.StartSpeed = 0.5f;
+        sparkles.StartSize = new ParticleRange(0.1f, 0.3f);
+        sparkles.Shape = ParticleShape.Circle;
+        sparkles.ShapeRadius = 0.5f;
+        sparkles.ColorOverLifetime = Gradient.Between(Color.White, Color.White.WithAlpha(0));
+        sparkles.SortingOrder = 999;
+        sparkles.RandomSeed = seed;
+        var bob = sprites[0].GameObject.AddComponent<Animation>();
+        bob.Clip = new AnimationClip("bob") { WrapMode = WrapMode.Loop }
+            .SetCurve("", AnimatedProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.5f, 1.2f), new Keyframe(1, 1)))
+            .AddEvent(0.5f, "Top");
 
         return new Objects { Camera = camera, Map = map, Sprites = sprites, Textures = textures };
     }

@@ -15,6 +15,7 @@ public sealed class Animation : Behaviour
 
     private Dictionary<string, AnimationState>? _states;
     private AnimationState? _playing;
+    private Action<AnimationEvent>? _relay;
 
     internal int Slot = -1;
 
@@ -172,7 +173,7 @@ public sealed class Animation : Behaviour
     private void FireEvents(AnimationState s, float before, WrapMode wrap, float length)
     {
         if (s.Clip.Events.Count == 0) return;
-        var observer = EventReached == null ? null : (Action<AnimationEvent>)(e => EventReached?.Invoke(this, e));
+        var observer = EventReached == null ? null : _relay ??= e => EventReached?.Invoke(this, e);
         // An event at the very start fires when a forward play begins there.
         float from = before == 0 && s.Speed > 0 ? -1e-6f : before;
         if (wrap == WrapMode.Loop && length > 0 && s.Speed > 0)
