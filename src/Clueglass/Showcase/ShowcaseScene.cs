@@ -3,7 +3,7 @@ using Clueglass.Engine;
 
 namespace Clueglass.Showcase;
 
-/// <summary>What the program opens until the game has a boot scene: a page showing what the engine draws.</summary>
+/// <summary>What the program opens until the game has a boot scene: a page of what the engine draws, built from its components.</summary>
 public sealed class ShowcaseScene : IBootScene
 {
     public string SceneName => "Showcase";
@@ -11,7 +11,7 @@ public sealed class ShowcaseScene : IBootScene
     public void Build(Scene scene, LaunchContext context)
     {
         var art = ShowcaseArt.Load(context.Engine.Platform, context.ContentRoot);
-        var root = new GameObject("Showcase");
-        root.AddComponent<ShowcasePainter>().Init(context.Engine, art);
+        ShowcaseWorld.Build(art);
+        ShowcaseInterface.Build(art);
     }
 }
