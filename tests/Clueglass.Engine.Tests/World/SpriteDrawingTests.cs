@@ -124,6 +124,43 @@ public sealed class SpriteDrawingTests : WorldFixture
         Assert.Equal(4, r.Bounds.Width, 4);
     }
 
+    public static TheoryData<float, Vector2[]> Fills => new()
+    {
+        // Fan points in the sprite's square (-1..1): the centre, the top of the centre line, corners passed, the end.
+        { 0.25f, new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) } },
+        { 0.125f, new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1) } },
+        { 0.6f, new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, -1), new Vector2(-0.7265f, -1) } },
+        { 0.7f, new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, -1), new Vector2(-1, -1), new Vector2(-1, -0.3249f) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fills))]
+    public void A_partly_filled_sprite_is_a_fan_revealed_clockwise_from_the_top(float amount, Vector2[] square)
+    {
+        var r = AddSprite("ring", size: 200); // 2 x 2 units at the origin: the square's units are world units
+        r.FillAmount = amount;
+        var frame = Frame();
+        var c = CommandOf(frame, "ring");
+        Assert.Equal(DrawTopology.TriangleFan, c.Topology);
+        Assert.Equal(square.Length, c.VertexCount);
+        var v = frame.Vertices.Slice(c.VertexStart, c.VertexCount);
+        for (int i = 0; i < square.Length; i++)
+        {
+            Near(new Vector2(360, 640) + square[i] * Ppu, v[i].Position, 0.05f);
+            Near(new Vector2((square[i].X + 1) / 2, (1 - square[i].Y) / 2), v[i].UV, 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void Empty_fill_hides_and_full_fill_is_the_plain_quad()
+    {
+        var r = AddSprite("ring");
+        r.FillAmount = 0;
+        Assert.Equal(0, Frame().CommandCount);
+        r.FillAmount = 1;
+        Assert.Equal(DrawTopology.Quad, CommandOf(Frame(), "ring").Topology);
+    }
+
     private static float Winding(ReadOnlySpan<DrawVertex> v)
     {
         var e1 = v[1].Position - v[0].Position;

@@ -15,6 +15,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     [SerializeField] private bool _flipY;
     [SerializeField] private SpriteDrawMode _drawMode;
     [SerializeField] private Vector2 _size;
+    [SerializeField] private float _fillAmount = 1f;
 
     // Local grid (see SpriteGeometry), then its world box, then its screen points: each level is rebuilt
     // only when what it depends on moved on.
@@ -28,6 +29,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     private Vector2[] _screen = new Vector2[4];
     private int _screenTransformVersion = -1, _screenContentVersion = -1, _screenViewVersion = -1;
     private bool _mirrored;
+    private Matrix3x2 _toScreen;
 
     public Sprite? Sprite
     {
@@ -72,6 +74,16 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         set { _size = value; _contentVersion++; }
     }
 
+    /// <summary>
+    /// How much of a simple sprite shows, revealed clockwise from the top like a ring drawing itself
+    /// (1 shows it whole, 0 hides it). Sliced sprites always show whole.
+    /// </summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Mathf.Clamp01(value);
+    }
+
     public override Rect Bounds
     {
         get
@@ -112,7 +124,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
 
     internal override bool PrepareFrame(WorldView view)
     {
-        if (_sprite == null || _color.A <= 0f) return false;
+        if (_sprite == null || _color.A <= 0f || _fillAmount <= 0f) return false;
         RefreshWorld();
         if (!_bounds.Overlaps(view.Bounds)) return false;
         if (_screenTransformVersion == _worldTransformVersion && _screenContentVersion == _contentVersion && _screenViewVersion == view.Version)
@@ -121,6 +133,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         _screenContentVersion = _contentVersion;
         _screenViewVersion = view.Version;
         var m = _localToWorld * view.WorldToScreen;
+        _toScreen = m;
         _mirrored = SpriteGeometry.Mirrors(m);
         int n = _lines;
         for (int j = 0; j < n; j++)
@@ -133,6 +146,11 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     {
         int n = _lines;
         var texture = _sprite!.Texture;
+        if (_fillAmount < 1f && n == 2)
+        {
+            EmitRadial(list, texture, mask, maskSet);
+            return;
+        }
         for (int j = 0; j + 1 < n; j++)
         {
             if (_grid[4 + j + 1] <= _grid[4 + j]) continue; // an empty row of a slice
@@ -146,5 +164,29 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
                 QuadWriter.AddCommand(list, start, texture, _color, Material, mask, maskSet);
             }
         }
+    }
+
+    private void EmitRadial(DrawList list, Texture2D texture, MaskMode mask, int maskSet)
+    {
+        Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+        int count = RadialFill.Build(_fillAmount, fan);
+        int start = list.AddVertices(count, out var v);
+        float x0 = _grid[0], x1 = _grid[1], y0 = _grid[4], y1 = _grid[5];
+        float u0 = _grid[8], u1 = _grid[9], vb = _grid[12], vt = _grid[13];
+        for (int i = 0; i < count; i++)
+        {
+            float fx = (fan[i].X + 1) * 0.5f, fy = (fan[i].Y + 1) * 0.5f;
+            var local = new Vector2(x0 + (x1 - x0) * fx, y0 + (y1 - y0) * fy);
+            v[i] = new DrawVertex(Vector2.Transform(local, _toScreen), new Vector2(u0 + (u1 - u0) * fx, vb + (vt - vb) * fy));
+        }
+        ref var c = ref list.AddCommand();
+        c.Topology = DrawTopology.TriangleFan;
+        c.Material = Material;
+        c.Texture = texture;
+        c.Color = _color;
+        c.VertexStart = start;
+        c.VertexCount = count;
+        c.MaskMode = mask;
+        c.MaskSet = mask == MaskMode.None ? -1 : maskSet;
     }
 }
