@@ -148,6 +148,22 @@ public sealed class ParticleTests : WorldFixture
     }
 
     [Fact]
+    public void Particles_emitted_by_hand_into_a_stopped_system_live_out_their_time()
+    {
+        var ps = System(play: false);
+        ps.StartLifetime = 0.5f;
+        ps.GameObject.SetActive(true);
+        ps.Emit(3);
+        Assert.True(ps.IsAlive());
+        Tick(20);
+        Assert.Equal(3, ps.ParticleCount);
+        Tick(11);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsAlive());
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
     public void Capacity_caps_the_living_particles()
     {
         var ps = System();

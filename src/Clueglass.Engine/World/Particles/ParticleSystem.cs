@@ -120,10 +120,10 @@ public sealed class ParticleSystem : Renderer
     /// <summary>True while the system (and, by default, any below it) has particles or will emit more.</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        if (_playing && (_emitting || _alive > 0)) return true;
+        if (_alive > 0 || (_playing && _emitting)) return true;
         if (!withChildren) return false;
         foreach (var child in Descendants())
-            if (child._playing && (child._emitting || child._alive > 0)) { s_children.Clear(); return true; }
+            if (child._alive > 0 || (child._playing && child._emitting)) { s_children.Clear(); return true; }
         s_children.Clear();
         return false;
     }
@@ -230,9 +230,11 @@ public sealed class ParticleSystem : Renderer
 
     internal void Advance(EngineTime time)
     {
-        if (!_playing || _paused) return;
+        // Particles emitted by hand into a stopped system still live out their lifetime.
+        if (_paused || (!_playing && _alive == 0)) return;
         float dt = _useUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
         if (dt <= 0) return;
+        if (!_playing) { Age(dt); return; }
         if (_delayLeft > 0)
         {
             _delayLeft -= dt;
