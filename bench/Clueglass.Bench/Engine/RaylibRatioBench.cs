@@ -11,14 +11,16 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Clueglass.Bench;
 
 /// <summary>
-/// One window, two ways to draw the same 2,000 sprites: through the engine (scene, camera, culling,
-/// sorting, draw list, batched backend) and straight through Raylib, one DrawTexturePro each. The figure
+/// One window, two ways to draw the same 2,000 sprites and 200 interface images: through the engine
+/// (scene, camera, culling, sorting, canvas, draw list, batched backend) and straight through Raylib,
+/// one DrawTexturePro each. The figure
 /// is the engine's frame time over the raw frame time, and what the engine allocates per steady frame.
 /// Needs a display: run under <c>xvfb-run -a -s "-screen 0 1080x1920x24"</c>.
 /// </summary>
 public sealed class RaylibRatioBench : IBenchmark
 {
     private const int Sprites = 2000;
+    private const int UiElements = 200;
     private const int Frames = 300;
 
     public string Name => "raylib-ratio";
@@ -40,8 +42,14 @@ public sealed class RaylibRatioBench : IBenchmark
             .Select(f => window.UploadTexture(Path.GetFileNameWithoutExtension(f), window.DecodeImage(f, File.ReadAllBytes(f))))
             .ToArray();
 
+        var icons = new[] { "heart", "energy", "tip", "piece", "hint", "star", "settings", "lock" }
+            .Select(n => Path.Combine(content, "sprites", "ui", n + ".png"))
+            .Select(f => window.UploadTexture(Path.GetFileNameWithoutExtension(f), window.DecodeImage(f, File.ReadAllBytes(f))))
+            .ToArray();
+
         using var engine = new GameEngine(window);
         var placed = RaylibRatioScene.Build(engine, textures, Sprites);
+        RaylibRatioScene.AddInterface(icons, UiElements);
         // Under a software renderer the full-size frame is mostly pixel filling, the same work both ways;
         // the tiny-sprite pass leaves little but the CPU cost of getting sprites to the GPU.
         foreach (var (label, scale) in new[] { ("full-size sprites (90 px)", 0.35f), ("tiny sprites (5 px)", 0.02f) })
@@ -64,7 +72,7 @@ public sealed class RaylibRatioBench : IBenchmark
             for (int i = 0; i < 30; i++) RawFrame();
             double rawMs = Median(Frames, RawFrame);
 
-            report.Add($"raylib-ratio {label}: drawn", $"{drawn.Count} sprites, {engine.DrawList.CommandCount} draw commands");
+            report.Add($"raylib-ratio {label}: drawn", $"{drawn.Count} quads ({Sprites} sprites + {UiElements} images), {engine.DrawList.CommandCount} draw commands");
             report.Add($"raylib-ratio {label}: engine frame", $"{engineMs:F3} ms (median of {Frames})");
             report.Add($"raylib-ratio {label}: raw Raylib frame", $"{rawMs:F3} ms (median of {Frames})");
             report.Add($"raylib-ratio {label}: engine / raw", $"{engineMs / rawMs:F2}x (goal <= 1.5x)");

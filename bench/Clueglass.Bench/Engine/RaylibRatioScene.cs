@@ -3,7 +3,10 @@ using Clueglass.Engine;
 
 namespace Clueglass.Bench;
 
-/// <summary>The measured scene: a camera over a 10 × 18 unit field of sprites at fixed random places.</summary>
+/// <summary>
+/// The measured scene: a camera over a field of sprites at fixed random places, and a canvas of interface
+/// images in a grid over it (what a level's heads-up display and panels add).
+/// </summary>
 internal static class RaylibRatioScene
 {
     public static List<Transform> Build(GameEngine engine, Texture2D[] textures, int count)
@@ -25,5 +28,21 @@ internal static class RaylibRatioScene
             placed.Add(go.Transform);
         }
         return placed;
+    }
+
+    public static void AddInterface(Texture2D[] icons, int count)
+    {
+        var canvas = GameObject.CreateUI("Canvas", null);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        var sprites = icons.Select(t => Sprite.Create(t)).ToArray();
+        for (int i = 0; i < count; i++)
+        {
+            var rt = GameObject.CreateUI("ui" + i, canvas.Transform).RectTransform!;
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(40 + i % 10 * 70, 60 + i / 10 * 60);
+            rt.SizeDelta = new Vector2(48, 48);
+            rt.GameObject.AddComponent<Image>().Sprite = sprites[i % sprites.Length];
+        }
     }
 }
