@@ -1,0 +1,6 @@
+namespace Clueglass.Game;
+
+/// <summary>The templates of the effects' pooled sub-cells.</summary>
+public class EffecterSubCellData : PoolBaseData
+{
+}

@@ -1,0 +1,24 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// A level's map as the content describes it: the picture, the objects on it (clues and scenery), the
+/// hidden puzzle pieces and where dialogue pops up. The level's scene template is built from it.
+/// </summary>
+public partial class LevelMap : ScriptableObject
+{
+    /// <summary>A name of the backgrounds catalogue; drawn 10.24 units square, centred on the origin.</summary>
+    public string background = "";
+
+    /// <summary>Sorting order of the wrong-tap catcher, behind every object.</summary>
+    public int wrongClickOrder = -100;
+
+    /// <summary>In hierarchy order.</summary>
+    public List<MapObject> objects = new();
+
+    public List<MapPuzzlePiece> puzzlePieces = new();
+
+    /// <summary>In <see cref="MapTalkAnchor.talkStep"/> order: anchor n serves dialogue line n.</summary>
+    public List<MapTalkAnchor> talkAnchors = new();
+}

@@ -1,0 +1,8 @@
+namespace Clueglass.Game;
+
+/// <summary>A text named by its hub and id, as panels keep their titles and messages.</summary>
+public sealed class LanguageTextWithID
+{
+    public GameEnum.LanguageHubType languageHub = GameEnum.LanguageHubType.UI;
+    public long Id;
+}

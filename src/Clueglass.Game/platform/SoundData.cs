@@ -1,0 +1,10 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>One entry of the sound table.</summary>
+public sealed class SoundData
+{
+    public AudioClip? clip;
+    public long id;
+}
