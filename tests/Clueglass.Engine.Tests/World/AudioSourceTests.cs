@@ -77,6 +77,26 @@ public sealed class AudioSourceTests : WorldFixture
     }
 
     [Fact]
+    public void A_clip_that_plays_once_ends_after_its_length_unless_paused_or_looping()
+    {
+        var once = Source(new AudioClip("ding", "ding.ogg", 0.5f, false, null));
+        var looped = Source(new AudioClip("music", "music.ogg", 0.5f, true, null));
+        looped.Loop = true;
+        var paused = Source(new AudioClip("held", "held.ogg", 0.5f, false, null));
+        once.Play();
+        looped.Play();
+        paused.Play();
+        paused.Pause();
+        Tick(29);
+        Assert.True(once.IsPlaying);
+        Tick(2);
+        Assert.False(once.IsPlaying);
+        Assert.True(looped.IsPlaying);
+        paused.UnPause();
+        Assert.True(paused.IsPlaying);
+    }
+
+    [Fact]
     public void Playing_without_a_clip_says_so()
     {
         using var log = new LogCapture();
