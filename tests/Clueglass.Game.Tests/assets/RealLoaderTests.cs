@@ -118,4 +118,36 @@ public sealed class RealLoaderTests : IDisposable
         Assert.False(loader.IsInMemory("Lamp"));
         Assert.Null(lamp.target);
     }
+
+    [Fact]
+    public void Going_back_while_the_old_scene_is_being_released_ends_with_each_instance_once()
+    {
+        var catalog = new AssetCatalog();
+        foreach (var key in new[] { "Sofa", "Table", "Desk" })
+            catalog.RegisterTemplate(key, () =>
+            {
+                var template = GameObject.CreateTemplate(key);
+                template.AddComponent<PrefabAsset>();
+                return template;
+            });
+        Install(catalog);
+        foreach (var key in new[] { "Sofa", "Table", "Desk" }) _w.Prefab(key);
+        var a = _w.Scene("A", new[] { "Sofa", "Table" });
+        var b = _w.Scene("B", new[] { "Table", "Desk" });
+        SceneManagementSystem.EnterScene("A", LoadingType.Normal);
+        TickFor(() => _w.FramesOf(BaseEventType.SceneInstantiated, "A").Length > 0);
+        SceneManagementSystem.EnterScene("B", LoadingType.Normal);
+        TickFor(() => _w.FramesOf(BaseEventType.SceneReleased, "A").Length > 0);
+        using var log = new LogCapture();
+
+        // A has just been told to leave and to release; entering it again races that release.
+        SceneManagementSystem.EnterScene("A", LoadingType.Normal);
+        TickFor(() => _w.SceneStateOf(a) == SceneState.Instantiated && _w.SceneStateOf(b) == SceneState.Unloaded
+            && _w.FramesOf(BaseEventType.SceneInstantiated, "A").Length == 2);
+        _w.Tick(3);
+
+        Assert.Equal(new[] { "Sofa(Clone)", "Table(Clone)" }, _w.Instances(_w.UiRoot).OrderBy(n => n));
+        Assert.Equal(LoadState.Loaded, _w.StateOf(a.entity));
+        Assert.Empty(log.Of(LogLevel.Error));
+    }
 }

@@ -38,6 +38,14 @@ public partial class PrefabAsset
         {
             // Also sent for a load that failed, when nothing was ever set.
             target?.OnReleaseFromMemory();
+            // An instance still on screen when its template leaves memory (the scene showing it was left
+            // and entered again while it was being released) could never be taken down: the next load
+            // brings a new template that knows nothing of it, and would put up a second one.
+            if (target != null && EngineObject.IsAlive(target.instantiatedGameObject))
+            {
+                EngineObject.Destroy(target.instantiatedGameObject);
+                target.instantiatedGameObject = null;
+            }
             asset = null;
             target = null;
         }
