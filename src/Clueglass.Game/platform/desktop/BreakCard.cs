@@ -14,9 +14,15 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
     private double _elapsed;
     private int _startFrame;
     private int _lineIndex;
+    private int _shownSeconds = -1;
 
     /// <summary>The dimmer and the card; shown exactly while a break plays.</summary>
     public GameObject? view;
+    public Text? titleText;
+    public Text? lineText;
+    public Text? countdownText;
+    /// <summary>A horizontal fill that grows to full as the countdown runs out.</summary>
+    public Image? progressFill;
 
     public BreakRequest? Playing => _playing;
     public int WaitingCount => _waiting.Count;
@@ -25,9 +31,6 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
 
     /// <summary>Whole seconds left on the countdown, as the card shows them; 0 when nothing plays.</summary>
     public int SecondsLeft => _playing == null ? 0 : (int)Math.Ceiling(Math.Max(0, _playing.Seconds - _elapsed) - 1e-4);
-
-    /// <summary>Raised when the card shows a new break or its countdown shows a new number.</summary>
-    public event Action<BreakCard>? Changed;
 
     public void Play(BreakRequest request)
     {
@@ -46,14 +49,13 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         // The frame that asked for the break does not count towards it.
         var time = GameEngine.RequireCurrent().Time;
         if (time.FrameCount == _startFrame) return;
-        int shown = SecondsLeft;
         _elapsed += time.UnscaledDeltaTime;
         if (_elapsed + 1e-4 >= _playing.Seconds)
         {
             Finish();
             return;
         }
-        if (SecondsLeft != shown) Changed?.Invoke(this);
+        ShowCountdown();
     }
 
     private void Begin(BreakRequest request)
@@ -65,8 +67,22 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         _startFrame = time.InFrame ? time.FrameCount : time.FrameCount - 1;
         var lines = DesktopHostTexts.CasebookLines;
         Line = lines[_lineIndex++ % lines.Count];
+        if (titleText != null) titleText.Value = DesktopHostTexts.Title(request.Kind);
+        if (lineText != null) lineText.Value = Line;
+        _shownSeconds = -1;
+        ShowCountdown();
         view?.SetActive(true);
-        Changed?.Invoke(this);
+    }
+
+    private void ShowCountdown()
+    {
+        var playing = _playing!;
+        if (progressFill != null) progressFill.FillAmount = playing.Seconds <= 0 ? 1f : (float)(_elapsed / playing.Seconds);
+        // The label is laid out again only when its number changes.
+        int seconds = SecondsLeft;
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        if (countdownText != null) countdownText.Value = DesktopHostTexts.Countdown(playing.Kind, seconds);
     }
 
     private void Finish()
@@ -74,11 +90,7 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         var done = _playing!;
         _playing = null;
         if (_waiting.Count > 0) Begin(_waiting.Dequeue());
-        else
-        {
-            view?.SetActive(false);
-            Changed?.Invoke(this);
-        }
+        else view?.SetActive(false);
         try { done.OnDone(); }
         catch (Exception e) { Log.Error($"BreakCard: the end of the {done.Kind} break for \"{done.Scene}\" failed: {e}"); }
     }

@@ -19,10 +19,12 @@ public static class DesktopHostTexts
 
     public const string RewardTitle = "稍作休息";
     public const string InterstitialTitle = "幕间休息";
-    /// <summary>Followed by the whole seconds left.</summary>
-    public const string CountdownPrefix = "奖励将在 ";
-    public const string CountdownSuffix = " 秒后送达";
-    public const string InterstitialCountdownSuffix = " 秒后继续";
+
+    public static string Title(BreakKind kind) => kind == BreakKind.Reward ? RewardTitle : InterstitialTitle;
+
+    /// <summary>The countdown under the card's line, in whole seconds.</summary>
+    public static string Countdown(BreakKind kind, int seconds) =>
+        kind == BreakKind.Reward ? $"奖励将在 {seconds} 秒后送达" : $"{seconds} 秒后继续";
 
     public const string BannerText = "线索之镜 · 侦探手记";
 
@@ -38,7 +40,7 @@ public static class DesktopHostTexts
     public static IEnumerable<string> All =>
         CasebookLines.Concat(new[]
         {
-            RewardTitle, InterstitialTitle, CountdownPrefix, CountdownSuffix, InterstitialCountdownSuffix, BannerText,
+            RewardTitle, InterstitialTitle, Countdown(BreakKind.Reward, 1234567890), Countdown(BreakKind.Interstitial, 1234567890), BannerText,
             ThankYouTitle, ThankYouMessage, CloseButton, NetworkNotice, UserCentreNotice, MoreGamesNotice,
         });
 }

@@ -11,28 +11,24 @@ public sealed class HostNotice : MonoBehaviour, IUpdatable
 
     /// <summary>What shows the notice; on exactly while it is up.</summary>
     public GameObject? view;
+    public Text? messageText;
 
     public string Message { get; private set; } = "";
     public bool IsShowing => _left > 0;
-
-    /// <summary>Raised when the notice goes up with a new message or comes down.</summary>
-    public event Action<HostNotice>? Changed;
 
     /// <summary>Puts <paramref name="message"/> up, replacing a notice still showing.</summary>
     public void Show(string message)
     {
         Message = message ?? "";
+        if (messageText != null) messageText.Value = Message;
         _left = ShownSeconds;
         view?.SetActive(true);
-        Changed?.Invoke(this);
     }
 
     public void Hide()
     {
-        if (!IsShowing && view is not { ActiveSelf: true }) return;
         _left = 0;
         view?.SetActive(false);
-        Changed?.Invoke(this);
     }
 
     public void Update()

@@ -7,6 +7,7 @@ public sealed class ThankYouWindow : MonoBehaviour
 {
     /// <summary>The window itself; on exactly while it is open.</summary>
     public GameObject? view;
+    public Button? closeButton;
 
     public bool IsOpen => view is { ActiveSelf: true };
 

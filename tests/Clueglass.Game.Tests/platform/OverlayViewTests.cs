@@ -1,0 +1,118 @@
+using System.Numerics;
+using Clueglass.Engine;
+
+namespace Clueglass.Game.Tests.platform;
+
+/// <summary>What the player sees of the host: the card's texts on screen, the dimmer that holds back taps, the window's button.</summary>
+public sealed class OverlayViewTests : HostFixture
+{
+    private string Drawn()
+    {
+        var texts = Platform.LastFrame!.Texts.ToArray();
+        return string.Concat(texts.Select(r => r.Text.Substring(r.Start, r.Length)));
+    }
+
+    /// <summary>A game screen of the game's own: a full-screen button on a canvas of its own.</summary>
+    private Button GameButton(out Func<int> clicks)
+    {
+        var canvas = GameObject.CreateUI("Game canvas", null);
+        canvas.AddComponent<Canvas>().SortingOrder = 100;
+        canvas.AddComponent<CanvasScaler>();
+        var rt = HostUiParts.Fill("Button", canvas.Transform);
+        HostUiParts.Panel(rt, Color.White, blocks: true);
+        var button = rt.GameObject.AddComponent<Button>();
+        int count = 0;
+        button.OnClick.AddListener(() => count++);
+        clicks = () => count;
+        return button;
+    }
+
+    [Fact]
+    public void The_card_shows_its_title_line_and_countdown_and_is_gone_after_the_break()
+    {
+        DesktopHost.Install(HostSettings.Default with { RewardBreakSeconds = 3f });
+        var mgr = CreateAdvertiseMgr();
+        mgr.showRewardAd(() => { }, "tips");
+        var card = HostActivityClass.Instance is DesktopHost host ? host.Overlay.breakCard : null;
+
+        Tick();
+        var drawn = Drawn();
+        Assert.Contains(DesktopHostTexts.RewardTitle, drawn);
+        Assert.Contains(card!.Line.Replace(" ", ""), drawn.Replace(" ", ""));
+        Assert.Contains("奖励将在 3 秒后送达".Replace(" ", ""), drawn.Replace(" ", ""));
+
+        Tick(60);
+        Assert.Contains("奖励将在 2 秒后送达".Replace(" ", ""), Drawn().Replace(" ", ""));
+        Assert.InRange(card.progressFill!.FillAmount, 0.33f, 0.35f);
+
+        Tick(120);
+        Assert.DoesNotContain(DesktopHostTexts.RewardTitle, Drawn());
+    }
+
+    [Fact]
+    public void An_interstitial_card_says_the_game_goes_on()
+    {
+        var host = DesktopHost.Install(HostSettings.Default with { InterstitialBreakSeconds = 2f });
+        CreateAdvertiseMgr().showInterstitialAd("over");
+        Tick();
+        Assert.Contains(DesktopHostTexts.InterstitialTitle, Drawn());
+        Assert.Contains("2 秒后继续".Replace(" ", ""), Drawn().Replace(" ", ""));
+        Assert.Equal(HostOverlayBuilder.SortingOrder, host.Overlay.GetComponent<Canvas>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void While_a_break_plays_the_game_below_gets_no_taps()
+    {
+        GameButton(out var clicks);
+        DesktopHost.Install(HostSettings.Default with { RewardBreakSeconds = 1f });
+        var mgr = CreateAdvertiseMgr();
+        // Above the card, where only the dimmer covers the game.
+        var outside = new Vector2(360, 1100);
+
+        mgr.showRewardAd(() => { }, "tips");
+        Platform.QueueTap(outside);
+        Tick(4);
+        Assert.Equal(0, clicks());
+
+        Tick(60);
+        Platform.QueueTap(outside);
+        Tick(4);
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void The_banner_lets_taps_through_to_the_game()
+    {
+        GameButton(out var clicks);
+        var host = DesktopHost.Install(HostSettings.Default);
+        CreateAdvertiseMgr().showBanner();
+        Tick();
+        Assert.Contains(DesktopHostTexts.BannerText, Drawn());
+
+        Platform.QueueTap(new Vector2(360, 40));
+        Tick(4);
+        Assert.Equal(1, clicks());
+        Assert.True(host.Overlay.BannerVisible);
+    }
+
+    [Fact]
+    public void The_thank_you_window_closes_with_its_button_and_holds_taps_back_until_then()
+    {
+        GameButton(out var clicks);
+        var host = DesktopHost.Install(HostSettings.Default);
+        CreateAdvertiseMgr().gotoPingjia();
+        Tick();
+        Assert.Contains(DesktopHostTexts.ThankYouTitle, Drawn());
+
+        Platform.QueueTap(new Vector2(360, 1100));
+        Tick(4);
+        Assert.Equal(0, clicks());
+        Assert.True(host.Overlay.thankYou.IsOpen);
+
+        // The close button sits 125 units below the window's middle; the canvas is 1:1 on a 720 × 1280 screen.
+        Platform.QueueTap(new Vector2(360, 640 - 125));
+        Tick(4);
+        Assert.False(host.Overlay.thankYou.IsOpen);
+        Assert.Equal(0, clicks());
+    }
+}
