@@ -63,52 +63,49 @@ public sealed class TweenAnimation : MonoBehaviour
         var go = target ?? GameObject;
         Tween? t = kind switch
         {
-            TweenAnimationKind.Move => Vector(go.Transform.DOMove(endVector, duration)),
-            TweenAnimationKind.LocalMove => Vector(go.Transform.DOLocalMove(endVector, duration)),
-            TweenAnimationKind.Scale => Vector(go.Transform.DOScale(endVector, duration)),
-            TweenAnimationKind.Rotate => Float(go.Transform.DORotate(endFloat, duration)),
-            TweenAnimationKind.LocalRotate => Float(go.Transform.DOLocalRotate(endFloat, duration)),
-            TweenAnimationKind.Color => ColorTarget(go) is { } c ? Colour(c.DOColor(endColor, duration)) : null,
-            TweenAnimationKind.Fade => ColorTarget(go) is { } f ? Float(f.DOFade(endFloat, duration)) : null,
-            _ => null,
+            TweenAnimationKind.Move => Configure(go.Transform.DOMove(endVector, duration), fromVector),
+            TweenAnimationKind.LocalMove => Configure(go.Transform.DOLocalMove(endVector, duration), fromVector),
+            TweenAnimationKind.Scale => Configure(go.Transform.DOScale(endVector, duration), fromVector),
+            TweenAnimationKind.Rotate => Configure(go.Transform.DORotate(endFloat, duration), fromFloat),
+            TweenAnimationKind.LocalRotate => Configure(go.Transform.DOLocalRotate(endFloat, duration), fromFloat),
+            TweenAnimationKind.Color => Needs<IColorTarget>(go, "a sprite renderer or graphic") is { } c ? Configure(c.DOColor(endColor, duration), fromColor) : null,
+            TweenAnimationKind.Fade => go.GetComponent<CanvasGroup>() is { } g ? Configure(g.DOFade(endFloat, duration), fromFloat)
+                : Needs<IColorTarget>(go, "a canvas group, sprite renderer or graphic") is { } f ? Configure(f.DOFade(endFloat, duration), fromFloat) : null,
+            TweenAnimationKind.Fill => Needs<Image>(go, "an image") is { } i ? Configure(i.DOFillAmount(endFloat, duration), fromFloat) : null,
+            TweenAnimationKind.AnchorPos => go.RectTransform is { } r ? Configure(r.DOAnchorPos(new Vector2(endVector.X, endVector.Y), duration), new Vector2(fromVector.X, fromVector.Y))
+                : Missing(go, "a rect transform"),
+            _ => Unknown(),
         };
-        if (t == null)
-        {
-            if (kind is not (TweenAnimationKind.Color or TweenAnimationKind.Fade))
-                Log.Error($"TweenAnimation \"{id}\" on {GameObject.Name}: unknown kind {kind}");
-            return null;
-        }
+        if (t == null) return null;
         t.Pause();
         t.SetId(id).SetDelay(delay).SetEase(ease).SetLoops(loops, loopType).SetAutoKill(autoKill).SetUpdate(unscaled);
         _tween = t;
         return t;
     }
 
-    private IColorTarget? ColorTarget(GameObject go)
+    private T? Needs<T>(GameObject go, string what) where T : class
     {
-        var c = go.GetComponent<IColorTarget>();
-        if (c == null) Log.Error($"TweenAnimation \"{id}\" on {GameObject.Name}: {kind} needs a sprite renderer or graphic on {go.Name}");
+        var c = go.GetComponent<T>();
+        if (c == null) Missing(go, what);
         return c;
     }
 
-    private Tween Vector(Tweener<Vector3> t)
+    private Tween? Missing(GameObject go, string what)
     {
-        if (isRelative) t.SetRelative();
-        if (useFrom) t.From(fromVector, isRelative);
-        return t;
+        Log.Error($"TweenAnimation \"{id}\" on {GameObject.Name}: {kind} needs {what} on {go.Name}");
+        return null;
     }
 
-    private Tween Float(Tweener<float> t)
+    private Tween? Unknown()
     {
-        if (isRelative) t.SetRelative();
-        if (useFrom) t.From(fromFloat, isRelative);
-        return t;
+        Log.Error($"TweenAnimation \"{id}\" on {GameObject.Name}: unknown kind {kind}");
+        return null;
     }
 
-    private Tween Colour(Tweener<Color> t)
+    private Tween Configure<T>(Tweener<T> t, T from)
     {
         if (isRelative) t.SetRelative();
-        if (useFrom) t.From(fromColor, isRelative);
+        if (useFrom) t.From(from, isRelative);
         return t;
     }
 

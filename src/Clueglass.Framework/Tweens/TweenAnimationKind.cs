@@ -15,6 +15,13 @@ public enum TweenAnimationKind
     LocalRotate,
     /// <summary>The colour of the object's sprite renderer or graphic, to <see cref="TweenAnimation.endColor"/>.</summary>
     Color,
-    /// <summary>The alpha of the object's colour, to <see cref="TweenAnimation.endFloat"/>.</summary>
+    /// <summary>
+    /// Opacity, to <see cref="TweenAnimation.endFloat"/>: of the object's canvas group when it has one,
+    /// otherwise the alpha of its sprite renderer or graphic.
+    /// </summary>
     Fade,
+    /// <summary>The fill amount of the object's image, to <see cref="TweenAnimation.endFloat"/>.</summary>
+    Fill,
+    /// <summary>The anchored position of the object's rect transform, to x and y of <see cref="TweenAnimation.endVector"/>.</summary>
+    AnchorPos,
 }
