@@ -1,0 +1,45 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Assets;
+using Newtonsoft.Json.Linq;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// Registers the game's object templates in the asset catalog. Templates the game lists in its central
+/// asset but cannot build yet get a stand-in (<see cref="PlaceholderTemplate"/>), with one warning naming
+/// them, so scenes that list them still load.
+/// </summary>
+public static class GameTemplates
+{
+    public static void Register(AssetCatalog catalog)
+    {
+        catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
+
+        var standIns = new List<string>();
+        foreach (var key in ListedTemplateKeys(catalog))
+        {
+            if (catalog.Contains(key)) continue;
+            var k = key;
+            catalog.RegisterTemplate(k, () => PlaceholderTemplate.Build(k));
+            standIns.Add(k);
+        }
+        if (standIns.Count > 0)
+            Log.Warning($"GameTemplates: {standIns.Count} templates are stand-ins until they are built: {string.Join(", ", standIns)}");
+    }
+
+    /// <summary>The keys of the central asset's template list, read straight from its file.</summary>
+    private static IEnumerable<string> ListedTemplateKeys(AssetCatalog catalog)
+    {
+        if (!catalog.TryGet(GameManager.AssetKey, out var location) || location.FullPath == null) return Array.Empty<string>();
+        try
+        {
+            var json = JObject.Parse(File.ReadAllText(location.FullPath));
+            return json["PrefabAssets"]?.Select(p => (string?)p["Key"]).OfType<string>().ToList() ?? new List<string>();
+        }
+        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException)
+        {
+            Log.Error($"GameTemplates: {location.FullPath} could not be read for its template list: {e.Message}");
+            return Array.Empty<string>();
+        }
+    }
+}
