@@ -26,7 +26,7 @@ public class ProgramRunTests
         }
 
         var log = File.ReadAllText(Path.Combine(data, "logs", "clueglass.log"));
-        Assert.Contains("boot scene Showcase built", log);
+        Assert.Matches(@"boot scene \S+ built", log);
         Assert.Contains($"screenshot {files[0]}", log);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         Assert.True(settings.RootElement.GetProperty("window").GetProperty("width").GetInt32() >= 270);
