@@ -138,6 +138,17 @@ public sealed class ConfigAssetLoadTests : IDisposable
     }
 
     [Fact]
+    public void Nested_data_fills_the_fields_its_base_class_declares()
+    {
+        _content.Json("Shelf.json", """{ "$type": "ShelfAsset", "records": [ { "Key": "TopUI", "Order": 2, "Persistent": true } ] }""");
+        using var rig = new LoaderRig(_content);
+
+        var record = Assert.Single(rig.Load<ShelfAsset>("Shelf").records);
+
+        Assert.Equal(("TopUI", 2, true), (record.Key, record.Order, record.Persistent));
+    }
+
+    [Fact]
     public void A_nested_type_name_cannot_change_what_a_field_holds()
     {
         _content.Json("Shelf.json", """{ "$type": "ShelfAsset", "featured": { "$type": "System.Diagnostics.Process, System", "name": "Ledger" } }""");

@@ -11,6 +11,7 @@ public sealed class ShelfAsset : ScriptableObject
     public List<string> tags = new();
     public ShelfBook? featured;
     public List<ShelfBook> books = new();
+    public List<ShelfRecord> records = new();
     public ShelfMood mood;
     public Vector2 spot;
     public ShelfAsset? next;

@@ -21,7 +21,9 @@ internal sealed class AssetContractResolver : DefaultContractResolver
         for (var t = objectType; t != null && t != typeof(object); t = t.BaseType)
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedFieldAttribute)) || members.Contains(field)) continue;
+                // A base class's field found again from the derived type is another FieldInfo object: compare by declaration.
+                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedFieldAttribute))
+                    || members.Any(m => m.Name == field.Name && m.DeclaringType == field.DeclaringType)) continue;
                 if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute))) members.Add(field);
             }
         return members;
