@@ -6,8 +6,11 @@ namespace Clueglass.Framework.Rx;
 /// An Rx scheduler whose clock is the game's frame clock and whose work runs on the main thread in the
 /// framework's update step. <c>Observable.Timer(TimeSpan.FromSeconds(1), MainThread.Scheduler)</c>
 /// therefore fires after 60 frames at 60 fps, and not at all while the time scale is 0 (use
-/// <see cref="MainThread.UnscaledScheduler"/> for work that must run through a pause). It always works
-/// against the running engine, so a reference kept across engine restarts stays valid.
+/// <see cref="MainThread.UnscaledScheduler"/> for work that must run through a pause). Immediate work
+/// runs in the coming framework update: later in this frame when scheduled from a component's Update, in
+/// the same update when scheduled from work already running there. For "next frame" use
+/// <see cref="FrameStreams.NextFrame"/>. It always works against the running engine, so a reference kept
+/// across engine restarts stays valid.
 /// </summary>
 public sealed class MainThreadScheduler : IScheduler, ISchedulerPeriodic, IStopwatchProvider, IServiceProvider
 {

@@ -4,13 +4,17 @@ using Clueglass.Engine;
 namespace Clueglass.Framework.Rx;
 
 /// <summary>
-/// Due-time ordered work of one main-thread scheduler, run once a frame. Work is ordered by due time, then
-/// by when it was scheduled. Work scheduled while the queue runs waits for the next frame even when it is
-/// already due, so an immediate reschedule from inside a timer cannot spin a frame forever. Thread-safe
-/// to schedule into; run only on the main thread.
+/// Due-time ordered work of one main-thread scheduler, run once a frame: everything due by now, by due
+/// time, then by when it was scheduled. Work scheduled while the queue runs and already due (Rx's
+/// recursive steps: draining an ObserveOn, a Range) runs in the same frame, so a burst is not spread over
+/// frames; a periodic item runs at most once a frame. A runaway loop of immediate work is cut after
+/// <see cref="MaxItemsPerFrame"/> items with a warning, and goes on next frame. Thread-safe to schedule
+/// into; run only on the main thread.
 /// </summary>
 internal sealed class WorkQueue
 {
+    public const int MaxItemsPerFrame = 10_000;
+
     // Absolute due times come through DateTimeOffset, which rounds to 100 ns.
     private const double DueTolerance = 1e-6;
 
@@ -39,30 +43,27 @@ internal sealed class WorkQueue
         lock (_lock) _queue.Enqueue(work, (due, _nextSeq++));
     }
 
-    /// <summary>Runs every item due by now that was scheduled before this run began.</summary>
     public void Run(IScheduler scheduler)
     {
         double now = Clock.Seconds;
-        long runStart;
         lock (_lock)
-        {
             if (_queue.Count == 0) return;
-            runStart = _nextSeq;
-        }
+        int ran = 0;
         while (true)
         {
             QueuedWork work;
             lock (_lock)
             {
                 if (!_queue.TryPeek(out work!, out var key) || key.Due > now + DueTolerance) break;
-                _queue.Dequeue();
-                if (key.Seq >= runStart)
+                if (ran == MaxItemsPerFrame)
                 {
-                    _deferred.Add(work);
-                    continue;
+                    Log.Warning($"{Name}: more than {MaxItemsPerFrame} items due in one frame; the rest wait for the next frame");
+                    break;
                 }
+                _queue.Dequeue();
             }
             if (work.IsCancelled) continue;
+            ran++;
             try
             {
                 work.Invoke(scheduler);
@@ -73,16 +74,18 @@ internal sealed class WorkQueue
             }
             if (work.IsPeriodic && !work.IsCancelled)
             {
-                // Keep the cadence (no drift), but never try to catch up on ticks a long frame skipped.
+                // Keep the cadence (no drift), but never catch up on ticks a long frame skipped.
                 double next = work.Due + work.Period;
-                Enqueue(work, next < now ? now : next);
+                if (next > now + DueTolerance) Enqueue(work, next);
+                else
+                {
+                    work.Due = now;
+                    _deferred.Add(work);
+                }
             }
         }
         if (_deferred.Count == 0) return;
-        lock (_lock)
-        {
-            foreach (var work in _deferred) _queue.Enqueue(work, (work.Due, _nextSeq++));
-        }
+        foreach (var work in _deferred) Enqueue(work, work.Due);
         _deferred.Clear();
     }
 }

@@ -89,16 +89,37 @@ public sealed class MainThreadSchedulerTests : FrameworkFixture
     }
 
     [Fact]
-    public void Work_rescheduled_from_inside_a_run_waits_for_the_next_frame()
+    public void A_burst_observed_on_the_scheduler_arrives_in_one_frame()
     {
-        var frames = new List<int>();
+        // Rx drains ObserveOn one item per scheduled step; each step must not wait for another frame.
+        var source = new System.Reactive.Subjects.Subject<int>();
+        var seen = new List<string>();
+        using var sub = source.ObserveOn(MainThread.Scheduler).Subscribe(v => seen.Add($"{v}@{Engine.Time.FrameCount}"));
+        for (int i = 0; i < 4; i++) source.OnNext(i);
+        Tick(2);
+        Assert.Equal(new[] { "0@0", "1@0", "2@0", "3@0" }, seen);
+    }
+
+    [Fact]
+    public void A_runaway_loop_of_immediate_work_is_cut_each_frame_with_a_warning()
+    {
         int runs = 0;
         MainThread.Scheduler.Schedule(self =>
         {
-            frames.Add(Engine.Time.FrameCount);
-            if (++runs < 3) self();
+            runs++;
+            self();
         });
-        Tick(5);
+        Tick(2);
+        Assert.Equal(2 * 10_000, runs);
+        Assert.Equal(2, Log.Of(LogLevel.Warning).Count(w => w.StartsWith("main-thread scheduler: more than 10000 items due in one frame")));
+    }
+
+    [Fact]
+    public void A_period_shorter_than_a_frame_runs_once_a_frame()
+    {
+        var frames = new List<int>();
+        using var sub = Observable.Interval(TimeSpan.Zero, MainThread.Scheduler).Subscribe(_ => frames.Add(Engine.Time.FrameCount));
+        Tick(3);
         Assert.Equal(new[] { 0, 1, 2 }, frames);
     }
 
