@@ -18,7 +18,12 @@ public static class RenderProbe
     /// <summary>Game-screen pixel (y up) to screenshot pixel (y down).</summary>
     public static (int X, int Y) ToImage(float gx, float gy) => (ViewportX + (int)gx, WindowSize - 1 - (int)gy);
 
-    public static int Run(string output)
+    /// <summary>After the first picture the window is resized to this, leaving a 375 × 500 viewport at x = 162.</summary>
+    public const int ResizedWidth = 700, ResizedHeight = 500, ResizedViewportX = 162;
+
+    public static (int X, int Y) ToResizedImage(float gx, float gy) => (ResizedViewportX + (int)gx, ResizedHeight - 1 - (int)gy);
+
+    public static int Run(string output, string? resizedOutput = null)
     {
         Log.AddSink(new ConsoleLogSink());
         using var window = new RaylibPlatform(new RaylibPlatformOptions
@@ -40,6 +45,22 @@ public static class RenderProbe
         window.RequestScreenshot(output);
         // Two frames: glyph atlas pages are uploaded before the first draw, so one would do; the second proves a steady frame.
         window.Present(frame);
+        window.Present(frame);
+        if (resizedOutput == null) return 0;
+
+        // A smaller window: the viewport refits and the mask textures must be remade at the new size.
+        Raylib_cs.Raylib.SetWindowSize(ResizedWidth, ResizedHeight);
+        for (int i = 0; i < 60 && window.ScreenWidth != 375; i++)
+        {
+            window.PollInput(new InputState());
+            window.Present(frame);
+        }
+        if (window.ScreenWidth != 375 || window.ScreenHeight != 500)
+        {
+            Console.Error.WriteLine($"the resize did not arrive: viewport {window.Viewport}");
+            return 4;
+        }
+        window.RequestScreenshot(resizedOutput);
         window.Present(frame);
         return 0;
     }

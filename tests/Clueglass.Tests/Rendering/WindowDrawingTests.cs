@@ -7,14 +7,17 @@ public class WindowDrawingTests : IClassFixture<WindowDrawingTests.ProbeFrame>
     {
         private readonly TempDir _dir = new();
         public Picture? Picture { get; }
+        public Picture? Resized { get; }
         public DisplayRunner.Result? Run { get; }
 
         public ProbeFrame()
         {
             if (DisplayRunner.Mode == DisplayRunner.DisplayMode.None) return;
             var png = _dir.File("probe.png");
-            Run = DisplayRunner.RunDotnet(Path.Combine(AppContext.BaseDirectory, "Clueglass.Tests.dll"), ["render-probe", png]);
-            if (Run.ExitCode == 0 && File.Exists(png)) Picture = Picture.Load(png);
+            var resized = _dir.File("resized.png");
+            Run = DisplayRunner.RunDotnet(Path.Combine(AppContext.BaseDirectory, "Clueglass.Tests.dll"), ["render-probe", png, resized]);
+            if (File.Exists(png)) Picture = Picture.Load(png);
+            if (Run.ExitCode == 0 && File.Exists(resized)) Resized = Picture.Load(resized);
         }
 
         public void Dispose() => _dir.Dispose();
@@ -58,6 +61,21 @@ public class WindowDrawingTests : IClassFixture<WindowDrawingTests.ProbeFrame>
     {
         foreach (var (gx, gy, r, g, b, what) in Pixels.Select(row => ((float)row[0], (float)row[1], (int)row[2], (int)row[3], (int)row[4], (string)row[5])))
             Near(At(gx, gy), (r, g, b), what);
+    }
+
+    [NeedsDisplayFact]
+    public void After_a_resize_the_viewport_refits_and_masks_follow_it()
+    {
+        Assert.True(_probe.Resized != null, $"the probe failed: exit {_probe.Run?.ExitCode}\n{_probe.Run?.Stderr}");
+        var p = _probe.Resized!;
+        Assert.Equal((RenderProbe.ResizedWidth, RenderProbe.ResizedHeight), (p.Width, p.Height));
+        (byte R, byte G, byte B) At2(float gx, float gy) { var (x, y) = RenderProbe.ToResizedImage(gx, gy); return p[x, y]; }
+        Near(At2(60, 60), (255, 0, 0), "plain quad at its new place");
+        Near(At2(270, 180), (255, 255, 255), "inside the mask");
+        Near(At2(330, 180), (0, 0, 255), "outside the mask");
+        Near(At2(330, 300), (0, 0, 0), "visible outside the mask");
+        Near(At2(270, 300), (0, 0, 255), "hidden inside the mask");
+        Assert.NotEqual((0, 0, 255), ((int)p[100, 250].R, (int)p[100, 250].G, (int)p[100, 250].B)); // backdrop left of the viewport
     }
 
     [NeedsDisplayFact]

@@ -8,8 +8,8 @@ public static class TestAssemblyMain
 {
     public static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == "render-probe") return Rendering.RenderProbe.Run(args[1]);
-        Console.Error.WriteLine("usage: Clueglass.Tests render-probe OUT.png");
+        if (args.Length is 2 or 3 && args[0] == "render-probe") return Rendering.RenderProbe.Run(args[1], args.Length == 3 ? args[2] : null);
+        Console.Error.WriteLine("usage: Clueglass.Tests render-probe OUT.png [RESIZED.png]");
         return 2;
     }
 }
