@@ -6,7 +6,10 @@ namespace Clueglass.Engine;
 /// </summary>
 internal sealed class UiSystem
 {
-    public static UiSystem? Current { get; private set; }
+    private static UiSystem? s_current;
+
+    /// <summary>The running engine's; null once that engine is gone.</summary>
+    public static UiSystem? Current => s_current is { } ui && GameEngine.Current == ui._engine ? ui : null;
 
     private readonly GameEngine _engine;
     private readonly List<Canvas> _canvases = new();
@@ -21,7 +24,7 @@ internal sealed class UiSystem
     {
         _engine = engine;
         Events = new EventSystem(engine, this);
-        Current = this;
+        s_current = this;
     }
 
     public void AddCanvas(Canvas canvas)

@@ -39,6 +39,7 @@ public sealed class TextTests : UiFixture
         { "closing punctuation does not start a line", "一二三四五。六", 100, new[] { "一二三四", "五。六" } },
         { "opening punctuation does not end a line", "一二三四「五」", 100, new[] { "一二三四", "「五」" } },
         { "a line break always breaks", "ab\ncd", 500, new[] { "ab", "cd" } },
+        { "so do Windows line ends", "ab\r\ncd\ref", 500, new[] { "ab", "cd", "ef" } },
         { "Latin inside CJK stays whole", "我有apple", 80, new[] { "我有", "apple" } },
     };
 

@@ -3,7 +3,7 @@ namespace Clueglass.Engine;
 /// <summary>
 /// Cuts text into lines that fit a width. Latin text breaks at spaces (a word wider than the line is cut
 /// where it overflows); CJK text may break between any two characters, except that closing punctuation
-/// never starts a line and opening punctuation never ends one. A line break character always breaks.
+/// never starts a line and opening punctuation never ends one. A line break (\n, \r\n or \r) always breaks.
 /// </summary>
 internal static class LineBreaker
 {
@@ -21,6 +21,7 @@ internal static class LineBreaker
         {
             char ch = text[i];
             if (ch == '\n') return Line(text, start, i, i + 1, measurer, font, size, spacing);
+            if (ch == '\r') return Line(text, start, i, i + 1 < n && text[i + 1] == '\n' ? i + 2 : i + 1, measurer, font, size, spacing);
             int unit = char.IsHighSurrogate(ch) && i + 1 < n && char.IsLowSurrogate(text[i + 1]) ? 2 : 1;
             float advance = measurer.Measure(font, text.AsSpan(i, unit), size, 0) + (i > start ? spacing : 0);
 
