@@ -35,8 +35,12 @@ public sealed class TweenAnimation : MonoBehaviour
     public int loops = 1;
     public LoopType loopType;
     public bool autoPlay = true;
-    /// <summary>False keeps the tween after it ends, so rewinding and playing backwards keep working.</summary>
-    public bool autoKill = true;
+    /// <summary>
+    /// Off (the default), the tween stays after it ends, so playing it again replays the same values and
+    /// rewinding and playing backwards keep working. On, it is killed at its end and made afresh the next
+    /// time, from the object's values at that moment: for one-shot animations.
+    /// </summary>
+    public bool autoKill;
     /// <summary>Runs through a pause of the game (unscaled time).</summary>
     public bool unscaled;
 

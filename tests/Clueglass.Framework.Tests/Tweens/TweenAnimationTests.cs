@@ -22,6 +22,7 @@ public sealed class TweenAnimationTests : FrameworkFixture
         open.duration = 0.5f;
         open.ease = Ease.OutBack;
         open.autoPlay = false;
+        open.autoKill = true;
         var close = panel.AddComponent<TweenAnimation>();
         close.id = "close";
         close.kind = TweenAnimationKind.Fade;
@@ -31,7 +32,6 @@ public sealed class TweenAnimationTests : FrameworkFixture
         close.delay = 0.25f;
         close.ease = Ease.Linear;
         close.autoPlay = false;
-        close.autoKill = false;
         return panel;
     }
 
@@ -72,9 +72,35 @@ public sealed class TweenAnimationTests : FrameworkFixture
         Assert.Equal(1f, picture.Color.A); // its delay
         Tick(15);
         Assert.Equal(0f, picture.Color.A);
-        any.PlayBackwardsById("close"); // kept alive: it can go back
+        any.PlayBackwardsById("close"); // kept by default: it can go back
         Tick(15);
         Assert.Equal(1f, picture.Color.A);
+    }
+
+    [Fact]
+    public void A_kept_opening_pops_up_again_after_a_closing_shrank_the_object()
+    {
+        var panel = new GameObject("popup");
+        var open = panel.AddComponent<TweenAnimation>();
+        open.id = "open";
+        open.kind = TweenAnimationKind.Scale;
+        open.useFrom = true;
+        open.fromVector = Vector3.Zero;
+        open.duration = 0.2f;
+        open.autoPlay = false;
+        var close = panel.AddComponent<TweenAnimation>();
+        close.id = "close";
+        close.kind = TweenAnimationKind.Scale;
+        close.endVector = Vector3.Zero;
+        close.duration = 0.2f;
+        close.autoPlay = false;
+
+        foreach (var id in new[] { "open", "close", "open" })
+        {
+            open.PlayById(id);
+            Tick(15);
+        }
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
     }
 
     [Fact]
