@@ -123,6 +123,7 @@ public static class Launcher
                 boot.Build(engine.ActiveScene, context);
                 Log.Info($"boot scene {boot.SceneName} built");
                 screenshots.Capture("first-frame");
+                using var screenChanges = new ScreenChangeShots(screenshots);
                 exit = Loop(engine, options.Frames, screenshots);
             }
             catch (Exception e)

@@ -17,7 +17,10 @@ public class ProgramRunTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
 
         var files = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal(["001-first-frame.png", "002-last-frame.png"], files.Select(f => Path.GetFileName(f)!).ToArray());
+        // The first frame, any screen the game settled on meanwhile, and where the run ended.
+        var names = files.Select(f => Path.GetFileName(f)!).ToArray();
+        Assert.Equal("001-first-frame.png", names[0]);
+        Assert.EndsWith("-last-frame.png", names[^1]);
         foreach (var file in files)
         {
             var picture = Picture.Load(file);
