@@ -1,10 +1,11 @@
+using Clueglass.Engine;
+
 namespace Clueglass.Game;
 
 /// <summary>The effect kinds' templates, each made once on first use.</summary>
 public class EffecterData : ScriptableAsset
 {
-    /// <summary>Keys of the effect templates.</summary>
-    public List<string> effects = new();
+    public List<GameObject> effects = new();
 
     public override void OnLoadToMemory() { }
 

@@ -1,3 +1,5 @@
+using Clueglass.Engine;
+
 namespace Clueglass.Game;
 
 public abstract partial class PoolBaseData
@@ -7,7 +9,7 @@ public abstract partial class PoolBaseData
     {
         public int index;
 
-        /// <summary>Key of the pooled object's template.</summary>
-        public string data = "";
+        /// <summary>The pooled object's template.</summary>
+        public GameObject? data;
     }
 }

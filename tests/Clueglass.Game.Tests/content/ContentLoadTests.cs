@@ -131,6 +131,20 @@ public sealed class ContentLoadTests : IClassFixture<LoadedContent>
     }
 
     [Fact]
+    public void Pool_and_effect_data_hold_the_templates_their_keys_name()
+    {
+        var subCells = _content.Get<EffecterSubCellData>("EffecterSubCellData");
+        var rawPool = (JArray)_content.Raw("EffecterSubCellData")["poolData"]!;
+
+        Assert.Same(subCells, Assert.Single(_content.Get<PoolManager>("PoolManager").datas));
+        Assert.Equal(rawPool.Select(p => (int)p["index"]!), subCells.poolData.Select(p => p.index));
+        Assert.All(subCells.poolData, p => Assert.NotNull(p.data));
+        var effects = _content.Get<EffecterData>("EffecterData").effects;
+        Assert.Equal(((JArray)_content.Raw("EffecterData")["effects"]!).Count, effects.Count);
+        Assert.Equal(effects.Count, effects.Distinct().Count());
+    }
+
+    [Fact]
     public void A_level_map_tells_clues_from_scenery_and_keeps_pieces_and_anchors()
     {
         var level = _content.Get<LevelSceneInfo>("MissI_01");

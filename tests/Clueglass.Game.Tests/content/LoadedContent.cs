@@ -6,7 +6,8 @@ namespace Clueglass.Game.Tests.content;
 
 /// <summary>
 /// Every configuration asset of the real content/, loaded once, headless, through the game's loader, with
-/// what was logged meanwhile. Loading them all at once also loads everything they reference.
+/// what was logged meanwhile. Loading them all at once also loads everything they reference: pictures,
+/// sounds and the object templates the game registers.
 /// </summary>
 public sealed class LoadedContent : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class LoadedContent : IDisposable
     {
         Root = RepositoryContent.Root;
         Catalog = AssetCatalog.Build(Root);
+        // As the game does at start-up: templates not built yet stand in under their keys.
+        GameTemplates.Register(Catalog);
         _engine = new GameEngine(new HeadlessPlatform());
         _loader = AssetLoader.Install(_engine, Catalog);
         using var log = new LogCapture();
