@@ -135,8 +135,14 @@ public static class UiBenchScene
         var group = dialogue.GameObject.AddComponent<CanvasGroup>();
         Picture(dialogue, panel, ImageType.Sliced);
         Picture(Node("Portrait", dialogue, new(0, 0.5f), new(0, 0.5f), new(80, 0), new(140, 180)), icon).PreserveAspect = true;
+        // The name plate grows with the name, as the dialogue rebuilds it for each speaker.
         var plate = Node("NamePlate", dialogue, new(0, 1), new(0, 1), new(260, 0), new(200, 44));
         Picture(plate, panel, ImageType.Sliced);
+        var plateRow = plate.GameObject.AddComponent<HorizontalLayoutGroup>();
+        plateRow.Padding = new RectOffset(20, 20, 8, 8);
+        plateRow.ChildControlWidth = plateRow.ChildControlHeight = true;
+        var plateFit = plate.GameObject.AddComponent<ContentSizeFitter>();
+        plateFit.HorizontalFit = plateFit.VerticalFit = FitMode.PreferredSize;
         Label(Node("Name", plate, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "罗文小姐", 28);
         var content = Label(Node("Content", dialogue, new(0, 0), new(1, 1), new(80, -10), new(-220, -60)),
             "车厢里的灯忽明忽暗，窗外的雨一直没有停。她把那张车票翻过来，背面用铅笔写着一行小字：第三节车厢，第七排。" +

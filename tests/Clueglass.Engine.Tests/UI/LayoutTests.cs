@@ -123,6 +123,14 @@ public sealed class LayoutTests : UiFixture
         text.Value = "Miss Hazel";
         LayoutRebuilder.ForceRebuildLayoutImmediate(plate);
         Near(new Vector2(100 + 30, 30), plate.Size);
+
+        // Once settled, frames that change nothing lay nothing out again and move nothing.
+        Tick(2);
+        int builds = text.LayoutBuilds;
+        int version = text.RectTransform.WorldVersion;
+        Tick(10);
+        Assert.Equal(builds, text.LayoutBuilds);
+        Assert.Equal(version, text.RectTransform.WorldVersion);
     }
 
     [Fact]

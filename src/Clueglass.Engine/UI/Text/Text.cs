@@ -26,8 +26,12 @@ public sealed class Text : Graphic, ILayoutElement
     [SerializeField] private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     [SerializeField] private int _visibleCharacters = -1;
 
+    // The drawn lines, and separate layouts for the questions layout and paging ask, so answering them
+    // every frame does not lay the text out again and again.
     private readonly TextLayout _layout = new();
     private readonly TextLayout _probe = new();
+    private readonly TextLayout _widthProbe = new();
+    private readonly TextLayout _heightProbe = new();
 
     /// <summary>The string shown. Null is taken as empty.</summary>
     public string Value { get => _value; set => _value = value ?? ""; }
@@ -44,6 +48,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     /// <summary>How many characters of <see cref="Value"/> are drawn, from the start; −1 draws them all.</summary>
     public int VisibleCharacters { get => _visibleCharacters; set => _visibleCharacters = value < 0 ? -1 : value; }
+
+    /// <summary>Layouts worked out so far, drawing and measuring together.</summary>
+    internal int LayoutBuilds => _layout.Builds + _probe.Builds + _widthProbe.Builds + _heightProbe.Builds;
 
     private Font? EffectiveFont => _font ?? DefaultFont;
     private static ITextMeasurer Measurer => GameEngine.Current?.Platform.Text ?? s_fallbackMeasurer;
@@ -96,8 +103,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            _probe.Update(_value, 0, EffectiveFont, _fontSize, _lineSpacing, _characterSpacing, float.PositiveInfinity, float.PositiveInfinity, false, false, Measurer);
-            return _probe.MaxLineWidth(_probe.Lines.Count);
+            _widthProbe.Update(_value, 0, EffectiveFont, _fontSize, _lineSpacing, _characterSpacing, float.PositiveInfinity, float.PositiveInfinity, false, false, Measurer);
+            return _widthProbe.MaxLineWidth(_widthProbe.Lines.Count);
         }
     }
 
@@ -107,8 +114,8 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var size = RectTransform.Size;
-            _probe.Update(_value, 0, EffectiveFont, _fontSize, _lineSpacing, _characterSpacing, size.X, float.PositiveInfinity, Wraps, false, Measurer);
-            return _probe.BlockHeight(_probe.Lines.Count);
+            _heightProbe.Update(_value, 0, EffectiveFont, _fontSize, _lineSpacing, _characterSpacing, size.X, float.PositiveInfinity, Wraps, false, Measurer);
+            return _heightProbe.BlockHeight(_heightProbe.Lines.Count);
         }
     }
 

@@ -25,6 +25,8 @@ internal sealed class TextLayout
     public float LineHeight { get; private set; }
     public float Size => _size;
     public string Text => _text ?? "";
+    /// <summary>How many times the lines were worked out (for checking that a steady text is left alone).</summary>
+    public int Builds { get; private set; }
 
     /// <summary>Lays out again only when something that shapes the lines changed. True when it did.</summary>
     public bool Update(string text, int from, Font? font, float size, float lineSpacing, float spacing,
@@ -51,6 +53,7 @@ internal sealed class TextLayout
 
     private void Build()
     {
+        Builds++;
         _lines.Clear();
         var text = _text!;
         LineHeight = _measurer!.LineHeight(_font, _size) * _lineSpacing;
