@@ -25,7 +25,10 @@ public class ProgramRunTests
         {
             var picture = Picture.Load(file);
             Assert.True(picture.Width >= 270 && picture.Height >= 480, $"{file}: {picture.Width}x{picture.Height}");
-            Assert.True(picture.DistinctColours() > 200, $"{file} looks blank: {picture.DistinctColours()} colours");
+            // Not blank: a good many colours, and no single one covering (nearly) everything. A loading
+            // screen on a dark ground passes; a window that drew nothing, or only its clear colour, does not.
+            Assert.True(picture.DistinctColours() >= 16, $"{file} looks blank: {picture.DistinctColours()} colours");
+            Assert.True(picture.DominantShare() < 0.98, $"{file} looks blank: one colour covers {picture.DominantShare():P1}");
         }
 
         var log = File.ReadAllText(Path.Combine(data, "logs", "clueglass.log"));

@@ -33,6 +33,22 @@ public sealed class Picture
         }
     }
 
+    /// <summary>The share of sampled pixels that have the most common colour.</summary>
+    public double DominantShare(int step = 3)
+    {
+        var counts = new Dictionary<int, int>();
+        int total = 0;
+        for (int y = 0; y < Height; y += step)
+            for (int x = 0; x < Width; x += step)
+            {
+                var (r, g, b) = this[x, y];
+                int key = r << 16 | g << 8 | b;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                total++;
+            }
+        return total == 0 ? 1 : counts.Values.Max() / (double)total;
+    }
+
     public int DistinctColours(int step = 3)
     {
         var seen = new HashSet<int>();
