@@ -73,7 +73,6 @@ public static class Launcher
         else DesktopHost.Install((settings.Host ?? HostSettings.Default) with { TimeServer = settings.TimeServer ?? "" });
         Log.Info(settings.NoHost ? "running with no host object" : "desktop host installed");
         var assemblies = BootSceneFinder.ProgramAssemblies();
-        StartupHooks.Run(assemblies);
 
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         IPlatform platform;
@@ -111,6 +110,9 @@ public static class Launcher
             using var engine = new GameEngine(platform, clock, boot.SceneName);
             // Timers, frame streams and tweens join the frame loop here, on the main thread.
             FrameworkRuntime.Attach(engine);
+            // Load-time hooks run once the engine exists, so the ones that make objects (the task
+            // dispatcher, the position linker) have a scene to make them in.
+            StartupHooks.Run(assemblies);
             engine.TargetFrameRate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 60;
             engine.AddFrameHook(FramePhase.EndOfFrame, SavePreferences);
             var screenshots = new ScreenshotService(platform, options.Headless ? null : options.ScreenshotDir);
