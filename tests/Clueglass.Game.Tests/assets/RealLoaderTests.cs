@@ -106,12 +106,12 @@ public sealed class RealLoaderTests : IDisposable
         _w.Scene("Study", new[] { "Lamp" });
         _w.Scene("Hall", Array.Empty<string>());
 
-        SceneManagementSystem.EnterScene("Study", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("Study", LoadingPanelScript.LoadingPanelType.Normal);
         TickFor(() => _w.FramesOf(BaseEventType.SceneInstantiated, "Study").Length > 0);
         Assert.Equal(new[] { "Lamp(Clone)" }, _w.Instances(_w.GameRoot));
         Assert.True(loader.IsInMemory("Lamp"));
 
-        SceneManagementSystem.EnterScene("Hall", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("Hall", LoadingPanelScript.LoadingPanelType.Normal);
         TickFor(() => _w.FramesOf(BaseEventType.AssetsReleased, "Lamp").Length > 0);
         _w.Tick();
         Assert.Empty(_w.Instances(_w.GameRoot));
@@ -134,14 +134,14 @@ public sealed class RealLoaderTests : IDisposable
         foreach (var key in new[] { "Sofa", "Table", "Desk" }) _w.Prefab(key);
         var a = _w.Scene("A", new[] { "Sofa", "Table" });
         var b = _w.Scene("B", new[] { "Table", "Desk" });
-        SceneManagementSystem.EnterScene("A", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("A", LoadingPanelScript.LoadingPanelType.Normal);
         TickFor(() => _w.FramesOf(BaseEventType.SceneInstantiated, "A").Length > 0);
-        SceneManagementSystem.EnterScene("B", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("B", LoadingPanelScript.LoadingPanelType.Normal);
         TickFor(() => _w.FramesOf(BaseEventType.SceneReleased, "A").Length > 0);
         using var log = new LogCapture();
 
         // A has just been told to leave and to release; entering it again races that release.
-        SceneManagementSystem.EnterScene("A", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("A", LoadingPanelScript.LoadingPanelType.Normal);
         TickFor(() => _w.SceneStateOf(a) == SceneState.Instantiated && _w.SceneStateOf(b) == SceneState.Unloaded
             && _w.FramesOf(BaseEventType.SceneInstantiated, "A").Length == 2);
         _w.Tick(3);

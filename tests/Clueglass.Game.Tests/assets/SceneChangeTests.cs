@@ -12,7 +12,7 @@ public sealed class SceneChangeTests : IDisposable
 
     private SceneInfo ShowFirst(string name)
     {
-        Assert.True(SceneManagementSystem.EnterScene(name, LoadingType.MissRowan));
+        Assert.True(SceneManagementSystem.EnterScene(name, LoadingPanelScript.LoadingPanelType.MissRowan));
         _w.TickUntil(() => _w.FramesOf(BaseEventType.SceneInstantiated, name).Length > 0);
         return SceneManagementSystem.sceneDic[name];
     }
@@ -40,7 +40,7 @@ public sealed class SceneChangeTests : IDisposable
         _w.Loadings.Clear();
 
         long e = AssetWorld.Frame;
-        Assert.True(SceneManagementSystem.EnterScene("B", LoadingType.Normal));
+        Assert.True(SceneManagementSystem.EnterScene("B", LoadingPanelScript.LoadingPanelType.Normal));
         Assert.Same(b, SceneManagementSystem.CurrentScene);
         Assert.Equal(new[] { (false, "Normal"), (false, ""), (true, "") },
             _w.Loadings.Select(l => (l.Message.isLoading, l.Message.scene_name ?? "")));
@@ -86,7 +86,7 @@ public sealed class SceneChangeTests : IDisposable
         _w.Scene("A", Array.Empty<string>());
         using var log = new LogCapture();
 
-        Assert.False(SceneManagementSystem.EnterScene("Attic", LoadingType.Normal));
+        Assert.False(SceneManagementSystem.EnterScene("Attic", LoadingPanelScript.LoadingPanelType.Normal));
 
         Assert.Equal(new[]
         {
@@ -142,7 +142,7 @@ public sealed class SceneChangeTests : IDisposable
         _w.Loadings.Clear();
 
         long e = AssetWorld.Frame;
-        SceneManagementSystem.EnterScene("Select", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("Select", LoadingPanelScript.LoadingPanelType.Normal);
         var shown = shelf.target!.instantiatedGameObject;
         Assert.NotNull(shown);
 
@@ -167,13 +167,13 @@ public sealed class SceneChangeTests : IDisposable
         using var log = new LogCapture();
 
         SceneManagementSystem.AddInstantiateLock(7);
-        Assert.True(SceneManagementSystem.EnterScene("A", LoadingType.Normal));
+        Assert.True(SceneManagementSystem.EnterScene("A", LoadingPanelScript.LoadingPanelType.Normal));
         Assert.Contains("SceneLock", log.Of(LogLevel.Warning));
         Assert.Null(SceneManagementSystem.CurrentScene);
         Assert.Equal(new[] { "Normal" }, _w.Loadings.Select(l => l.Message.scene_name));
         SceneManagementSystem.RemoveInstantiateLock(7);
 
-        SceneManagementSystem.EnterScene("A", LoadingType.Normal);
+        SceneManagementSystem.EnterScene("A", LoadingPanelScript.LoadingPanelType.Normal);
         _w.TickUntil(() => _w.FramesOf(BaseEventType.SceneLoaded, "A").Length > 0);
         SceneManagementSystem.AddInstantiateLock(3);
         _w.Tick(5);

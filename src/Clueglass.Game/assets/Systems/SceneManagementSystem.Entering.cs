@@ -7,10 +7,9 @@ public sealed partial class SceneManagementSystem
 {
     /// <summary>
     /// Enters the scene named <paramref name="sceneName"/> behind the loading screen variant
-    /// <paramref name="loadingType"/> (a loading-screen picture type, sent by its name); false when no
-    /// scene has that name.
+    /// <paramref name="loadingType"/> (sent by its name); false when no scene has that name.
     /// </summary>
-    public static bool EnterScene(string sceneName, Enum loadingType)
+    public static bool EnterScene(string sceneName, LoadingPanelScript.LoadingPanelType loadingType)
     {
         Log.Info("SceneManagementSystem.EnterScene.sceneName = " + sceneName);
         if (sceneName == null || !sceneDic.TryGetValue(sceneName, out var scene))
@@ -20,7 +19,7 @@ public sealed partial class SceneManagementSystem
             return false;
         }
         Log.Info("SceneManagementSystem.EnterScene.sceneName1 = " + sceneName);
-        MessageBroker.Default.Publish(new LoadingMessage(false, 0f, loadingType?.ToString() ?? ""));
+        MessageBroker.Default.Publish(new LoadingMessage(false, 0f, loadingType.ToString()));
         EnterScene(scene);
         return true;
     }
