@@ -11,14 +11,18 @@ public static class Application
     /// <summary>Where saves, preferences, settings and logs live.</summary>
     public static string DataPath { get; private set; } = DefaultDataPath("Clueglass");
     public static INetworkProbe Network { get; private set; } = new SystemNetworkProbe();
+    /// <summary>The system's interface language; a setting whose default comes from the machine.</summary>
+    public static SystemLanguage SystemLanguage { get; private set; } = SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
 
     public static NetworkReachability InternetReachability => Network.Reachability;
 
     /// <summary>Set when the player or the game asked to quit; the program's loop ends after the frame.</summary>
     public static bool QuitRequested { get; private set; }
 
-    public static void Configure(string? productName = null, string? deviceModel = null, string? dataPath = null, INetworkProbe? network = null)
+    public static void Configure(string? productName = null, string? deviceModel = null, string? dataPath = null, INetworkProbe? network = null,
+        SystemLanguage? systemLanguage = null)
     {
+        if (systemLanguage != null) SystemLanguage = systemLanguage.Value;
         if (!string.IsNullOrWhiteSpace(productName)) ProductName = productName;
         if (!string.IsNullOrWhiteSpace(deviceModel)) DeviceModel = deviceModel;
         if (!string.IsNullOrWhiteSpace(dataPath)) DataPath = Path.GetFullPath(dataPath);
