@@ -5,4 +5,15 @@ public sealed class LanguageTextWithID
 {
     public GameEnum.LanguageHubType languageHub = GameEnum.LanguageHubType.UI;
     public long Id;
+
+    public LanguageTextWithID() { }
+
+    public LanguageTextWithID(GameEnum.LanguageHubType languageHub, long id)
+    {
+        this.languageHub = languageHub;
+        Id = id;
+    }
+
+    public string GetLanguageString() =>
+        NewLanguageHubManager.Require("LanguageTextWithID.GetLanguageString").GetString(languageHub, Id);
 }

@@ -11,4 +11,23 @@ public partial class NewLanguageTable : ScriptableObject
     /// <summary>In file order. The content writes them as an object of id → texts.</summary>
     [JsonConverter(typeof(LanguagePairListConverter))]
     public List<LanguagePair> languagePairs = new();
+
+    /// <summary>The text of <paramref name="Id"/> as the player reads it; an id the table lacks is a content error.</summary>
+    public string GetString(long Id)
+    {
+        var pair = Find(Id);
+        if (pair == null)
+            throw LanguageLookupFailure.Raise($"NewLanguageTable.GetString: table {Name} ({tableType}) has no text {Id}");
+        return DisplayLanguage.TextOf(pair.Value);
+    }
+
+    public bool Contains(long Id) => Find(Id) != null;
+
+    // A linear walk: texts are read when a label or a level is set up, never per frame.
+    private LanguagePair? Find(long id)
+    {
+        foreach (var pair in languagePairs)
+            if (pair != null && pair.Key == id) return pair;
+        return null;
+    }
 }

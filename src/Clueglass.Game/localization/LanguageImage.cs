@@ -1,0 +1,11 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>A picture drawn for one system language (a title in its script): on only on systems set to it.</summary>
+public sealed class LanguageImage : MonoBehaviour
+{
+    public SystemLanguage languageType = SystemLanguage.Chinese;
+
+    protected override void Awake() => GameObject.SetActive(Application.SystemLanguage == languageType);
+}

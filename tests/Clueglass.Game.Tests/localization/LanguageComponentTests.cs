@@ -1,0 +1,104 @@
+using Clueglass.Engine;
+using G = Clueglass.Game.GameEnum;
+
+namespace Clueglass.Game.Tests.localization;
+
+/// <summary>Labels filled from the tables when they are enabled, and pictures shown for one system language.</summary>
+public sealed class LanguageComponentTests : LanguageFixture
+{
+    private readonly GameEngine _engine = new(new HeadlessPlatform());
+    private readonly NewLanguageTable _ui;
+
+    public LanguageComponentTests()
+    {
+        _ui = Table("UI_Default", G.LanguageTableType.Default, (5000001, "继续", "Continue"));
+        Manager(Hub("Hub_UI", G.LanguageHubType.UI, _ui),
+            Hub("Hub_TutorialText", G.LanguageHubType.TutorialText, Table("TutorialText_Default", G.LanguageTableType.Default, (4000001, "点这里*侦探", "Tap here*Detective")))).Init();
+    }
+
+    private static (GameObject Go, Text Label, UITextFromLanguageTable Source) Label(G.LanguageHubType hub, long id, bool withText = true)
+    {
+        var go = new GameObject("Caption");
+        go.SetActive(false);
+        var label = withText ? go.AddComponent<Text>() : null!;
+        var source = go.AddComponent<UITextFromLanguageTable>();
+        source.hubType = hub;
+        source.stringId = id;
+        go.SetActive(true);
+        return (go, label, source);
+    }
+
+    [Fact]
+    public void A_label_takes_its_text_when_enabled_and_again_each_time_it_is_enabled()
+    {
+        var (go, label, source) = Label(G.LanguageHubType.UI, 5000001);
+        Assert.Equal("继续", label.Value);
+
+        _ui.languagePairs[0].Value = new MultiLanguageString("再来一次", "Again");
+        label.Value = "changed by hand";
+        go.SetActive(false);
+        Assert.Equal("changed by hand", label.Value);
+        go.SetActive(true);
+        Assert.Equal("再来一次", label.Value);
+
+        source.Enabled = false;
+        source.stringId = 5000404;
+        source.Enabled = true;
+        Assert.Equal("取值失败", label.Value);
+    }
+
+    [Fact]
+    public void A_label_reads_the_hub_it_names()
+    {
+        var (_, label, _) = Label(G.LanguageHubType.TutorialText, 4000001);
+        Assert.Equal("点这里*侦探", label.Value);
+    }
+
+    [Fact]
+    public void A_label_that_cannot_be_filled_keeps_its_text_and_the_log_says_why()
+    {
+        var (_, noHub, _) = Label(G.LanguageHubType.MissH, 2011001);
+        Assert.Equal("", noHub.Value);
+        Assert.Contains(Errors, l => l.Contains("no hub of type MissH", StringComparison.Ordinal));
+
+        Label(G.LanguageHubType.UI, 5000001, withText: false);
+        Assert.Contains(Errors, l => l.Contains("UITextFromLanguageTable on Caption: no Text", StringComparison.Ordinal));
+
+        NewLanguageHubManager.Instance = null;
+        Label(G.LanguageHubType.UI, 5000001);
+        Assert.Contains(Errors, l => l.Contains("UITextFromLanguageTable on Caption: no language hub manager", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, SystemLanguage.Chinese, false)]
+    [InlineData(SystemLanguage.English, SystemLanguage.English, true)]
+    [InlineData(SystemLanguage.Chinese, SystemLanguage.Chinese, true)]
+    [InlineData(SystemLanguage.Chinese, SystemLanguage.ChineseSimplified, false)]
+    public void A_language_picture_is_on_exactly_when_the_system_speaks_its_language(SystemLanguage picture, SystemLanguage system, bool shown)
+    {
+        Application.Configure(systemLanguage: system);
+        var go = new GameObject("Title art");
+        go.SetActive(false);
+        go.AddComponent<LanguageImage>().languageType = picture;
+        go.SetActive(true);
+        Assert.Equal(shown, go.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-Hans", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-Hant-HK", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh", SystemLanguage.Chinese)]
+    [InlineData("en-GB", SystemLanguage.English)]
+    [InlineData("sw", SystemLanguage.Unknown)]
+    [InlineData("", SystemLanguage.Unknown)]
+    public void The_system_language_is_read_from_the_culture(string culture, SystemLanguage expected) =>
+        Assert.Equal(expected, SystemLanguages.FromCulture(new System.Globalization.CultureInfo(culture)));
+
+    public override void Dispose()
+    {
+        _engine.Dispose();
+        base.Dispose();
+    }
+}
