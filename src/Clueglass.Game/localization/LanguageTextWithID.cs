@@ -1,6 +1,7 @@
 namespace Clueglass.Game;
 
 /// <summary>A text named by its hub and id, as panels keep their titles and messages.</summary>
+[Serializable]
 public sealed class LanguageTextWithID
 {
     public GameEnum.LanguageHubType languageHub = GameEnum.LanguageHubType.UI;

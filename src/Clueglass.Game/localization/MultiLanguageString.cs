@@ -1,6 +1,7 @@
 namespace Clueglass.Game;
 
 /// <summary>One text in every language the game is written in. The game shows <see cref="Chinese"/>, so that is its value.</summary>
+[Serializable]
 public sealed class MultiLanguageString
 {
     public string Chinese = "";

@@ -3,6 +3,7 @@ namespace Clueglass.Game;
 public partial class NewLanguageTable
 {
     /// <summary>One text of the table and its id.</summary>
+    [Serializable]
     public sealed class LanguagePair
     {
         public long Key;

@@ -96,6 +96,25 @@ public sealed class LanguageComponentTests : LanguageFixture
     public void The_system_language_is_read_from_the_culture(string culture, SystemLanguage expected) =>
         Assert.Equal(expected, SystemLanguages.FromCulture(new System.Globalization.CultureInfo(culture)));
 
+    [Fact]
+    public void A_panel_made_from_a_template_keeps_the_texts_it_was_given_in_copies_of_its_own()
+    {
+        var template = GameObject.CreateTemplate("Panel");
+        var original = template.AddComponent<PanelWithTexts>();
+        original.title = new LanguageTextWithID(G.LanguageHubType.UI, 5000001);
+        original.note = new MultiLanguageString("便条", "note", "便條");
+        original.extra.Add(new MLSCollection.Data { id = 9, MLS = new MultiLanguageString("附注") });
+
+        var clone = EngineObject.Instantiate(template).GetComponent<PanelWithTexts>()!;
+
+        Assert.NotSame(original.title, clone.title);
+        Assert.Equal((G.LanguageHubType.UI, 5000001L), (clone.title.languageHub, clone.title.Id));
+        Assert.Equal("继续", clone.title.GetLanguageString());
+        Assert.Equal(("便条", "note", "便條"), (clone.note.Chinese, clone.note.English, clone.note.ChineseTraditional));
+        Assert.NotSame(original.extra[0], clone.extra[0]);
+        Assert.Equal("附注", clone.extra[0].MLS.Chinese);
+    }
+
     public override void Dispose()
     {
         _engine.Dispose();
