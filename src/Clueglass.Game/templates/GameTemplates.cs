@@ -14,6 +14,7 @@ public static class GameTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
+        catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))
