@@ -26,30 +26,63 @@ internal sealed class Lifecycle
         if (active == go._activeInHierarchy)
         {
             // Unchanged here; children may still differ after a reparent between inactive and active branches.
-            foreach (var child in go._transform._children.ToArray())
-                if (child.GameObject._activeInHierarchy != (child.GameObject._activeSelf && active)) RefreshActive(child.GameObject);
+            var children = Snapshot(go._transform._children, out int n);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    var child = children[i].GameObject;
+                    if (child._activeInHierarchy != (child._activeSelf && active)) RefreshActive(child);
+                }
+            }
+            finally { Release(children); }
             return;
         }
         go._activeInHierarchy = active;
-        if (active)
+        // Hooks may add, remove or move things while we walk: walk snapshots (pooled, so showing and hiding
+        // objects every frame allocates nothing).
+        var components = Snapshot(go._components, out int count);
+        try
         {
-            foreach (var c in go._components.ToArray())
+            if (active)
             {
-                if (!go._activeInHierarchy) return; // a hook deactivated it again
-                if (c.IsDestroyed || c._gameObject != go) continue;
-                Wake(c);
-                RefreshEnabled(c);
+                for (int i = 0; i < count; i++)
+                {
+                    if (!go._activeInHierarchy) return; // a hook deactivated it again
+                    var c = components[i];
+                    if (c.IsDestroyed || c._gameObject != go) continue;
+                    Wake(c);
+                    RefreshEnabled(c);
+                }
+            }
+            else
+            {
+                GameEngine.Current?.Coroutines.StopAllOn(go);
+                for (int i = 0; i < count; i++)
+                    if (!components[i].IsDestroyed) RefreshEnabled(components[i]);
             }
         }
-        else
+        finally { Release(components); }
+
+        var kids = Snapshot(go._transform._children, out int kidCount);
+        try
         {
-            GameEngine.Current?.Coroutines.StopAllOn(go);
-            foreach (var c in go._components.ToArray())
-                if (!c.IsDestroyed) RefreshEnabled(c);
+            for (int i = 0; i < kidCount; i++)
+                if (kids[i]._parent == go._transform) RefreshActive(kids[i].GameObject);
         }
-        foreach (var child in go._transform._children.ToArray())
-            if (child._parent == go._transform) RefreshActive(child.GameObject);
+        finally { Release(kids); }
     }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var array = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(count, 1));
+        list.CopyTo(array);
+        return array;
+    }
+
+    private static void Release<T>(T[] array) where T : class =>
+        System.Buffers.ArrayPool<T>.Shared.Return(array, clearArray: true);
 
     public static void OnComponentAdded(Component c)
     {
@@ -62,7 +95,7 @@ internal sealed class Lifecycle
     {
         if (c._awoken) return;
         c._awoken = true;
-        Guard(c, "Awake", c.InvokeAwake);
+        Guard(c, Hook.Awake);
     }
 
     /// <summary>Calls OnEnable or OnDisable when a component's effective enabled state differs from what it was told.</summary>
@@ -75,15 +108,15 @@ internal sealed class Lifecycle
         var engine = GameEngine.Current;
         if (shouldBe)
         {
-            Guard(c, "OnEnable", c.InvokeOnEnable);
+            Guard(c, Hook.OnEnable);
             if (!c._enabledCalled) return; // disabled itself inside OnEnable
             engine?.Lifecycle.Register(c);
         }
         else
         {
             engine?.Lifecycle.Unregister(c);
-            Guard(c, "OnDisable", c.InvokeOnDisable);
-            Guard(c, "Disabled", c.RaiseDisabled);
+            Guard(c, Hook.OnDisable);
+            Guard(c, Hook.Disabled);
         }
     }
 
@@ -124,7 +157,7 @@ internal sealed class Lifecycle
             c._startQueued = false;
             if (c._started || !c._enabledCalled || c.IsDestroyed) continue; // re-queued when enabled again
             c._started = true;
-            Guard(c, "Start", c.InvokeStart);
+            Guard(c, Hook.Start);
         }
         _startBatch.Clear();
     }
@@ -228,8 +261,8 @@ internal sealed class Lifecycle
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c._awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
-            Guard(c, "Destroyed", c.RaiseDestroyed);
+            if (c._awoken) Guard(c, Hook.OnDestroy);
+            Guard(c, Hook.Destroyed);
         }
         foreach (var child in go._transform._children.ToArray()) CallDestroyHooks(child.GameObject);
     }
@@ -240,18 +273,33 @@ internal sealed class Lifecycle
         var go = c._gameObject;
         c.IsDestroyed = true;
         RefreshEnabled(c);
-        if (c._awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
-        Guard(c, "Destroyed", c.RaiseDestroyed);
+        if (c._awoken) Guard(c, Hook.OnDestroy);
+        Guard(c, Hook.Destroyed);
         go?._components.Remove(c);
     }
 
     // ---- errors --------------------------------------------------------------------------------
 
+    private enum Hook : byte { Awake, OnEnable, Start, OnDisable, Disabled, OnDestroy, Destroyed }
+
     /// <summary>A failing hook is logged with the object and component named; the frame goes on.</summary>
-    private static void Guard(Component c, string hook, Action call)
+    // A switch rather than a delegate per call: showing and hiding objects every frame must not allocate.
+    private static void Guard(Component c, Hook hook)
     {
-        try { call(); }
-        catch (Exception e) { LogHook(c, hook, e); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.InvokeAwake(); break;
+                case Hook.OnEnable: c.InvokeOnEnable(); break;
+                case Hook.Start: c.InvokeStart(); break;
+                case Hook.OnDisable: c.InvokeOnDisable(); break;
+                case Hook.Disabled: c.RaiseDisabled(); break;
+                case Hook.OnDestroy: c.InvokeOnDestroy(); break;
+                case Hook.Destroyed: c.RaiseDestroyed(); break;
+            }
+        }
+        catch (Exception e) { LogHook(c, hook.ToString(), e); }
     }
 
     private static void LogHook(Component c, string hook, Exception e) =>
