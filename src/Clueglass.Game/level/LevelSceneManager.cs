@@ -1,7 +1,13 @@
+using Clueglass.Engine;
+
 namespace Clueglass.Game;
 
-/// <summary>The three chapters' levels in play order, and the levels kept out of sight until the store review is passed.</summary>
-public class LevelSceneManager : ScriptableObject_Init
+/// <summary>
+/// The three chapters' levels in play order, and the levels kept out of sight until the store review is
+/// passed. Loading a chapter gives its visible levels their places and saved values; passing a level asks
+/// here what it opens.
+/// </summary>
+public partial class LevelSceneManager : ScriptableObject_Init
 {
     public static LevelSceneManager? Instance { get; private set; }
 
@@ -15,9 +21,64 @@ public class LevelSceneManager : ScriptableObject_Init
     /// <summary>Levels of the chapter lists hidden while the store review is pending.</summary>
     public List<LevelSceneInfo> infoList_HideBeforeAudit = new();
 
+    /// <summary>
+    /// The levels of <see cref="currentMissList"/> the player may see, in play order; null for a value that
+    /// is not a chapter. While the review is pending this is a new list on every read.
+    /// </summary>
+    public List<LevelSceneInfo>? SceneInfos => ListOf(currentMissList) is { } all ? GetCurrentSceneInfoList(all) : null;
+
     public override void Init()
     {
-        // Loading chapters and unlocking levels come with the level catalogue.
         Instance = this;
+    }
+
+    public override void OnReleaseFromMemory()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="missType"/> the current chapter and gives each of its enabled, visible levels its
+    /// place and saved values. The other chapters keep what their last load gave them.
+    /// </summary>
+    public void LoadLevelSceneInfoList(GameEnum.MissType missType)
+    {
+        currentMissList = missType;
+        if (ListOf(missType) is not { } all)
+        {
+            Log.Warning($"LevelSceneManager.LoadLevelSceneInfoList: {missType} is not a chapter; no level was loaded");
+            return;
+        }
+        int index = 0;
+        foreach (var info in GetCurrentSceneInfoList(all))
+        {
+            if (info == null || !info.enable) continue;
+            info.InitState(index);
+            index++;
+        }
+    }
+
+    /// <summary>The chapter's own list as the asset holds it; null for a value that is not a chapter.</summary>
+    private List<LevelSceneInfo>? ListOf(GameEnum.MissType missType) => missType switch
+    {
+        GameEnum.MissType.MissR => infoList_MR,
+        GameEnum.MissType.MissH => infoList_MH,
+        GameEnum.MissType.MissI => infoList_MI,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The audit filter: the list itself once the review is passed, else a copy without the hidden levels
+    /// (a level listed twice comes back once, as the set difference has it).
+    /// </summary>
+    private List<LevelSceneInfo> GetCurrentSceneInfoList(List<LevelSceneInfo> all)
+    {
+        if (StatsManager.auditState is { AuditPassed: true }) return all;
+        var hidden = new HashSet<LevelSceneInfo>(infoList_HideBeforeAudit.Where(l => l != null), ReferenceEqualityComparer.Instance);
+        var seen = new HashSet<LevelSceneInfo>(ReferenceEqualityComparer.Instance);
+        var visible = new List<LevelSceneInfo>(all.Count);
+        foreach (var info in all)
+            if (info != null && !hidden.Contains(info) && seen.Add(info)) visible.Add(info);
+        return visible;
     }
 }

@@ -1,0 +1,59 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+public partial class LevelSceneInfo
+{
+    /// <summary>The level's name, from its chapter's level-name table.</summary>
+    public string GetLevelName() => GetLevelStringWithMissType(LevelNameID, GameEnum.LanguageTableType.LevelName);
+
+    /// <summary>The description on the start panel.</summary>
+    public string GetLevelStartText() => GetLevelStringWithMissType(levelStartTexInfo, GameEnum.LanguageTableType.Talk);
+
+    /// <summary>A text of this level's chapter; empty for a level of no chapter. A missing hub, table or id throws, logged.</summary>
+    private string GetLevelStringWithMissType(long Id, GameEnum.LanguageTableType tableType)
+    {
+        if (missType is not (GameEnum.MissType.MissR or GameEnum.MissType.MissH or GameEnum.MissType.MissI)) return "";
+        return NewLanguageHubManager.Require("LevelSceneInfo.GetLevelStringWithMissType")
+            .GetChapterHub(missType)
+            .GetString(tableType, Id);
+    }
+
+    private void LoadLevelTalk()
+    {
+        gameStartTalkStrings = BuildTalk(gameStartTalks);
+        gameFinishTalkStrings = BuildTalk(gameFinishTalks);
+    }
+
+    private List<TalkString> BuildTalk(List<TalkInfo> talks)
+    {
+        var lines = new List<TalkString>(talks.Count);
+        foreach (var talk in talks)
+            lines.Add(new TalkString
+            {
+                characterName = GetLevelStringWithMissType(talk.character, GameEnum.LanguageTableType.CharacterName),
+                talkContent = GetLevelStringWithMissType(talk.talk, GameEnum.LanguageTableType.Talk),
+            });
+        return lines;
+    }
+
+    private void LoadLevelQuestion()
+    {
+        Log.Info("LevelSceneInfo.LoadLevelQuestion");
+        var questions = new List<string>(MlsIdList_Question.Count);
+        foreach (long id in MlsIdList_Question) questions.Add(GetLevelStringWithMissType(id, GameEnum.LanguageTableType.Question));
+        LevelQuestions = questions;
+    }
+
+    private void LoadLevelTip()
+    {
+        var tips = new List<TipString>(gameTips.Count);
+        foreach (var tip in gameTips)
+        {
+            var lines = new TipString();
+            foreach (long id in tip.TipId) lines.TipTex.Add(GetLevelStringWithMissType(id, GameEnum.LanguageTableType.Tip));
+            tips.Add(lines);
+        }
+        gameTipString = tips;
+    }
+}

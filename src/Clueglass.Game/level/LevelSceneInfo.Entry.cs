@@ -1,0 +1,76 @@
+using System.Reactive.Disposables;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+public partial class LevelSceneInfo
+{
+    /// <summary>What <see cref="Replay"/> is waiting for; replaced on each replay.</summary>
+    [NonSerializedField] public CompositeDisposable cd = new();
+
+    /// <summary>
+    /// Enters this level: reports the start, puts its scene on, builds its texts and starts its questions
+    /// over. Energy is the caller's business. A text missing from the chapter's tables stops the entry there.
+    /// </summary>
+    public void EnterLevel()
+    {
+        AdvertiseMgr.current?.onLevelStart(HostLevelId, getLevelChapterId());
+        SceneManagementSystem.tongjiLevel(this, "start");
+        SceneManagementSystem.EnterScene(this);
+        try
+        {
+            LoadLevelQuestion();
+            LoadLevelTalk();
+            // The hazel chapter points at clues instead of showing hint lines; its hints stay as the asset has them.
+            if (missType is GameEnum.MissType.MissR or GameEnum.MissType.MissI) LoadLevelTip();
+        }
+        catch (KeyNotFoundException)
+        {
+            // The lookup has logged which hub, table and id; the level is on screen without its texts.
+            Log.Error($"LevelSceneInfo.EnterLevel: {Name} stopped while building its texts");
+            return;
+        }
+        ResetLevelData(true);
+        LevelCameraControl.Stop();
+        SaveChapterIndex();
+        if (!IsComplete) State.SetValue((int)StateType.Doing, true);
+    }
+
+    /// <summary>Enters the level after this one; nothing after the last.</summary>
+    public void EnterNextLevel()
+    {
+        if (nextLevelScene != null) nextLevelScene.EnterLevel();
+    }
+
+    /// <summary>Back to level selection. The level's state and pieces stay; its progress inside is lost.</summary>
+    public void ExitLevel()
+    {
+        SceneManagementSystem.exitLevel();
+        LevelCameraControl.Stop();
+        var main = GameManager.Main;
+        if (main == null)
+        {
+            Log.Error($"LevelSceneInfo.ExitLevel: {Name}: no central asset (GameManager.Main) names the level selection scene");
+            return;
+        }
+        SceneManagementSystem.EnterScene(main.levelSelectionScene, LoadingPanelScript.LoadingPanelType.Normal);
+    }
+
+    /// <summary>Plays the level again from its first question, with no charge and no report.</summary>
+    public void Replay()
+    {
+        ResetLevelData(true);
+        LevelCameraControl.Stop();
+        cd.Dispose();
+        cd = new CompositeDisposable();
+        cd.Add(FrameStreams.NextFrame().Subscribe(_ => SceneManagementSystem.EnterScene(this)));
+    }
+
+    /// <summary>Loads the level's temporary slot, then puts the scene on as any scene.</summary>
+    public override void Instantiate()
+    {
+        SaveHandler.LoadTempData(SlotId);
+        base.Instantiate();
+    }
+}
