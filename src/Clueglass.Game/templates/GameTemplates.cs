@@ -15,6 +15,7 @@ public static class GameTemplates
     {
         catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
         catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
+        catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))
