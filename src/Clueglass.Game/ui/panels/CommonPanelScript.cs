@@ -1,0 +1,75 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The base of every menu page and pop-up. A panel is opened and closed by a <see cref="EventMessageType.PanelMessage"/>
+/// carrying its <see cref="targetType"/> (passingBool true closes), never by a direct call from whoever wants it;
+/// it listens for its whole life, hidden or not. With an activation animation the animation switches the
+/// object; without one the object is switched at once.
+/// </summary>
+public class CommonPanelScript : MonoBehaviour_Init
+{
+    /// <summary>Visible after initialisation.</summary>
+    [SerializeField] public bool defaultActive;
+    [SerializeField] private PanelType targetType;
+    [SerializeField] protected ActivationAnimationControllerBase? anim;
+
+    public PanelType TargetType
+    {
+        get => targetType;
+        set => targetType = value;
+    }
+
+    public ActivationAnimationControllerBase? Anim
+    {
+        get => anim;
+        set => anim = value;
+    }
+
+    protected override void Initialize()
+    {
+        GameObject.SetActive(defaultActive);
+        MessageBroker.Default.Receive<EventMessage>()
+            .Subscribe(OnMessage)
+            .AddTo(GameObject);
+    }
+
+    private void OnMessage(EventMessage message)
+    {
+        if (!message.IsType(EventMessageType.PanelMessage, targetType)) return;
+        if (message.passingBool)
+        {
+            ClosePanel();
+            return;
+        }
+        Switch(true);
+        preparePanel(message);
+    }
+
+    public void ShowPanel()
+    {
+        Log.Info("CommonPanelScript.ShowPanel.targetType = " + targetType);
+        Switch(true);
+    }
+
+    public void ClosePanel()
+    {
+        Log.Info("CommonPanelScript.ClosePanel.targetType = " + targetType);
+        Switch(false);
+    }
+
+    /// <summary>Fills the panel from the message that opened it; called at once, without waiting for the opening.</summary>
+    protected virtual void preparePanel(EventMessage data) { }
+
+    private void Switch(bool on)
+    {
+        if (EngineObject.IsAlive(anim))
+        {
+            anim!.SetActive(on).Subscribe(_ => { }).AddTo(GameObject);
+            return;
+        }
+        GameObject.SetActive(on);
+    }
+}

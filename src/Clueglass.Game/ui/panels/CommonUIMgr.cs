@@ -1,0 +1,24 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>A stack of panels where the last one is closed first. Nothing in the game fills it yet.</summary>
+public sealed class CommonUIMgr
+{
+    private static CommonUIMgr? s_instance;
+
+    public static CommonUIMgr Instance => s_instance ??= new CommonUIMgr();
+
+    public List<CommonPanelScript> UIlist = new();
+
+    /// <summary>Closes the last panel of the list.</summary>
+    public void Push()
+    {
+        if (UIlist.Count == 0)
+        {
+            Log.Error("CommonUIMgr.Push: UIlist is empty; there is no panel to close");
+            return;
+        }
+        UIlist[^1].ClosePanel();
+    }
+}
