@@ -14,9 +14,12 @@ public sealed class CanvasActivationAnimation : ActivationAnimationControllerBas
     public CanvasGroup? canvasGroup;
     [NonSerializedField] public Tweener<float>? twnr;
 
+    private bool _initialized;
+
     protected override void Initialize()
     {
-        if (twnr != null) return;
+        if (_initialized) return;
+        _initialized = true;
         canvasGroup = GetComponent<CanvasGroup>();
         if (canvasGroup == null)
         {

@@ -171,6 +171,23 @@ public sealed class ActivationAnimationTests : AnimationFixture
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void A_canvas_fade_without_a_canvas_group_says_so_once_and_still_switches_its_object()
+    {
+        var go = GameObject.CreateUI("bare", Canvas);
+        var anim = go.AddComponent<CanvasActivationAnimation>();
+        anim.duration = 0.2f;
+        Tick();
+
+        var close = Subscribe(anim.SetActive(false));
+        Assert.Equal(12, TicksUntilDone(close));
+        Assert.False(go.ActiveSelf);
+        Subscribe(anim.SetActive(true));
+        Assert.True(go.ActiveSelf);
+
+        Assert.Equal(new[] { "CanvasActivationAnimation on bare: no canvas group to fade; it shows and hides without fading" }, Errors);
+    }
+
     private UIActivationWithAnimation DelayedClip(bool allUse)
     {
         var go = GameObject.CreateUI("badge", Canvas);
