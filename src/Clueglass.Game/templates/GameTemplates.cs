@@ -14,6 +14,8 @@ public static class GameTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
+        catalog.RegisterTemplate(StartPanelTemplate.Key, StartPanelTemplate.Build);
+        catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
         catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
 

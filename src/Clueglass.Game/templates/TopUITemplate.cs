@@ -1,0 +1,109 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Framework.Tweens;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The top bar: a wooden strip with three pills (hints, puzzle pieces, energy with its countdown beneath),
+/// each with a small video button that earns more, and the sign-in and settings buttons on the right. A
+/// no-network notice pulses under the bar while the device is offline.
+/// </summary>
+public static class TopUITemplate
+{
+    public const string Key = "TopUI";
+    /// <summary>Interface texts: energy full, "until +1", no network.</summary>
+    public const long FullTextId = 5000005, DoingTextId = 5000006, NoNetworkTextId = 5000011;
+
+    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
+    private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
+    private static readonly Color Strip = new(0.27f, 0.17f, 0.1f, 0.82f);
+    private static readonly Color Dot = new(0.86f, 0.2f, 0.18f);
+
+    public static GameObject Build()
+    {
+        var root = GameObject.CreateUITemplate(Key);
+        var rt = root.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
+
+        var bar = GameObject.CreateUI("Bar", rt).RectTransform!;
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = new Vector2(1, 1);
+        bar.Pivot = new Vector2(0.5f, 1);
+        bar.AnchoredPosition = Vector2.Zero;
+        bar.SizeDelta = new Vector2(0, 118);
+        var strip = UiBuild.Image(bar, Strip);
+        strip.RaycastTarget = true; // taps on the bar stop here
+
+        var script = root.AddComponent<TopUIScipts>();
+        script.buttonText_Full = new LanguageTextWithID(GameEnum.LanguageHubType.UI, FullTextId);
+        script.buttonText_Doing = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DoingTextId);
+
+        (script.tipsCount, script.getTipButton, _) = Pill("Tips", bar, 94, "ui/tip");
+        (script.PuzzleCount, script.getPuzzleButton, _) = Pill("Puzzle", bar, 256, "ui/puzzle_piece");
+        (script.EnergeCount, script.getEnergyButton, var energyPill) = Pill("Energy", bar, 418, "ui/energy");
+        var energyBack = energyPill.GetComponent<Image>()!;
+        energyBack.RaycastTarget = true;
+        script.openEnergyStoreButton = energyPill.GameObject.AddComponent<Button>();
+        script.tiliTintObj = Reminder(energyPill, "LowEnergy");
+
+        var countdown = UiBuild.Box("ReFull", bar, new Vector2(0, 1), new Vector2(418, -94), new Vector2(230, 28));
+        script.ReFullText = UiBuild.Label(countdown, "", 20, Cream);
+
+        var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
+        script.openSignUpButton = TextTipPanelTemplate.PictureButton(signIn, "ui/sign_in", sliced: false);
+        script.qiandaoTintObj = Reminder(signIn, "SignReminder");
+        var settings = UiBuild.Box("Setting", bar, new Vector2(1, 1), new Vector2(-58, -52), new Vector2(76, 76));
+        script.openSettingButton = TextTipPanelTemplate.PictureButton(settings, "ui/settings", sliced: false);
+
+        script.noNetworkObj = NoNetwork(rt);
+        return root;
+    }
+
+    /// <summary>A paper pill with an icon, a count and a round video button at its right end.</summary>
+    private static (Text Count, Button Video, RectTransform Pill) Pill(string name, RectTransform bar, float x, string icon)
+    {
+        var pill = UiBuild.Box(name, bar, new Vector2(0, 1), new Vector2(x, -50), new Vector2(148, 54));
+        UiBuild.Image(pill, Color.White, "ui/button_paper").Type = ImageType.Sliced;
+        var iconRt = UiBuild.Box("Icon", pill, new Vector2(0, 0.5f), new Vector2(10, 2), new Vector2(68, 68));
+        UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
+        var countRt = UiBuild.Box("Count", pill, new Vector2(0.5f, 0.5f), new Vector2(4, 0), new Vector2(64, 44));
+        var count = UiBuild.Label(countRt, "0", 28, Ink);
+        var videoRt = UiBuild.Box("Video", pill, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(50, 50));
+        var video = TextTipPanelTemplate.PictureButton(videoRt, "ui/video", sliced: false);
+        return (count, video, pill);
+    }
+
+    private static GameObject Reminder(RectTransform parent, string name)
+    {
+        var dot = UiBuild.Box(name, parent, new Vector2(1, 1), new Vector2(-6, -6), new Vector2(20, 20));
+        UiBuild.Image(dot, Dot, "ui/find_circle");
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
+    private static GameObject NoNetwork(RectTransform rt)
+    {
+        var notice = UiBuild.Box("NoNetwork", rt, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(560, 64));
+        UiBuild.Image(notice, new Color(0.55f, 0.14f, 0.12f, 0.92f), "ui/button_red").Type = ImageType.Sliced;
+        var icon = UiBuild.Box("Icon", notice, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(52, 52));
+        UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
+        var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(460, 50));
+        UiBuild.Label(text, "网络未连接，请检查网络设置。", 24, Cream);
+        text.GameObject.AddComponent<UITextFromLanguageTable>().stringId = NoNetworkTextId;
+
+        var pulse = notice.GameObject.AddComponent<TweenAnimation>();
+        pulse.kind = TweenAnimationKind.Scale;
+        pulse.endVector = new Vector3(1.05f, 1.05f, 1);
+        pulse.duration = 0.6f;
+        pulse.loops = -1;
+        pulse.loopType = LoopType.Yoyo;
+        pulse.ease = Ease.InOutQuad;
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
+    }
+}

@@ -1,0 +1,80 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The home page: one card per heroine's chapter, each entering that chapter's level selection behind the
+/// heroine's loading screen. A new player's first tap on the opening chapter skips the list and starts its
+/// first level at once.
+/// </summary>
+public sealed partial class StartPanelScript : CommonPanelScript
+{
+    public const string FirstEnterGame = "FirstEnterGame";
+
+    public LevelSelectionItem IrisXiaoJie = new();
+    public LevelSelectionItem HazelXiaoJie = new();
+    public LevelSelectionItem RowanXiaoJie = new();
+    public GameObject? moreGameObj;
+    public GameObject? exitGameObj;
+
+    protected override void Awake()
+    {
+        moreGameObj?.GetComponent<Button>()?.OnClick.AddListener(moreGame);
+        exitGameObj?.GetComponent<Button>()?.OnClick.AddListener(exitGame);
+        var player = PlayerDataMgr.Instance;
+        if (player == null)
+        {
+            Log.Error("StartPanelScript.Awake: PlayerDataMgr is not initialised; the chapter cards stay empty");
+            return;
+        }
+        IrisXiaoJie.InitItem(player.HomeLevelInfo_MI, () => player.LikeChapter(GameEnum.MissType.MissI), EnterIris);
+        HazelXiaoJie.InitItem(player.HomeLevelInfo_MH, () => player.LikeChapter(GameEnum.MissType.MissH),
+            () => EnterChapter("level_hazel", GameEnum.MissType.MissH, LoadingPanelScript.LoadingPanelType.MissHazel));
+        RowanXiaoJie.InitItem(player.HomeLevelInfo_MR, () => player.LikeChapter(GameEnum.MissType.MissR),
+            () => EnterChapter("level_rowan", GameEnum.MissType.MissR, LoadingPanelScript.LoadingPanelType.MissRowan));
+    }
+
+    protected override void Start()
+    {
+        var host = AdvertiseMgr.current;
+        moreGameObj?.SetActive(host != null && host.hasMoreGame());
+        exitGameObj?.SetActive(host != null && host.isShowExitGame());
+    }
+
+    public void exitGame() => AdvertiseMgr.current?.exitGame();
+
+    public void moreGame() => AdvertiseMgr.current?.showMoreGame();
+
+    private void EnterIris()
+    {
+        if (StatsManager.firstEnterGame?.Value != true)
+        {
+            EnterChapter("level_iris", GameEnum.MissType.MissI, LoadingPanelScript.LoadingPanelType.MissIris);
+            return;
+        }
+        GameObject.SetActive(false);
+        var levels = HomeLinks.LoadChapter(GameEnum.MissType.MissI);
+        if (levels.Count == 0)
+        {
+            Log.Error("StartPanelScript.EnterIris: chapter MissI has no levels to start");
+            return;
+        }
+        HomeLinks.EnterLevel(levels[0]);
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = FirstEnterGame });
+    }
+
+    private void EnterChapter(string analyticsEvent, GameEnum.MissType missType, LoadingPanelScript.LoadingPanelType loadingType)
+    {
+        GameObject.SetActive(false);
+        Tongji.startTongjiUmengEvent(analyticsEvent);
+        HomeLinks.LoadChapter(missType);
+        var scene = HomeLinks.LevelSelectionScene();
+        if (string.IsNullOrEmpty(scene))
+        {
+            Log.Error($"StartPanelScript.EnterChapter: GameManager.levelSelectionScene is not set; chapter {missType} cannot open");
+            return;
+        }
+        HomeLinks.EnterScene(scene!, loadingType);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Reactive.Linq;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Framework.Tweens;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The bar over the home and selection screens: the player's tips, pieces and energy, the time until the
+/// energy is full, three rewarded videos, the settings, energy-shop and sign-in buttons, and a notice while
+/// the device has no network.
+/// </summary>
+public sealed class TopUIScipts : MonoBehaviour
+{
+    public const int LowEnergy = 40;
+    public const int SecondsPerEnergy = 90;
+
+    public Button? getTipButton;
+    public Button? getPuzzleButton;
+    public Button? getEnergyButton;
+    public Button? openEnergyStoreButton;
+    public Button? openSignUpButton;
+    public Button? openSettingButton;
+    public Text? tipsCount;
+    public Text? PuzzleCount;
+    public Text? EnergeCount;
+    public Text? ReFullText;
+    public GameObject? qiandaoTintObj;
+    public GameObject? tiliTintObj;
+    public GameObject? noNetworkObj;
+    public LanguageTextWithID buttonText_Full = new();
+    public LanguageTextWithID buttonText_Doing = new();
+    public LanguageTextWithID getEnergyTitle = new();
+    public LanguageTextWithID getEnergyMessage1 = new();
+    public LanguageTextWithID getEnergyMessage2 = new();
+
+    public TimeSpan recoverEnergyTime;
+
+    private bool _hasNetwork;
+
+    protected override void Awake()
+    {
+        var player = PlayerDataMgr.Instance;
+        if (player == null)
+        {
+            Log.Error("TopUIScipts.Awake: PlayerDataMgr is not initialised; the bar shows nothing");
+            return;
+        }
+        StatsManager.signStats?.Init();
+
+        player.OnTipCountChange.Subscribe(v => SetText(tipsCount, v.ToString())).AddTo(this);
+        player.OnPuzzleCountChange.Subscribe(v => SetText(PuzzleCount, v.ToString())).AddTo(this);
+        player.OnEnergeCountChange.Subscribe(OnEnergy).AddTo(this);
+
+        StartEnergyDisplay(player);
+        WireButtons(player);
+
+        StatsManager.signStats?.canSignUp.Subscribe(can => qiandaoTintObj?.SetActive(can)).AddTo(this);
+
+        var host = AdvertiseMgr.current;
+        host?.showRewardBtn("hometips");
+        host?.showRewardBtn("jigsaw");
+        host?.showRewardBtn("homeps");
+    }
+
+    private void OnEnergy(int energy)
+    {
+        SetText(EnergeCount, energy.ToString());
+        tiliTintObj?.SetActive(energy < LowEnergy);
+        recoverEnergyTime = TimeSpan.FromSeconds((PlayerDataMgr.MAXEnerge - energy) * SecondsPerEnergy);
+        RefreshCountdown();
+    }
+
+    private void StartEnergyDisplay(PlayerDataMgr player)
+    {
+        int away = HomeLinks.OfflineEnergy();
+        if (away > 0) player.AddEnerge(away, false);
+        HomeLinks.StartEnergyCounter();
+        FrameStreams.Interval(1f).Subscribe(_ => RefreshCountdown()).AddTo(this);
+    }
+
+    /// <summary>One tick of the countdown: a second less, or the full-energy text.</summary>
+    private void RefreshCountdown()
+    {
+        var player = PlayerDataMgr.Instance;
+        if (player == null) return;
+        if (player.IsFullEnerge())
+        {
+            SetText(ReFullText, LanguageTextOr.Read(buttonText_Full, "体力已满", nameof(TopUIScipts)));
+            return;
+        }
+        recoverEnergyTime -= TimeSpan.FromSeconds(1);
+        // Regeneration re-seeds the countdown; until it does, the clock stops at zero rather than running negative.
+        if (recoverEnergyTime < TimeSpan.Zero) recoverEnergyTime = TimeSpan.Zero;
+        var t = recoverEnergyTime;
+        SetText(ReFullText, $"{(int)t.TotalHours:D2}:{t.Minutes:D2}:{t.Seconds:D2}" +
+                            LanguageTextOr.Read(buttonText_Doing, "后恢复1点", nameof(TopUIScipts)));
+    }
+
+    private void WireButtons(PlayerDataMgr player)
+    {
+        openSettingButton?.OnClick.AddListener(() => OpenPanel(PanelType.SettingPanel));
+        openSignUpButton?.OnClick.AddListener(() => OpenPanel(PanelType.SignUpPanel));
+        openEnergyStoreButton?.OnClick.AddListener(() =>
+        {
+            if (HomeLinks.IsShowRewardAd()) OpenPanel(PanelType.InLevelPingtu);
+        });
+
+        bool videos = HomeLinks.IsShowRewardAd();
+        getTipButton?.GameObject.SetActive(videos);
+        getPuzzleButton?.GameObject.SetActive(videos);
+        getEnergyButton?.GameObject.SetActive(videos);
+        getTipButton?.OnClick.AddListener(() => Reward("hometips", () =>
+        {
+            player.AddTip(2);
+            HomeLinks.ShowGift(GameEnum.SignUpType.Tip, 2);
+        }));
+        getPuzzleButton?.OnClick.AddListener(() => Reward("jigsaw", () =>
+        {
+            player.AddPuzzle(3);
+            HomeLinks.ShowGift(GameEnum.SignUpType.Puzzle, 3);
+        }));
+        getEnergyButton?.OnClick.AddListener(() => Reward("homeps", () =>
+        {
+            player.AddEnerge(20, true);
+            HomeLinks.ShowGift(GameEnum.SignUpType.Energy, 20);
+        }));
+    }
+
+    private static void Reward(string scene, Action reward)
+    {
+        AdvertiseMgr.current?.clickRewardBtn(scene);
+        HomeLinks.ShowRV(reward, scene);
+    }
+
+    private static void OpenPanel(PanelType panel) =>
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, panel) { passingBool = false });
+
+    protected override void OnEnable()
+    {
+        _hasNetwork = HomeLinks.HasNetwork();
+        ShowNetwork(_hasNetwork);
+        HomeLinks.OnNetworkChange().Subscribe(value =>
+        {
+            Log.Info("TopUIScipts.OnEnable.OnNetworkChange");
+            if (value == _hasNetwork) return;
+            _hasNetwork = value;
+            ShowNetwork(value);
+        }).AddTo(this, untilDisabled: true);
+    }
+
+    private void ShowNetwork(bool hasNetwork)
+    {
+        if (noNetworkObj == null) return;
+        var tween = noNetworkObj.GetComponent<TweenAnimation>();
+        if (hasNetwork)
+        {
+            noNetworkObj.SetActive(false);
+            tween?.Pause();
+        }
+        else
+        {
+            noNetworkObj.SetActive(true);
+            tween?.Restart();
+        }
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+}

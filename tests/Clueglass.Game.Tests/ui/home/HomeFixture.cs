@@ -1,0 +1,74 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.save;
+
+namespace Clueglass.Game.Tests.ui.home;
+
+/// <summary>
+/// A headless engine with a save store, the player data and stats as the content sets them up, the log and
+/// the bus's messages captured, and the services the home screens reach recorded instead of run.
+/// </summary>
+public abstract class HomeFixture : IDisposable
+{
+    protected readonly SaveFixture Save = new();
+    protected readonly LogCapture Log = new();
+    protected readonly List<EventMessage> Messages = new();
+    protected readonly List<(string Scene, LoadingPanelScript.LoadingPanelType Type)> ScenesEntered = new();
+    protected readonly List<LevelSceneInfo> LevelsEntered = new();
+    protected readonly List<string> VideosShown = new();
+    protected readonly List<(GameEnum.SignUpType Type, int Count)> Gifts = new();
+    protected readonly List<GameEnum.MissType> ChaptersLoaded = new();
+    private IDisposable _bus = null!;
+
+    protected HomeFixture() => StartUp();
+
+    protected PlayerDataMgr Player => PlayerDataMgr.Instance;
+
+    private void StartUp()
+    {
+        HomeLinks.ResetForTests();
+        ContentAssets.Load<StatsManager>("StatsManager").Initialize();
+        ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr").Init();
+        HomeLinks.EnterScene = (scene, type) => ScenesEntered.Add((scene, type));
+        HomeLinks.EnterLevel = LevelsEntered.Add;
+        HomeLinks.LevelSelectionScene = () => "LevelSelectionScene";
+        HomeLinks.HomeScene = () => "HomeScene";
+        HomeLinks.ShowRV = (reward, scene) =>
+        {
+            VideosShown.Add(scene);
+            reward();
+        };
+        HomeLinks.ShowGift = (type, count) => Gifts.Add((type, count));
+        HomeLinks.LoadChapter = miss =>
+        {
+            ChaptersLoaded.Add(miss);
+            return new[] { new LevelSceneInfo { Name = miss + "_01", missType = miss } };
+        };
+        _bus = MessageBroker.Default.Receive<EventMessage>().Subscribe(Messages.Add);
+    }
+
+    /// <summary>Quits and starts again on the same save file.</summary>
+    protected void Restart()
+    {
+        _bus.Dispose();
+        Save.Tick();
+        Save.Restart();
+        Messages.Clear();
+        StartUp();
+    }
+
+    protected void Tick(int frames = 1) => Save.Tick(frames);
+
+    protected static T Make<T>(Func<GameObject> template) where T : Component =>
+        EngineObject.Instantiate(template()).GetComponent<T>()!;
+
+    protected IEnumerable<string> Infos => Log.Of(LogLevel.Info);
+
+    public virtual void Dispose()
+    {
+        _bus.Dispose();
+        HomeLinks.ResetForTests();
+        Save.Dispose();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,193 @@
+using System.Reactive.Subjects;
+using Clueglass.Engine;
+
+namespace Clueglass.Game.Tests.ui.home;
+
+/// <summary>The top bar: counts, the countdown to full energy, the reward and panel buttons, and the no-network notice.</summary>
+public sealed class TopUITests : HomeFixture
+{
+    private readonly Subject<bool> _network = new();
+    private bool _hasNetwork = true;
+    private int _countersStarted;
+
+    public TopUITests()
+    {
+        HomeLinks.HasNetwork = () => _hasNetwork;
+        HomeLinks.OnNetworkChange = () => _network;
+        HomeLinks.StartEnergyCounter = () => _countersStarted++;
+    }
+
+    private TopUIScipts MakeBar()
+    {
+        var bar = Make<TopUIScipts>(TopUITemplate.Build);
+        Tick();
+        return bar;
+    }
+
+    private void SetEnergy(int energy) => Player.AddEnerge(energy - Player.EnergeCount, true);
+
+    [Fact]
+    public void Counts_show_the_saved_values_and_follow_each_change()
+    {
+        var bar = MakeBar();
+        Assert.Equal(("3", "0", "100"), (bar.tipsCount!.Value, bar.PuzzleCount!.Value, bar.EnergeCount!.Value));
+
+        Player.AddTip(2);
+        Player.AddPuzzle(4);
+        SetEnergy(57);
+        Assert.Equal(("5", "4", "57"), (bar.tipsCount.Value, bar.PuzzleCount.Value, bar.EnergeCount.Value));
+    }
+
+    [Theory]
+    [InlineData(39, true)]
+    [InlineData(40, false)]
+    [InlineData(0, true)]
+    [InlineData(100, false)]
+    public void The_low_energy_reminder_shows_below_40(int energy, bool shown)
+    {
+        var bar = MakeBar();
+        SetEnergy(energy);
+        Assert.Equal(shown, bar.tiliTintObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_countdown_is_seeded_from_each_energy_change_and_loses_a_second_each_second()
+    {
+        var bar = MakeBar();
+        Assert.Equal("体力已满", bar.ReFullText!.Value);
+
+        SetEnergy(99);
+        Assert.Equal("00:01:29后恢复1点", bar.ReFullText.Value);
+        Tick(60);
+        Assert.Equal("00:01:28", bar.ReFullText.Value[..8]);
+        Tick(60);
+        Assert.Equal("00:01:27", bar.ReFullText.Value[..8]);
+
+        SetEnergy(0);
+        Assert.Equal("02:29:59后恢复1点", bar.ReFullText.Value);
+        SetEnergy(130);
+        Tick(60);
+        Assert.Equal("体力已满", bar.ReFullText.Value);
+    }
+
+    [Fact]
+    public void A_countdown_that_no_regeneration_reseeds_stops_at_zero()
+    {
+        var bar = MakeBar();
+        SetEnergy(99);
+        Tick(60 * 95);
+        Assert.Equal("00:00:00后恢复1点", bar.ReFullText!.Value);
+    }
+
+    [Theory]
+    [InlineData(80, 30, 100)]
+    [InlineData(20, 30, 50)]
+    [InlineData(120, 30, 120)]
+    [InlineData(50, 0, 50)]
+    public void Energy_earned_while_away_is_credited_up_to_the_cap_before_the_counter_starts(int start, int away, int expected)
+    {
+        SetEnergy(start);
+        HomeLinks.OfflineEnergy = () => away;
+        var bar = MakeBar();
+
+        Assert.Equal(expected, Player.EnergeCount);
+        Assert.Equal(expected.ToString(), bar.EnergeCount!.Value);
+        Assert.Equal(1, _countersStarted);
+    }
+
+    public static TheoryData<string, string, GameEnum.SignUpType, int> Rewards => new()
+    {
+        { nameof(TopUIScipts.getTipButton), "hometips", GameEnum.SignUpType.Tip, 2 },
+        { nameof(TopUIScipts.getPuzzleButton), "jigsaw", GameEnum.SignUpType.Puzzle, 3 },
+        { nameof(TopUIScipts.getEnergyButton), "homeps", GameEnum.SignUpType.Energy, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void Each_reward_button_plays_its_video_and_gives_its_gift(string button, string scene, GameEnum.SignUpType type, int count)
+    {
+        var bar = MakeBar();
+        var before = (Player.TipCount, Player.PuzzleCount, Player.EnergeCount);
+        var target = (Button)typeof(TopUIScipts).GetField(button)!.GetValue(bar)!;
+        Assert.True(target.GameObject.ActiveSelf);
+
+        target.OnClick.Invoke();
+
+        Assert.Equal(new[] { scene }, VideosShown);
+        Assert.Equal((type, count), Assert.Single(Gifts));
+        var after = (Player.TipCount, Player.PuzzleCount, Player.EnergeCount);
+        var expected = type switch
+        {
+            GameEnum.SignUpType.Tip => (before.TipCount + 2, before.PuzzleCount, before.EnergeCount),
+            GameEnum.SignUpType.Puzzle => (before.TipCount, before.PuzzleCount + 3, before.EnergeCount),
+            _ => (before.TipCount, before.PuzzleCount, before.EnergeCount + 20), // beyond 100: rewards overflow
+        };
+        Assert.Equal(expected, after);
+    }
+
+    public static TheoryData<string, PanelType> Panels => new()
+    {
+        { nameof(TopUIScipts.openSettingButton), PanelType.SettingPanel },
+        { nameof(TopUIScipts.openSignUpButton), PanelType.SignUpPanel },
+        { nameof(TopUIScipts.openEnergyStoreButton), PanelType.InLevelPingtu },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Panel_buttons_publish_their_opening_message(string button, PanelType panel)
+    {
+        var bar = MakeBar();
+        Messages.Clear();
+        ((Button)typeof(TopUIScipts).GetField(button)!.GetValue(bar)!).OnClick.Invoke();
+
+        var message = Assert.Single(Messages);
+        Assert.True(message.IsType(EventMessageType.PanelMessage, panel));
+        Assert.False(message.passingBool);
+    }
+
+    [Fact]
+    public void The_sign_in_reminder_follows_whether_today_can_be_signed()
+    {
+        var bar = MakeBar();
+        Assert.True(bar.qiandaoTintObj!.ActiveSelf);
+        StatsManager.signStats.canSignUp.Value = false;
+        Assert.False(bar.qiandaoTintObj.ActiveSelf);
+        StatsManager.signStats.canSignUp.Value = true;
+        Assert.True(bar.qiandaoTintObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_notice_shows_while_offline_follows_changes_and_ignores_repeats()
+    {
+        _hasNetwork = false;
+        var bar = MakeBar();
+        var notice = bar.noNetworkObj!;
+        Assert.True(notice.ActiveSelf);
+
+        _network.OnNext(true);
+        Assert.False(notice.ActiveSelf);
+        _network.OnNext(false);
+        Assert.True(notice.ActiveSelf);
+
+        notice.SetActive(false); // a repeat of the known state must not touch the notice
+        _network.OnNext(false);
+        Assert.False(notice.ActiveSelf);
+        Assert.Equal(3, Infos.Count(l => l == "TopUIScipts.OnEnable.OnNetworkChange"));
+    }
+
+    [Fact]
+    public void A_disabled_bar_stops_listening_and_reads_the_network_again_when_enabled()
+    {
+        var bar = MakeBar();
+        Assert.False(bar.noNetworkObj!.ActiveSelf);
+        bar.GameObject.SetActive(false);
+        _network.OnNext(false);
+        Assert.False(bar.noNetworkObj.ActiveSelf);
+
+        _hasNetwork = false;
+        bar.GameObject.SetActive(true);
+        Assert.True(bar.noNetworkObj.ActiveSelf);
+        _network.OnNext(true);
+        Assert.False(bar.noNetworkObj.ActiveSelf);
+    }
+}
