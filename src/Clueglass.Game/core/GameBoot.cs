@@ -35,6 +35,7 @@ public static class GameBoot
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
+        new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

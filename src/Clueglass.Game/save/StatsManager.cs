@@ -20,11 +20,8 @@ public sealed partial class StatsManager : ScriptableObject
     public EnergyStoreStats energyStoreStats_show = new();
     public CurrentLevelIndexStats currentLevelIndexStats_Show = new();
 
-    /// <summary>
-    /// The game clock's current second, 0 while it is not set. Whoever owns the game clock points this at
-    /// it before start-up; until then the clock reads as not set.
-    /// </summary>
-    public static Func<int> GameClockSecond = () => 0;
+    /// <summary>The game clock's current second, 0 while it is not set; tests replace it.</summary>
+    public static Func<int> GameClockSecond = TimeManager.GetCurrentSecond;
 
     /// <summary>No level has been completed yet.</summary>
     public static SaveObject<bool> firstEnterGame = null!;
@@ -69,7 +66,7 @@ public sealed partial class StatsManager : ScriptableObject
     /// <summary>Every static field back to absent and the seams to their defaults.</summary>
     internal static void ResetForTests()
     {
-        GameClockSecond = () => 0;
+        GameClockSecond = TimeManager.GetCurrentSecond;
         AuditState.StoreReviewQuery = () => false;
         firstEnterGame = null!;
         firstGetDoubleAfterLevel = null!;

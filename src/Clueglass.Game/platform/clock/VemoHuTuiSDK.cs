@@ -1,0 +1,155 @@
+using System.Globalization;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The game clock and the network watch. The clock is a base taken once per run (from the time server,
+/// the local time, or the host's secFromApk) advanced by real time since start-up, so changing the
+/// machine's date does not move it. The watch adds up play time since the tutorial across runs; past the
+/// host's allowance without network the player is asked to connect.
+/// </summary>
+public sealed class VemoHuTuiSDK : MonoBehaviour
+{
+    public const string class_name_path = "com.orbwell.qzlpa.MyMainActivity";
+
+    public const string FinishTutorialTimeKey = "finishTutorialTime";
+    public const string WaitTutorialTimeKey = "waitTutorialTime";
+    public const string NoNetworkShowAlertTimeKey = "no_network_showAlertTime";
+    public const float CheckEverySeconds = 3f;
+    public const float AlertEverySeconds = 30f;
+    public const string NoNetworkTitle = "网络异常";
+    public const string NoNetworkMessage = "游戏关卡资源需要从网络加载，请检查网络连接！感谢您的支持！";
+
+    public static VemoHuTuiSDK? instance;
+
+    /// <summary>Whether the tutorial has been completed; the tutorial engine points this at itself.</summary>
+    public static Func<bool> TutorialFinished = () => true;
+
+    /// <summary>Seconds since 1970-01-01 00:00 at <see cref="secLocalTime"/>; 0: the clock is not set.</summary>
+    public int secServerTime;
+    /// <summary>Whole seconds of real time since start-up when <see cref="secServerTime"/> was set.</summary>
+    public int secLocalTime;
+    public bool hasNetworkLocal = true;
+    /// <summary>Seconds played since the tutorial ended, over all runs.</summary>
+    public float lastCheckNetTime;
+
+    public ValueSubject<bool> OnNetworkChange { get; } = new(true);
+
+    private IDisposable? _secBinding;
+    private IDisposable? _closeBinding;
+    private IDisposable? _watch;
+
+    protected override void Awake()
+    {
+        instance = this;
+        _secBinding = HostActivityClass.Messages.Bind(HostMessageTable.VemoHuTuiSDK, HostMessageTable.secFromApk, secFromApk);
+        _closeBinding = HostActivityClass.Messages.Bind(HostMessageTable.VemoHuTuiSDK, HostMessageTable.closeInterAd, _ => closeInterAd());
+        TimeManager.GetServerTime(3, SetClock, () => { });
+    }
+
+    protected override void OnDestroy()
+    {
+        _secBinding?.Dispose();
+        _closeBinding?.Dispose();
+        _watch?.Dispose();
+        _watch = null;
+        if (instance == this) instance = null;
+    }
+
+    private void SetClock(DateTime time)
+    {
+        if (IsDestroyed) return;
+        secServerTime = TimeManager.SecondsSince1970(time);
+        secLocalTime = RealSeconds();
+    }
+
+    /// <summary>The host's clock, taken as it stands.</summary>
+    public void secFromApk(string sec)
+    {
+        if (!int.TryParse((sec ?? "").Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            Log.Error($"VemoHuTuiSDK.secFromApk: \"{sec}\" is not whole seconds; the game clock is left as it was");
+            return;
+        }
+        secServerTime = value;
+        secLocalTime = RealSeconds();
+    }
+
+    public int getCurrentTotalSec() => secServerTime == 0 ? 0 : RealSeconds() + secServerTime - secLocalTime;
+
+    public bool hasNetwork() => Application.InternetReachability is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    public int getNoNetworkSec() => HostActivityClass.networkCheckSec();
+
+    /// <summary>Starts the watch once the tutorial is done; checks now and every 3 seconds while this lives.</summary>
+    public void startCheckNetwork()
+    {
+        if (!TutorialFinished()) return;
+        if (_watch != null) return; // one watch per component: a second would count the same time twice
+        Log.Info("VemoHuTuiSDK.startCheckNetwork.1");
+        var prefs = Preferences.Current;
+        prefs.SetFloat(FinishTutorialTimeKey, RealTime());
+        prefs.Save();
+        checkNetwork();
+        _watch = FrameStreams.Interval(CheckEverySeconds, unscaled: true).Subscribe(_ => checkNetwork());
+    }
+
+    public void checkNetwork()
+    {
+        var prefs = Preferences.Current;
+        float now = RealTime();
+        // Real time restarts at 0 each run; the last check of an earlier run lies "ahead" of it.
+        float since = Math.Max(0f, now - prefs.GetFloat(FinishTutorialTimeKey));
+        lastCheckNetTime = prefs.GetFloat(WaitTutorialTimeKey) + since;
+        prefs.SetFloat(WaitTutorialTimeKey, lastCheckNetTime);
+        prefs.SetFloat(FinishTutorialTimeKey, now);
+        prefs.Save();
+
+        hasNetworkLocal = hasNetwork();
+        OnNetworkChange.OnNext(hasNetworkLocal);
+        if (hasNetworkLocal) return;
+        if (lastCheckNetTime < getNoNetworkSec()) return;
+        if (now - prefs.GetFloat(NoNetworkShowAlertTimeKey, -AlertEverySeconds) <= AlertEverySeconds) return;
+        prefs.SetFloat(NoNetworkShowAlertTimeKey, now);
+        prefs.Save();
+        ShowTip(null);
+    }
+
+    public bool canPlayGame()
+    {
+        if (hasNetwork()) return true;
+        int allowed = getNoNetworkSec();
+        lastCheckNetTime = Preferences.Current.GetFloat(WaitTutorialTimeKey);
+        Log.Info("VemoHuTuiSDK.canPlayGame.networkCheckSec=" + allowed);
+        Log.Info("VemoHuTuiSDK.canPlayGame.lastCheckNetTime=" + lastCheckNetTime.ToString(CultureInfo.InvariantCulture));
+        return lastCheckNetTime < allowed;
+    }
+
+    /// <summary>True when play must wait for a network: the alert, with a button to the network settings, is then up.</summary>
+    public bool showNoNetworkAlert()
+    {
+        if (canPlayGame()) return false;
+        ShowTip(HostActivityClass.gotoWifiSetting);
+        return true;
+    }
+
+    /// <summary>The host's word that the interstitial closed.</summary>
+    public void closeInterAd() => AdvertismentManager.closeInterAd();
+
+    private static void ShowTip(Action? action)
+    {
+        var window = TextTipPlaneScript.Instance;
+        if (window == null)
+        {
+            Log.Warning("VemoHuTuiSDK: no network, and no text tip window to ask the player to connect");
+            return;
+        }
+        window.Show(new TextTipPlaneScript.CellInfo { tittle = NoNetworkTitle, message = NoNetworkMessage, ac = action });
+    }
+
+    private static float RealTime() => (float)GameEngine.RequireCurrent().Platform.RealtimeSinceStartup;
+
+    private static int RealSeconds() => (int)Math.Floor(GameEngine.RequireCurrent().Platform.RealtimeSinceStartup);
+}

@@ -1,0 +1,85 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game.Tests.platform.clock;
+
+/// <summary>
+/// A headless engine stepping 0.1 s a frame on a wall clock set by the test, local time in UTC+8, a
+/// recording host, fresh preferences, a network probe the test switches, and the log captured.
+/// </summary>
+public abstract class ClockFixture : IDisposable
+{
+    public static readonly DateTimeOffset Start = new(2026, 3, 5, 10, 0, 0, TimeSpan.Zero);
+    /// <summary>Start as a local wall-clock time in UTC+8, in seconds since 1970-01-01 00:00.</summary>
+    public static readonly int StartLocalSecond = (int)Start.ToUnixTimeSeconds() + 8 * 3600;
+
+    protected HeadlessPlatform Platform = new(fixedDelta: 0.1f);
+    protected readonly FakeWallClock Clock = new(Start);
+    protected GameEngine Engine;
+    protected readonly LogCapture Log = new();
+    protected readonly RecordingHost Host = new();
+    protected readonly FixedNetworkProbe Network = new(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+    protected ClockFixture()
+    {
+        Engine = new GameEngine(Platform, Clock);
+        FrameworkRuntime.Attach(Engine);
+        HostActivityClass.ResetForTests();
+        HostActivityClass.Install(Host);
+        AdvertiseMgr.current = null;
+        AdvertismentManager.ResetForTests();
+        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8");
+        VemoHuTuiSDK.instance = null;
+        VemoHuTuiSDK.TutorialFinished = () => true;
+        Application.Configure(network: Network);
+        Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
+    }
+
+    /// <summary>Quits and starts again: a new engine whose real time starts at 0; the preferences stay.</summary>
+    protected void Restart()
+    {
+        VemoHuTuiSDK.instance = null;
+        Engine.Dispose();
+        Platform = new HeadlessPlatform(fixedDelta: 0.1f);
+        Engine = new GameEngine(Platform, Clock);
+        FrameworkRuntime.Attach(Engine);
+    }
+
+    protected static AdvertiseMgr CreateAdvertiseMgr() => new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
+
+    protected static VemoHuTuiSDK CreateSdk() => new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+
+    /// <summary>Ticks for <paramref name="seconds"/> of real time.</summary>
+    protected void Run(float seconds)
+    {
+        int frames = (int)Math.Round(seconds / 0.1f);
+        for (int i = 0; i < frames; i++) Engine.Tick();
+    }
+
+    /// <summary>Ticks until <paramref name="done"/> or about two seconds of wall time, for answers from another thread.</summary>
+    protected void TickUntil(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(2);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            Engine.Tick();
+            Thread.Sleep(1);
+        }
+    }
+
+    protected IEnumerable<string> Errors => Log.Of(LogLevel.Error);
+
+    public virtual void Dispose()
+    {
+        Engine.Dispose();
+        HostActivityClass.ResetForTests();
+        AdvertiseMgr.current = null;
+        AdvertismentManager.ResetForTests();
+        TimeManager.ResetForTests();
+        VemoHuTuiSDK.instance = null;
+        VemoHuTuiSDK.TutorialFinished = () => true;
+        Application.Configure(network: new SystemNetworkProbe());
+        Log.Dispose();
+    }
+}
