@@ -25,9 +25,9 @@ public partial class LevelSceneInfo
             // The hazel chapter points at clues instead of showing hint lines; its hints stay as the asset has them.
             if (missType is GameEnum.MissType.MissR or GameEnum.MissType.MissI) LoadLevelTip();
         }
-        catch (KeyNotFoundException)
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
         {
-            // The lookup has logged which hub, table and id; the level is on screen without its texts.
+            // The lookup has logged which hub, table and id, or that no texts are loaded; the level is on screen without its texts.
             Log.Error($"LevelSceneInfo.EnterLevel: {Name} stopped while building its texts");
             return;
         }

@@ -118,14 +118,17 @@ public sealed class LevelEntryTests : CatalogueFixture
         Assert.Equal("Call onLevelStart 300,MissH", Assert.Single(Host.Calls));
     }
 
-    [Fact]
-    public void A_text_missing_from_the_tables_stops_the_entry_where_it_was_looked_up()
+    [Theory]
+    [InlineData(false, "has no text 404")]
+    [InlineData(true, "no language hub manager is set")]
+    public void A_text_that_cannot_be_looked_up_stops_the_entry_where_it_was_looked_up(bool noTables, string cause)
     {
         _level.MlsIdList_Question.Add(404);
+        if (noTables) NewLanguageHubManager.Instance = null;
 
         _level.EnterLevel();
 
-        Assert.Contains(Errors, e => e.Contains("has no text 404", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains(cause, StringComparison.Ordinal));
         Assert.Contains("LevelSceneInfo.EnterLevel: MissI_01 stopped while building its texts", Errors);
         Assert.True(_level.IsUnlock);
         Assert.Equal(0, CameraStops);
