@@ -1,0 +1,104 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game.Tests.platform.clock;
+
+/// <summary>
+/// The network watch: play time since the tutorial is summed across runs; offline past the host's
+/// allowance the player is asked to connect, at most every 30 seconds, and level starts are held.
+/// </summary>
+public sealed class NetworkWatchTests : ClockFixture
+{
+    private TextTipPlaneScript _window = null!;
+
+    private VemoHuTuiSDK StartWatch(int allowance)
+    {
+        Host.Ints["networkCheckSec"] = allowance;
+        TimeManager.ServerAddress = () => "";
+        _window = EngineObject.Instantiate(TextTipPanelTemplate.Build()).GetComponent<TextTipPlaneScript>()!;
+        var sdk = CreateSdk();
+        sdk.startCheckNetwork();
+        return sdk;
+    }
+
+
+    [Fact]
+    public void Before_the_tutorial_is_done_nothing_is_watched()
+    {
+        VemoHuTuiSDK.TutorialFinished = () => false;
+        var sdk = StartWatch(60);
+        Run(10);
+        Assert.False(Preferences.Current.HasKey(VemoHuTuiSDK.WaitTutorialTimeKey));
+        Assert.DoesNotContain("VemoHuTuiSDK.startCheckNetwork.1", Log.Lines);
+        Assert.True(sdk.canPlayGame());
+    }
+
+    [Fact]
+    public void Offline_below_the_allowance_nothing_is_shown_and_levels_start()
+    {
+        Network.Reachability = NetworkReachability.NotReachable;
+        var sdk = StartWatch(60);
+        var seen = new List<bool>();
+        using var sub = sdk.OnNetworkChange.Subscribe(seen.Add);
+        Run(50);
+        Assert.False(_window.IsShowing);
+        Assert.False(sdk.showNoNetworkAlert());
+        Assert.False(sdk.hasNetworkLocal);
+        Assert.False(seen[^1]);
+        Assert.InRange(sdk.lastCheckNetTime, 47f, 50.1f);
+    }
+
+    [Fact]
+    public void Offline_past_the_allowance_the_watch_alerts_at_most_every_30_seconds()
+    {
+        Network.Reachability = NetworkReachability.NotReachable;
+        var sdk = StartWatch(6);
+        int opened = 0;
+        bool wasShowing = false;
+        for (int i = 0; i < 900; i++) // 90 s
+        {
+            Engine.Tick();
+            if (_window.IsShowing && !wasShowing) opened++;
+            if (_window.IsShowing && _window.Tittle!.Value == VemoHuTuiSDK.NoNetworkTitle && !_window.lockpeak) _window.ClosePlane();
+            wasShowing = _window.IsShowing;
+        }
+        // Alerts at about 6 s, 39 s and 72 s of play: the check runs every 3 s and the gap must pass 30 s.
+        Assert.Equal(3, opened);
+        Assert.Equal(VemoHuTuiSDK.NoNetworkMessage, _window.Showtext!.Value);
+    }
+
+    [Fact]
+    public void A_level_start_offline_past_the_allowance_shows_the_alert_with_the_settings_button()
+    {
+        Network.Reachability = NetworkReachability.NotReachable;
+        var sdk = StartWatch(3);
+        Run(4);
+        while (_window.IsShowing) { _window.ClosePlane(); Run(1); }
+        Assert.True(sdk.showNoNetworkAlert());
+        Run(1);
+        Assert.True(_window.IsShowing);
+        _window.InvokeBtn!.OnClick.Invoke();
+        Assert.Contains("CallStatic gotoWifiSetting", Host.Calls);
+        Assert.Contains(Log.Lines, l => l.StartsWith("VemoHuTuiSDK.canPlayGame.lastCheckNetTime="));
+
+        Network.Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
+        Assert.False(sdk.showNoNetworkAlert());
+    }
+
+    [Fact]
+    public void The_play_time_sum_grows_only_by_the_time_played_in_each_run()
+    {
+        StartWatch(1000);
+        Run(30);
+        float first = Preferences.Current.GetFloat(VemoHuTuiSDK.WaitTutorialTimeKey);
+        Assert.InRange(first, 29.9f, 30.1f);
+
+        Restart();
+        // Real time restarts at 0 while the stored last check says 30.
+        Run(5);
+        HostActivityClass.Install(Host);
+        var sdk = CreateSdk();
+        sdk.startCheckNetwork();
+        Run(12);
+        Assert.InRange(Preferences.Current.GetFloat(VemoHuTuiSDK.WaitTutorialTimeKey), first + 11.9f, first + 12.1f);
+    }
+}
