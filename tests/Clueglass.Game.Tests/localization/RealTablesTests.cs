@@ -28,6 +28,11 @@ public sealed class RealTablesTests : LanguageFixture
         Assert.Equal("关卡未解锁", manager.GetString(G.LanguageHubType.UI, 5000002));
         Assert.Equal("找出三份寿礼", manager.GetChapterHub(G.MissType.MissI).GetString(G.LanguageTableType.Question, 3011001));
         Assert.StartsWith("艾瑞丝", manager.GetChapterHub(G.MissType.MissI).GetString(3012001));
+        // The captions the pop-up windows read from the interface texts.
+        Assert.Equal("继续", manager.GetString(G.LanguageHubType.UI, TextTipPanelTemplate.ActionCaptionId));
+        Assert.Equal("恭喜获得", manager.GetString(G.LanguageHubType.UI, GetGiftPanelTemplate.TitleId));
+        Assert.Equal("领取", manager.GetString(G.LanguageHubType.UI, GetGiftPanelTemplate.CollectId));
+        Assert.Empty(Warnings);
         Assert.Empty(Errors);
         loader.Release(handle);
         loader.Dispose();
