@@ -56,4 +56,22 @@ public partial class LevelSceneInfo
         }
         gameTipString = tips;
     }
+
+    /// <summary>The hint line for the current question that points at the clue the player still has to find; empty, logged, when there is none.</summary>
+    public string GetTipsContent()
+    {
+        int q = Progress;
+        if (LevelHintSource.GetCurrentTipTextIndex is not { } pointOf)
+        {
+            Log.Error($"LevelSceneInfo.GetTipsContent: {Name}: no level is on screen to say which clue is next (LevelHintSource.GetCurrentTipTextIndex)");
+            return "";
+        }
+        int k = pointOf(q);
+        if (q < 0 || q >= gameTipString.Count || k < 0 || k >= gameTipString[q].TipTex.Count)
+        {
+            Log.Error($"LevelSceneInfo.GetTipsContent: {Name} has no hint line {k} for question {q} (gameTipString holds {gameTipString.Count} questions)");
+            return "";
+        }
+        return gameTipString[q].TipTex[k];
+    }
 }

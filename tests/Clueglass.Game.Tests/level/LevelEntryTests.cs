@@ -39,6 +39,7 @@ public sealed class LevelEntryTests : CatalogueFixture
     public override void Dispose()
     {
         NewLanguageHubManager.Instance = null;
+        LevelHintSource.GetCurrentTipTextIndex = null;
         base.Dispose();
     }
 
@@ -178,5 +179,29 @@ public sealed class LevelEntryTests : CatalogueFixture
         Assert.Empty(Host.Calls);
         Assert.True(_level.IsDoing);
         Assert.Equal(2, CameraStops);
+    }
+    [Theory]
+    [InlineData(0, 1, "看看窗台")]
+    [InlineData(0, 0, "看看桌子")]
+    [InlineData(0, 2, "")]
+    [InlineData(1, 0, "")]
+    public void The_hint_follows_the_clue_still_to_find_and_a_missing_line_is_logged(int answered, int point, string expected)
+    {
+        _level.EnterLevel();
+        for (int i = 0; i < answered; i++) _level.UpdateProgress();
+        LevelHintSource.GetCurrentTipTextIndex = q => q == answered ? point : -1;
+
+        Assert.Equal(expected, _level.GetTipsContent());
+        Assert.Equal(expected == "", Errors.Any(e => e.StartsWith("LevelSceneInfo.GetTipsContent: MissI_01 has no hint line", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void With_no_level_on_screen_there_is_no_hint()
+    {
+        _level.EnterLevel();
+        LevelHintSource.GetCurrentTipTextIndex = null;
+
+        Assert.Equal("", _level.GetTipsContent());
+        Assert.Contains(Errors, e => e.Contains("no level is on screen", StringComparison.Ordinal));
     }
 }
