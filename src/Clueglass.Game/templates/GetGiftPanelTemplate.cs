@@ -19,7 +19,7 @@ public static class GetGiftPanelTemplate
 
     private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    private const float SlotWidth = 160;
+    private const float SlotWidth = 150;
 
     public static GameObject Build()
     {
@@ -28,14 +28,14 @@ public static class GetGiftPanelTemplate
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(620, 500));
+        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 500));
         var panel = UiBuild.Image(card, Color.White, "ui/panel");
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = true;
 
         var badge = UiBuild.Box("Gift", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(136, 136));
         UiBuild.Image(badge, Color.White, "ui/gift").PreserveAspect = true;
-        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -105), new Vector2(460, 56));
+        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -105), new Vector2(440, 56));
         UiBuild.Label(title, "恭喜获得", 40, Ink);
         title.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TitleId;
 

@@ -6,7 +6,8 @@ namespace Clueglass.Game;
 /// <summary>
 /// The message box: the screen dimmed behind a paper panel with a title, the message, a close cross in the
 /// corner and one action button. The panel starts shrunk to nothing; the window grows it open. It has a
-/// canvas of its own, drawn above the panels and below the tutorial's overlay and the loading screen.
+/// canvas of its own, drawn above the panels and below the tutorial's overlay and the loading screen. The
+/// panel fits the narrowest screen the game allows (9:21, 548 canvas units across).
 /// </summary>
 public static class TextTipPanelTemplate
 {
@@ -27,14 +28,14 @@ public static class TextTipPanelTemplate
         // Taps outside the panel land on the dimmer and go no further.
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
-        var cell = UiBuild.Box("Cell", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(600, 460));
+        var cell = UiBuild.Box("Cell", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 440));
         cell.LocalScale = Vector3.Zero;
         var panel = UiBuild.Image(cell, Color.White, "ui/panel");
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = true;
 
-        var title = UiBuild.Box("Tittle", cell, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(440, 60));
-        var message = UiBuild.Box("Showtext", cell, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(480, 200));
+        var title = UiBuild.Box("Tittle", cell, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(400, 60));
+        var message = UiBuild.Box("Showtext", cell, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(430, 200));
         var messageText = UiBuild.Label(message, "", 30, Ink);
         messageText.LineSpacing = 1.2f;
 
