@@ -36,6 +36,7 @@ public static class GameBoot
 
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
         new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

@@ -1,0 +1,79 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// Energy comes back by 1 every 90 seconds of play, and for the time the game was closed or paused. Both
+/// share the stored second of the last step on the game clock, so no interval is counted twice; ordinary
+/// regeneration never goes past the maximum and leaves a rewarded surplus alone.
+/// </summary>
+public sealed class AutoAddEnergy : MonoBehaviour
+{
+    public const int GETENERGYSECOND = 90;
+    public const float ResumeDelaySeconds = 1f;
+
+    public static AutoAddEnergy? Instance { get; private set; }
+
+    /// <summary>The periodic timer runs.</summary>
+    public bool isStarted;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Starts the 90-second step; only the first call does anything.</summary>
+    public void StartCounter()
+    {
+        if (isStarted) return;
+        isStarted = true;
+        FrameStreams.Interval(GETENERGYSECOND).Subscribe(_ => Step()).AddTo(this);
+    }
+
+    private void Step()
+    {
+        if (PlayerDataMgr.Instance == null || StatsManager.lastGetEnergySecond == null)
+        {
+            Log.Error("AutoAddEnergy: the player data or the stats are not loaded; no energy this step");
+            return;
+        }
+        PlayerDataMgr.Instance.AddEnerge(1, false);
+        StatsManager.lastGetEnergySecond.SetValue(TimeManager.GetCurrentSecond(), true);
+    }
+
+    /// <summary>
+    /// The whole intervals since the last step or catch-up; the started one is dropped. Moves the stored
+    /// second to now.
+    /// </summary>
+    public int GetOffLineEnergy()
+    {
+        var last = StatsManager.lastGetEnergySecond;
+        if (last == null)
+        {
+            Log.Error("AutoAddEnergy.GetOffLineEnergy: the stats are not loaded; no energy for the time away");
+            return 0;
+        }
+        int now = TimeManager.GetCurrentSecond();
+        int result = (now - last.Value) / GETENERGYSECOND;
+        last.SetValue(now, true);
+        // A clock set back (or a base older than the stored second) owes the player nothing, and takes nothing.
+        return Math.Max(0, result);
+    }
+
+    /// <summary>The platform's pause and resume; resuming catches up a second later.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        Log.Info("AutoAddEnergy.OnApplicationPause.paused = " + paused);
+        FrameStreams.Timer(ResumeDelaySeconds, unscaled: true).Subscribe(_ => CatchUp()).AddTo(this);
+    }
+
+    private void CatchUp()
+    {
+        int energy = GetOffLineEnergy();
+        if (energy > 0) PlayerDataMgr.Instance?.AddEnerge(energy, false);
+    }
+}

@@ -1,0 +1,58 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.save;
+
+namespace Clueglass.Game.Tests.economy.energy;
+
+/// <summary>
+/// A save store with the committed stats and player data loaded, local time in UTC on the engine's wall
+/// clock, the game clock set by hand through the host's seconds, no host, and the log captured.
+/// </summary>
+public abstract class EnergyFixture : IDisposable
+{
+    public const int Base = 1_800_000_000;
+
+    protected readonly SaveFixture Save = new();
+    protected readonly LogCapture Log = new();
+    protected readonly PlayerDataMgr Player;
+    protected readonly VemoHuTuiSDK Sdk;
+    protected readonly AutoAddEnergy Energy;
+
+    protected EnergyFixture()
+    {
+        FrameworkRuntime.Attach(Save.Engine);
+        FrameTaskDispatcher.CheckInstance();
+        HostActivityClass.ResetForTests();
+        AdvertiseMgr.current = null;
+        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Utc;
+        TimeManager.ServerAddress = () => "";
+        Sdk = new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        SetClock(Base);
+        ContentAssets.Load<StatsManager>("StatsManager").Initialize();
+        Player = ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr");
+        Player.Init();
+        Energy = new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
+    }
+
+    protected FakeWallClock WallClock => (FakeWallClock)Save.Engine.WallClock;
+
+    /// <summary>The game clock reads <paramref name="second"/> now.</summary>
+    protected void SetClock(int second) => Sdk.secFromApk(second.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    protected void SetEnergy(int energy) => Player.AddEnerge(energy - Player.EnergeCount, true);
+
+    protected void Tick(int frames = 1) => Save.Tick(frames);
+
+    protected void RunSeconds(float seconds) => Tick((int)Math.Round(seconds * 60));
+
+    protected IEnumerable<string> Errors => Log.Of(LogLevel.Error);
+
+    public virtual void Dispose()
+    {
+        TimeManager.ResetForTests();
+        VemoHuTuiSDK.instance = null;
+        Save.Dispose();
+        Log.Dispose();
+    }
+}

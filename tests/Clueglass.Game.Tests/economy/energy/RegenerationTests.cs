@@ -1,0 +1,86 @@
+namespace Clueglass.Game.Tests.economy.energy;
+
+/// <summary>Energy back by 1 every 90 s of play and for the time away, never past the maximum by regeneration.</summary>
+public sealed class RegenerationTests : EnergyFixture
+{
+    public static TheoryData<int, int, int> AwayCases => new()
+    {
+        // energy before, seconds away, energy after
+        { 50, 1000, 61 },
+        { 20, 86400, 100 },
+        { 50, 89, 50 },
+        { 120, 900, 120 }, // a rewarded surplus is left alone
+    };
+
+    [Theory]
+    [MemberData(nameof(AwayCases))]
+    public void The_time_away_comes_back_in_whole_intervals_up_to_the_maximum(int before, int away, int after)
+    {
+        SetEnergy(before);
+        StatsManager.lastGetEnergySecond.SetValue(Base, true);
+        SetClock(Base + away);
+
+        int owed = Energy.GetOffLineEnergy();
+        if (owed > 0) Player.AddEnerge(owed, false);
+
+        Assert.Equal(away / 90, owed);
+        Assert.Equal(after, Player.EnergeCount);
+        // The rest of the started interval is lost: the stored second is now.
+        Assert.Equal(Base + away, StatsManager.lastGetEnergySecond.Value);
+    }
+
+    [Fact]
+    public void A_catch_up_before_the_clock_is_set_stores_zero_and_the_next_one_fills_to_the_maximum()
+    {
+        SetEnergy(10);
+        StatsManager.lastGetEnergySecond.SetValue(Base, true);
+        Sdk.secServerTime = 0; // not set yet
+
+        Assert.Equal(0, Energy.GetOffLineEnergy());
+        Assert.Equal(0, StatsManager.lastGetEnergySecond.Value);
+
+        SetClock(Base);
+        Player.AddEnerge(Energy.GetOffLineEnergy(), false);
+        Assert.Equal(100, Player.EnergeCount);
+    }
+
+    [Fact]
+    public void The_counter_adds_one_every_90_seconds_once_however_often_it_is_started()
+    {
+        SetEnergy(40);
+        Energy.StartCounter();
+        Energy.StartCounter();
+        RunSeconds(89);
+        Assert.Equal(40, Player.EnergeCount);
+        RunSeconds(2);
+        Assert.Equal(41, Player.EnergeCount);
+        // The step moved the stored second, so a catch-up now owes nothing for the same time.
+        Assert.Equal(0, Energy.GetOffLineEnergy());
+        RunSeconds(180);
+        Assert.Equal(43, Player.EnergeCount);
+
+        SetEnergy(100);
+        RunSeconds(90);
+        Assert.Equal(100, Player.EnergeCount);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Resuming_catches_up_a_second_later_and_pausing_does_nothing()
+    {
+        SetEnergy(30);
+        StatsManager.lastGetEnergySecond.SetValue(Base, true);
+        SetClock(Base + 450);
+
+        Energy.OnApplicationPause(true);
+        RunSeconds(2);
+        Assert.Equal(30, Player.EnergeCount);
+
+        Energy.OnApplicationPause(false);
+        Assert.Contains("AutoAddEnergy.OnApplicationPause.paused = False", Log.Lines);
+        RunSeconds(0.9f);
+        Assert.Equal(30, Player.EnergeCount);
+        RunSeconds(0.2f);
+        Assert.Equal(35, Player.EnergeCount);
+    }
+}
