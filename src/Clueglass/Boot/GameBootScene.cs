@@ -3,10 +3,22 @@ using Clueglass.Game;
 
 namespace Clueglass.Boot;
 
-/// <summary>The program opens the game's boot scene (<see cref="GameBoot"/>).</summary>
+/// <summary>The program opens the game's boot scene (<see cref="GameBoot"/>), in the language settings.json names.</summary>
 public sealed class GameBootScene : IBootScene
 {
     public string SceneName => "Boot";
 
-    public void Build(Scene scene, LaunchContext context) => GameBoot.Build(context.Engine, context.ContentRoot);
+    public void Build(Scene scene, LaunchContext context)
+    {
+        DisplayLanguage.Current = ParseLanguage(context.Settings.Language);
+        GameBoot.Build(context.Engine, context.ContentRoot);
+    }
+
+    internal static SupportLanguageType ParseLanguage(string? name)
+    {
+        if (Enum.TryParse<SupportLanguageType>(name, ignoreCase: true, out var language) && language != SupportLanguageType.UNKNOWN)
+            return language;
+        Log.Warning($"settings.json: language \"{name}\" is not Chinese, English or ChineseTraditional; showing Chinese");
+        return SupportLanguageType.Chinese;
+    }
 }
