@@ -18,6 +18,8 @@ public static class GameTemplates
         catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
         catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
+        catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
+        catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))

@@ -1,0 +1,6 @@
+namespace Clueglass.Game;
+
+/// <summary>The in-level piece shop: a panel with nothing of its own beyond opening and closing.</summary>
+public sealed class PintuShopPanel : CommonPanelScript
+{
+}
