@@ -16,6 +16,7 @@ public static class GameTemplates
         catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
         catalog.RegisterTemplate(StartPanelTemplate.Key, StartPanelTemplate.Build);
         catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
+        catalog.RegisterTemplate(LevelSelectionPanelTemplate.Key, LevelSelectionPanelTemplate.Build);
         catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);

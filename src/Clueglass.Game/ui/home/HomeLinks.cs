@@ -4,20 +4,19 @@ using Clueglass.Engine;
 namespace Clueglass.Game;
 
 /// <summary>
-/// What the home screen, the top bar and level selection need from services that are still being built
-/// (chapter loading, energy regeneration, rewarded videos, the reward pop-up, network state). Each is one
-/// replaceable call with a default that lets the screens work now; the owners' code plugs in here, and
-/// tests put fakes here.
+/// The services the home page, the top bar and level selection reach outside the interface (chapter lists,
+/// level entry, scene changes, rewarded videos, the reward pop-up, energy regeneration, network state), each
+/// as one replaceable call. The defaults call the game's own services; tests record the calls instead.
+/// Energy regeneration has no service yet: away-time energy is 0 and the counter start does nothing until
+/// it is plugged in here.
 /// </summary>
 public static class HomeLinks
 {
-    private static IReadOnlyList<LevelSceneInfo> _loaded = Array.Empty<LevelSceneInfo>();
-
     /// <summary>Loads a chapter's level list and makes it the current one.</summary>
     public static Func<GameEnum.MissType, IReadOnlyList<LevelSceneInfo>> LoadChapter = DefaultLoadChapter;
 
     /// <summary>The level list loaded last.</summary>
-    public static Func<IReadOnlyList<LevelSceneInfo>> SceneInfos = () => _loaded;
+    public static Func<IReadOnlyList<LevelSceneInfo>> SceneInfos = DefaultSceneInfos;
 
     /// <summary>Enters a level chosen on the home page or the selection strip.</summary>
     public static Action<LevelSceneInfo> EnterLevel = DefaultEnterLevel;
@@ -39,16 +38,16 @@ public static class HomeLinks
     public static Action<Action, string> ShowRV = DefaultShowRV;
 
     /// <summary>Opens the shared reward pop-up for a gift of one kind.</summary>
-    public static Action<GameEnum.SignUpType, int> ShowGift = (type, count) => Log.Info($"HomeLinks.ShowGift.type = {type}, count = {count}");
+    public static Action<GameEnum.SignUpType, int> ShowGift = DefaultShowGift;
 
     /// <summary>Whether the device has a network now.</summary>
-    public static Func<bool> HasNetwork = () => true;
+    public static Func<bool> HasNetwork = () => VemoHuTuiSDK.instance?.hasNetworkLocal ?? true;
 
     /// <summary>Each reported network state.</summary>
-    public static Func<IObservable<bool>> OnNetworkChange = () => Observable.Never<bool>();
+    public static Func<IObservable<bool>> OnNetworkChange = () => (IObservable<bool>?)VemoHuTuiSDK.instance?.OnNetworkChange ?? Observable.Never<bool>();
 
     /// <summary>True when the network rule does not allow play now (and has shown its own alert).</summary>
-    public static Func<bool> ShowNoNetworkAlert = () => false;
+    public static Func<bool> ShowNoNetworkAlert = () => VemoHuTuiSDK.instance?.showNoNetworkAlert() ?? false;
 
     private static IReadOnlyList<LevelSceneInfo> DefaultLoadChapter(GameEnum.MissType missType)
     {
@@ -56,32 +55,32 @@ public static class HomeLinks
         if (manager == null)
         {
             Log.Error($"HomeLinks.LoadChapter: no LevelSceneManager loaded; chapter {missType} has no levels");
-            return _loaded = Array.Empty<LevelSceneInfo>();
+            return Array.Empty<LevelSceneInfo>();
         }
-        manager.currentMissList = missType;
-        var list = missType switch
-        {
-            GameEnum.MissType.MissR => manager.infoList_MR,
-            GameEnum.MissType.MissH => manager.infoList_MH,
-            _ => manager.infoList_MI,
-        };
-        return _loaded = list.Where(l => l != null && l.enable).ToList();
+        manager.LoadLevelSceneInfoList(missType);
+        return DefaultSceneInfos();
     }
 
-    private static void DefaultEnterLevel(LevelSceneInfo level)
+    private static IReadOnlyList<LevelSceneInfo> DefaultSceneInfos() =>
+        (IReadOnlyList<LevelSceneInfo>?)LevelSceneManager.Instance?.SceneInfos ?? Array.Empty<LevelSceneInfo>();
+
+    private static void DefaultShowGift(GameEnum.SignUpType type, int count)
     {
-        if (level is ILevelScene scene) scene.EnterLevel();
-        else SceneManagementSystem.EnterScene(level);
+        var panel = GetGiftPanelController.Instance;
+        if (panel == null)
+        {
+            Log.Warning($"HomeLinks.ShowGift: no reward pop-up on screen for {type} X{count}; the gift is already given");
+            return;
+        }
+        panel.ShowPanel(new NewSignUpPanelController.GiftData(type, count), null);
     }
+
+    private static void DefaultEnterLevel(LevelSceneInfo level) => level.EnterLevel();
 
     private static void DefaultEnterScene(string scene, LoadingPanelScript.LoadingPanelType loadingType) =>
         SceneManagementSystem.EnterScene(scene, loadingType);
 
-    private static void DefaultShowRV(Action onReward, string scene)
-    {
-        if (AdvertiseMgr.current != null) AdvertiseMgr.current.showRewardAd(onReward, scene);
-        else onReward(); // with no host at all, a reward is simply given
-    }
+    private static void DefaultShowRV(Action onReward, string scene) => AdvertismentManager.ShowRV(onReward, scene);
 
     /// <summary>Whether a rewarded video can be offered; with no host object, yes.</summary>
     public static bool IsShowRewardAd() => AdvertiseMgr.current == null || AdvertiseMgr.current.isShowRewardAd();
@@ -89,7 +88,7 @@ public static class HomeLinks
     internal static void ResetForTests()
     {
         LoadChapter = DefaultLoadChapter;
-        SceneInfos = () => _loaded;
+        SceneInfos = DefaultSceneInfos;
         EnterLevel = DefaultEnterLevel;
         EnterScene = DefaultEnterScene;
         LevelSelectionScene = () => GameManager.Main?.levelSelectionScene;
@@ -97,10 +96,9 @@ public static class HomeLinks
         OfflineEnergy = () => 0;
         StartEnergyCounter = () => { };
         ShowRV = DefaultShowRV;
-        ShowGift = (type, count) => Log.Info($"HomeLinks.ShowGift.type = {type}, count = {count}");
-        HasNetwork = () => true;
-        OnNetworkChange = () => Observable.Never<bool>();
-        ShowNoNetworkAlert = () => false;
-        _loaded = Array.Empty<LevelSceneInfo>();
+        ShowGift = DefaultShowGift;
+        HasNetwork = () => VemoHuTuiSDK.instance?.hasNetworkLocal ?? true;
+        OnNetworkChange = () => (IObservable<bool>?)VemoHuTuiSDK.instance?.OnNetworkChange ?? Observable.Never<bool>();
+        ShowNoNetworkAlert = () => VemoHuTuiSDK.instance?.showNoNetworkAlert() ?? false;
     }
 }

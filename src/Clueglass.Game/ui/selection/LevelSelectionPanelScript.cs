@@ -1,0 +1,206 @@
+using System.Reactive.Linq;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The level-selection page: under the strip, the selected level's number, name and energy cost with the
+/// start button, or for a level that needs the special unlock, the offer of 4 pieces or a video. A level
+/// the player cannot afford can be started for a video instead.
+/// </summary>
+public sealed class LevelSelectionPanelScript : CommonPanelScript
+{
+    public const int UnlockPieces = 4;
+    public const string NoEnergyTitle = "体力不足";
+    public const string NoEnergyMessage = "请稍后再试";
+
+    public SeletectionScrollView? scroller;
+    public GameObject? pfLevelCell;
+    public Button? starBtn;
+    public GameObject? top;
+    public Text? tillte;
+    public Text? NowIndex;
+    public Text? Cost;
+    public GameObject? levelLock;
+    public GameObject? levelUnlock;
+    public Button? moreGameButton;
+    public GameObject? adIcon;
+    public GameObject? ADUnlockGB;
+    public LanguageTextWithID levelIsLock_Title = new();
+    public LanguageTextWithID levelIsLock_Message = new();
+    public LanguageTextWithID PuzzleNotEnough_Message = new();
+
+    public LevelSelectionInfo? currentSceneInfo;
+
+    protected override void Awake()
+    {
+        starBtn?.OnClick.AddListener(startGame);
+        ADUnlockGB?.GetComponent<Button>()?.OnClick.AddListener(clickWatchAdUnlock);
+        levelLock?.Transform.Find(LevelSelectionPanelTemplate.PieceUnlockName)?.GetComponent<Button>()?.OnClick.AddListener(clickUsePingtuUnlock);
+        adIcon?.SetActive(false);
+        if (moreGameButton != null)
+        {
+            moreGameButton.GameObject.SetActive(true);
+            moreGameButton.OnClick.AddListener(GoHome);
+        }
+        MessageBroker.Default.Receive<EventMessage>()
+            .Where(m => m.messageType == EventMessageType.UpdateSelectionScroll)
+            .Subscribe(m =>
+            {
+                if (m.passingObject is LevelSelectionInfo info) UpdataStarLevel(info);
+            })
+            .AddTo(this);
+        PlayerDataMgr.Instance?.OnEnergeCountChange.Subscribe(energy =>
+        {
+            if (currentSceneInfo?.sceneInfo is { } level) adIcon?.SetActive(energy < level.getCostEnerge());
+        }).AddTo(this);
+    }
+
+    private static void GoHome()
+    {
+        var home = HomeLinks.HomeScene();
+        if (string.IsNullOrEmpty(home))
+        {
+            Log.Error("LevelSelectionPanelScript.GoHome: GameManager.homeScene is not set");
+            return;
+        }
+        HomeLinks.EnterScene(home!, LoadingPanelScript.LoadingPanelType.Normal);
+    }
+
+    /// <summary>Shows the given card's level under the strip.</summary>
+    public void UpdataStarLevel(LevelSelectionInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        currentSceneInfo = info;
+        ADUnlockGB?.SetActive(HomeLinks.IsShowRewardAd());
+        var badge = NowIndex?.Transform.Parent?.GameObject;
+        if (info.sceneInfo is not { } level)
+        {
+            badge?.SetActive(false);
+            SetText(tillte, info.titleString);
+            levelLock?.SetActive(false);
+            levelUnlock?.SetActive(false);
+            return;
+        }
+        badge?.SetActive(true);
+        SetText(NowIndex, (level.LevelIndex + 1).ToString());
+        SetText(tillte, LevelName(level));
+        SetText(Cost, (-level.getCostEnerge()).ToString());
+
+        if (!level.IsLock || !NeedsSpecialUnlock(level))
+        {
+            levelLock?.SetActive(false);
+            levelUnlock?.SetActive(true);
+            bool wasShown = adIcon != null && adIcon.ActiveSelf;
+            bool show = !CanAfford(level) && HomeLinks.IsShowRewardAd();
+            adIcon?.SetActive(show);
+            if (show && !wasShown) AdvertiseMgr.current?.showRewardBtn("start");
+            return;
+        }
+        if (levelLock != null && !levelLock.ActiveSelf) AdvertiseMgr.current?.showRewardBtn("homeunlock");
+        levelLock?.SetActive(true);
+        levelUnlock?.SetActive(false);
+    }
+
+    public void startGame()
+    {
+        if (HomeLinks.ShowNoNetworkAlert()) return;
+        if (currentSceneInfo?.sceneInfo is not { } level) return;
+        if (level.IsLock)
+        {
+            ShowTip(Text(levelIsLock_Title, "关卡未解锁"), Text(levelIsLock_Message, "先通过上一关，或者用4块拼图解锁。"));
+            return;
+        }
+        int cost = level.getCostEnerge();
+        SetText(Cost, (-cost).ToString());
+        var player = PlayerDataMgr.Instance;
+        if (player != null && CanAfford(level))
+        {
+            MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = "Tutorial_EnterLevel2" });
+            player.AddEnerge(-cost, true);
+            HomeLinks.EnterLevel(level);
+            return;
+        }
+        SceneManagementSystem.preEnterScene(level);
+        if (HomeLinks.IsShowRewardAd())
+        {
+            AdvertiseMgr.current?.clickRewardBtn("start");
+            HomeLinks.ShowRV(() => HomeLinks.EnterLevel(level), "start");
+        }
+        else
+        {
+            ShowTip(NoEnergyTitle, NoEnergyMessage);
+        }
+    }
+
+    public void clickWatchAdUnlock()
+    {
+        if (currentSceneInfo?.sceneInfo is not { } level) return;
+        AdvertiseMgr.current?.clickRewardBtn("homeunlock");
+        HomeLinks.ShowRV(() => Unlocked(level), "homeunlock");
+    }
+
+    public void clickUsePingtuUnlock()
+    {
+        if (currentSceneInfo?.sceneInfo is not { } level) return;
+        var player = PlayerDataMgr.Instance;
+        if (player != null && player.CanChangePingtu(-UnlockPieces))
+        {
+            player.AddPuzzle(-UnlockPieces);
+            Unlocked(level);
+            return;
+        }
+        ShowTip(Text(levelIsLock_Title, "关卡未解锁"), Text(PuzzleNotEnough_Message, "碎片不足"));
+    }
+
+    private void Unlocked(LevelSceneInfo level)
+    {
+        level.LevelUnlock();
+        if (currentSceneInfo != null) UpdataStarLevel(currentSceneInfo);
+        scroller?.refreshScrollView();
+    }
+
+    private static bool CanAfford(LevelSceneInfo level) =>
+        PlayerDataMgr.Instance is { } player && player.CanChangeEnerge(-level.getCostEnerge());
+
+    private static bool NeedsSpecialUnlock(LevelSceneInfo level) =>
+        LevelSceneManager.Instance?.IsNeedTeshuUnlock(level) ?? false;
+
+    private static string LevelName(LevelSceneInfo level)
+    {
+        if (NewLanguageHubManager.Instance == null)
+        {
+            Log.Warning($"LevelSelectionPanelScript: no language hub loaded for the name of {level.Name}");
+            return level.Name;
+        }
+        try
+        {
+            return level.GetLevelName();
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
+        {
+            // The lookup has logged which hub, table and id.
+            return level.Name;
+        }
+    }
+
+    private static string Text(LanguageTextWithID text, string fallback) =>
+        LanguageTextOr.Read(text, fallback, nameof(LevelSelectionPanelScript));
+
+    private static void ShowTip(string title, string message)
+    {
+        var window = TextTipPlaneScript.Instance;
+        if (window == null)
+        {
+            Log.Warning($"LevelSelectionPanelScript: no text tip window to show \"{title}\": {message}");
+            return;
+        }
+        window.Show(new TextTipPlaneScript.CellInfo { tittle = title, message = message });
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null) text.Value = value;
+    }
+}

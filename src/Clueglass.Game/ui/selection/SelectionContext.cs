@@ -1,0 +1,7 @@
+namespace Clueglass.Game;
+
+/// <summary>The level a selection is about; carried, never acted on.</summary>
+public sealed class SelectionContext
+{
+    public LevelSceneInfo? senceinfo;
+}

@@ -1,0 +1,8 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>A marker on a strip card; its hooks are left empty on purpose.</summary>
+public sealed class SeletectionCellData : MonoBehaviour
+{
+}

@@ -1,0 +1,91 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Assets;
+using Clueglass.Framework.ScrollView;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The level strip: one card per level of the chapter loaded, then the closing card. It opens on the level
+/// the chapter last entered or unlocked.
+/// </summary>
+public sealed class SeletectionScrollView : MonoBehaviour
+{
+    public ScrollStrip? scroller;
+    /// <summary>The card template the strip copies.</summary>
+    public GameObject? cell;
+    public string endTitle = "";
+    public Sprite? endImage;
+    /// <summary>Where <see cref="endImage"/> is loaded from when it is not set.</summary>
+    public string endImageKey = "";
+
+    private readonly List<LevelSelectionInfo> _items = new();
+    private AssetHandle<Sprite>? _endHandle;
+
+    public IReadOnlyList<LevelSelectionInfo> Items => _items;
+
+    protected override void Start()
+    {
+        StatsManager.currentLevelIndexStats?.Init();
+        if (scroller == null)
+        {
+            Log.Error($"SeletectionScrollView on {GameObject.Name}: no scroller; the strip stays empty");
+            return;
+        }
+        if (cell != null) scroller.cellTemplate = cell;
+        scroller.CellCreated += made =>
+        {
+            if (made.GetComponent<LevelCellScript>() is { } card) card.owner = this;
+        };
+        LoadEndImage();
+        var levels = HomeLinks.SceneInfos();
+        UpdateData(levels);
+        if (levels.Count > 0) scroller.JumpTo(SavedIndex(levels[0].missType));
+    }
+
+    private void LoadEndImage()
+    {
+        if (endImage != null || endImageKey.Length == 0 || AssetLoader.Current is not { } loader) return;
+        _endHandle = loader.LoadAssetAsync<Sprite>(endImageKey);
+        _endHandle.Completed += h =>
+        {
+            if (IsDestroyed) return;
+            if (h.Status != AssetLoadStatus.Succeeded)
+            {
+                Log.Error($"SeletectionScrollView on {GameObject.Name}: the closing card's picture {endImageKey} did not load: {h.OperationException?.Message}");
+                return;
+            }
+            endImage = h.Result;
+            if (_items.Count > 0) _items[^1].centerImage = endImage;
+            scroller?.Refresh();
+        };
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_endHandle != null) AssetLoader.Current?.Release(_endHandle);
+        _endHandle = null;
+    }
+
+    private static int SavedIndex(GameEnum.MissType missType)
+    {
+        var stats = StatsManager.currentLevelIndexStats;
+        if (stats == null) return 0;
+        return missType switch
+        {
+            GameEnum.MissType.MissR => stats.ChapterMissRIndex.Value,
+            GameEnum.MissType.MissH => stats.ChapterMissHIndex.Value,
+            GameEnum.MissType.MissI => stats.ChapterMissIIndex.Value,
+            _ => 0,
+        };
+    }
+
+    public void UpdateData(IReadOnlyList<LevelSceneInfo> levels)
+    {
+        _items.Clear();
+        foreach (var level in levels) _items.Add(new LevelSelectionInfo { sceneInfo = level });
+        _items.Add(new LevelSelectionInfo { centerImage = endImage, titleString = endTitle });
+        if (scroller != null) scroller.TotalCount = _items.Count;
+    }
+
+    public void refreshScrollView() => UpdateData(HomeLinks.SceneInfos());
+}

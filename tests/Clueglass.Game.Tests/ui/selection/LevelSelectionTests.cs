@@ -1,0 +1,184 @@
+using Clueglass.Engine;
+using Clueglass.Engine.Rendering;
+
+namespace Clueglass.Game.Tests.ui.selection;
+
+/// <summary>The level strip and the start and unlock area under it.</summary>
+public sealed class LevelSelectionTests : SelectionFixture
+{
+    [Fact]
+    public void A_chapter_of_n_levels_shows_n_plus_one_cards_the_last_closing_it()
+    {
+        OpenPage();
+
+        Assert.Equal(7, View.Items.Count);
+        Assert.Equal(7, View.scroller!.TotalCount);
+        Assert.Equal(Levels, View.Items.Take(6).Select(i => i.sceneInfo));
+        var closing = View.Items[^1];
+        Assert.Null(closing.sceneInfo);
+        Assert.Equal(View.endTitle, closing.titleString);
+
+        Select(6);
+        Assert.Same(closing, Panel.currentSceneInfo);
+        Assert.Equal(View.endTitle, Panel.tillte!.Value);
+        Assert.False(Panel.NowIndex!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(Panel.levelLock!.ActiveSelf);
+        Assert.False(Panel.levelUnlock!.ActiveSelf);
+
+        int energy = Player.EnergeCount;
+        Panel.startGame();
+        Panel.clickUsePingtuUnlock();
+        Panel.clickWatchAdUnlock();
+        Assert.Equal(energy, Player.EnergeCount);
+        Assert.Empty(LevelsEntered);
+        Assert.Empty(VideosShown);
+    }
+
+    [Theory]
+    [InlineData(0, "MissH_01")]
+    [InlineData(3, "MissH_04")]
+    public void The_page_opens_on_the_chapters_saved_card_and_selects_it(int saved, string level)
+    {
+        StatsManager.currentLevelIndexStats.ChapterMissHIndex.SetValue(saved, true);
+        OpenPage();
+
+        Assert.Equal(saved, View.scroller!.NearestIndex);
+        Assert.Equal(level, Panel.currentSceneInfo!.sceneInfo!.Name);
+        Assert.Equal((saved + 1).ToString(), Panel.NowIndex!.Value);
+        Assert.Contains("currentInfo = " + typeof(LevelSelectionInfo).FullName, Infos);
+    }
+
+    [Theory]
+    [InlineData(LevelSceneInfo.StateType.Unlock, 20)]
+    [InlineData(LevelSceneInfo.StateType.Doing, 5)]
+    [InlineData(LevelSceneInfo.StateType.Complete, 5)]
+    public void Starting_takes_the_levels_cost_and_enters_it(LevelSceneInfo.StateType state, int cost)
+    {
+        Levels[0].state!.SetValue((int)state, true);
+        OpenPage();
+        Assert.Equal("-" + cost, Panel.Cost!.Value);
+        Assert.False(Panel.adIcon!.ActiveSelf);
+
+        Panel.startGame();
+
+        Assert.Equal(100 - cost, Player.EnergeCount);
+        Assert.Same(Levels[0], Assert.Single(LevelsEntered));
+        Assert.Contains(Messages, m => m.messageType == EventMessageType.BaseType && m.passingString == "Tutorial_EnterLevel2");
+        Assert.Empty(VideosShown);
+    }
+
+    [Fact]
+    public void Short_of_energy_the_start_carries_the_video_mark_and_the_video_enters_free()
+    {
+        SetEnergy(19);
+        OpenPage();
+        Assert.True(Panel.adIcon!.ActiveSelf);
+
+        Panel.startGame();
+
+        Assert.Equal(new[] { "start" }, VideosShown);
+        Assert.Same(Levels[0], Assert.Single(LevelsEntered));
+        Assert.Equal(19, Player.EnergeCount);
+        Assert.DoesNotContain(Messages, m => m.passingString == "Tutorial_EnterLevel2");
+    }
+
+    [Fact]
+    public void The_video_mark_follows_energy_changes_of_the_selected_level()
+    {
+        OpenPage();
+        SetEnergy(19);
+        Assert.True(Panel.adIcon!.ActiveSelf);
+        SetEnergy(20);
+        Assert.False(Panel.adIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_level_without_the_special_unlock_shows_the_start_area_and_starting_it_shows_the_locked_tip()
+    {
+        OpenPage();
+        Select(1);
+        Assert.True(Levels[1].IsLock);
+        Assert.True(Panel.levelUnlock!.ActiveSelf);
+        Assert.False(Panel.levelLock!.ActiveSelf);
+
+        Panel.startGame();
+
+        Assert.Equal(100, Player.EnergeCount);
+        Assert.Empty(LevelsEntered);
+        Assert.Contains(Warnings, w => w.Contains("关卡未解锁"));
+    }
+
+    [Fact]
+    public void With_three_pieces_the_piece_unlock_says_not_enough_and_with_four_it_unlocks()
+    {
+        OpenPage();
+        Select(4);
+        Assert.True(Panel.levelLock!.ActiveSelf);
+        Assert.False(Panel.levelUnlock!.ActiveSelf);
+        Assert.Equal(DrawMaterial.Grey, CardAt(4).image!.Material);
+
+        Player.AddPuzzle(3);
+        Panel.clickUsePingtuUnlock();
+        Assert.True(Levels[4].IsLock);
+        Assert.Equal(3, Player.PuzzleCount);
+        Assert.Contains(Warnings, w => w.Contains("碎片不足"));
+
+        Player.AddPuzzle(1);
+        Panel.clickUsePingtuUnlock();
+        Assert.False(Levels[4].IsLock);
+        Assert.Equal(0, Player.PuzzleCount);
+        Assert.False(Panel.levelLock.ActiveSelf);
+        Assert.True(Panel.levelUnlock.ActiveSelf);
+        Assert.Equal(DrawMaterial.Default, CardAt(4).image!.Material);
+    }
+
+    [Fact]
+    public void The_video_unlock_opens_the_level_after_its_video()
+    {
+        OpenPage();
+        Select(5);
+        Panel.clickWatchAdUnlock();
+
+        Assert.Equal(new[] { "homeunlock" }, VideosShown);
+        Assert.False(Levels[5].IsLock);
+        Assert.True(Panel.levelUnlock!.ActiveSelf);
+        Assert.Equal(DrawMaterial.Default, CardAt(5).image!.Material);
+    }
+
+    [Fact]
+    public void When_the_network_rule_forbids_play_starting_does_nothing()
+    {
+        HomeLinks.ShowNoNetworkAlert = () => true;
+        OpenPage();
+        Panel.startGame();
+
+        Assert.Equal(100, Player.EnergeCount);
+        Assert.Empty(LevelsEntered);
+        Assert.Empty(VideosShown);
+    }
+
+    [Fact]
+    public void The_home_button_goes_home_behind_the_normal_loading_screen()
+    {
+        OpenPage();
+        Assert.True(Panel.moreGameButton!.GameObject.ActiveSelf);
+        Panel.moreGameButton.OnClick.Invoke();
+        Assert.Equal(("HomeScene", LoadingPanelScript.LoadingPanelType.Normal), Assert.Single(ScenesEntered));
+    }
+
+    [Fact]
+    public void Only_a_card_in_the_middle_band_announces_itself()
+    {
+        OpenPage();
+        var card = CardAt(0);
+        Messages.Clear();
+        card.UpdatePosition(0.39f);
+        card.UpdatePosition(0.62f);
+        Assert.Empty(Messages);
+        card.UpdatePosition(0.41f);
+        var message = Assert.Single(Messages);
+        Assert.Equal(EventMessageType.UpdateSelectionScroll, message.messageType);
+        Assert.Same(card.currentInfo, message.passingObject);
+        Assert.Equal(0f, card.m_ani!.Speed);
+    }
+}
