@@ -12,6 +12,8 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<Scene> _loadedScenes = new();
     private (string Name, Action<Scene>? Build)? _pendingSceneLoad;
     private bool _disposed;
+    private int _walkPhase = -1;
+    private int _walkIndex;
 
     public static GameEngine? Current { get; private set; }
 
@@ -53,7 +55,17 @@ public sealed partial class GameEngine : IDisposable
     partial void InstallModules();
 
     public void AddFrameHook(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
-    public bool RemoveFrameHook(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
+
+    public bool RemoveFrameHook(FramePhase phase, Action hook)
+    {
+        var list = _hooks[(int)phase];
+        int at = list.IndexOf(hook);
+        if (at < 0) return false;
+        list.RemoveAt(at);
+        // A hook removed during the walk of its phase (often itself) must not make the walk skip the next one.
+        if ((int)phase == _walkPhase && at <= _walkIndex) _walkIndex--;
+        return true;
+    }
 
     public int TargetFrameRate
     {
@@ -118,11 +130,14 @@ public sealed partial class GameEngine : IDisposable
     private void RunHooks(FramePhase phase)
     {
         var list = _hooks[(int)phase];
-        for (int i = 0; i < list.Count; i++)
+        _walkPhase = (int)phase;
+        for (_walkIndex = 0; _walkIndex < list.Count; _walkIndex++)
         {
-            try { list[i](); }
-            catch (Exception e) { Log.Error($"frame hook {list[i].Method.DeclaringType?.Name}.{list[i].Method.Name} ({phase}) failed: {e}"); }
+            var hook = list[_walkIndex];
+            try { hook(); }
+            catch (Exception e) { Log.Error($"frame hook {hook.Method.DeclaringType?.Name}.{hook.Method.Name} ({phase}) failed: {e}"); }
         }
+        _walkPhase = -1;
     }
 
     /// <summary>
