@@ -257,6 +257,8 @@ internal sealed class Lifecycle
     private static void CallDestroyHooks(GameObject go)
     {
         go.IsDestroyed = true;
+        // An OnDisable above may have switched the object back on; a destroyed object is never active.
+        if (go._activeInHierarchy) RefreshActive(go);
         foreach (var c in go._components.ToArray())
         {
             if (c.IsDestroyed) continue;
