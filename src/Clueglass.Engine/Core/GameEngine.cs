@@ -151,7 +151,15 @@ public sealed partial class GameEngine : IDisposable
         if (_pendingSceneLoad is not { } load) return;
         _pendingSceneLoad = null;
         var old = ActiveScene;
-        foreach (var root in old.GetRootGameObjects()) Lifecycle.DestroyNow(root);
+        // Teardown hooks may create objects, and they land in the scene being unloaded: sweep until it is empty.
+        for (var roots = old.GetRootGameObjects(); roots.Length > 0; roots = old.GetRootGameObjects())
+        {
+            foreach (var root in roots)
+            {
+                if (root.IsDestroyed) old.RemoveRoot(root);
+                else Lifecycle.DestroyNow(root);
+            }
+        }
         old.IsLoaded = false;
         _loadedScenes.Remove(old);
         ActiveScene = new Scene(load.Name);
