@@ -7,8 +7,6 @@ namespace Clueglass.Game;
 /// The services the home page, the top bar and level selection reach outside the interface (chapter lists,
 /// level entry, scene changes, rewarded videos, the reward pop-up, energy regeneration, network state), each
 /// as one replaceable call. The defaults call the game's own services; tests record the calls instead.
-/// Energy regeneration has no service yet: away-time energy is 0 and the counter start does nothing until
-/// it is plugged in here.
 /// </summary>
 public static class HomeLinks
 {
@@ -29,10 +27,10 @@ public static class HomeLinks
     public static Action<string, LoadingPanelScript.LoadingPanelType> EnterScene = DefaultEnterScene;
 
     /// <summary>Energy earned while the game was away.</summary>
-    public static Func<int> OfflineEnergy = () => 0;
+    public static Func<int> OfflineEnergy = DefaultOfflineEnergy;
 
     /// <summary>Starts the regeneration counter.</summary>
-    public static Action StartEnergyCounter = () => { };
+    public static Action StartEnergyCounter = DefaultStartEnergyCounter;
 
     /// <summary>Plays a rewarded video for a placement; the action runs once on the reward.</summary>
     public static Action<Action, string> ShowRV = DefaultShowRV;
@@ -80,6 +78,19 @@ public static class HomeLinks
     private static void DefaultEnterScene(string scene, LoadingPanelScript.LoadingPanelType loadingType) =>
         SceneManagementSystem.EnterScene(scene, loadingType);
 
+    private static int DefaultOfflineEnergy()
+    {
+        if (AutoAddEnergy.Instance is { } energy) return energy.GetOffLineEnergy();
+        Log.Warning("HomeLinks.OfflineEnergy: no AutoAddEnergy in the game; no energy is credited for the time away");
+        return 0;
+    }
+
+    private static void DefaultStartEnergyCounter()
+    {
+        if (AutoAddEnergy.Instance is { } energy) energy.StartCounter();
+        else Log.Warning("HomeLinks.StartEnergyCounter: no AutoAddEnergy in the game; energy does not come back while playing");
+    }
+
     private static void DefaultShowRV(Action onReward, string scene) => AdvertismentManager.ShowRV(onReward, scene);
 
     /// <summary>Whether a rewarded video can be offered; with no host object, yes.</summary>
@@ -93,8 +104,8 @@ public static class HomeLinks
         EnterScene = DefaultEnterScene;
         LevelSelectionScene = () => GameManager.Main?.levelSelectionScene;
         HomeScene = () => GameManager.Main?.homeScene;
-        OfflineEnergy = () => 0;
-        StartEnergyCounter = () => { };
+        OfflineEnergy = DefaultOfflineEnergy;
+        StartEnergyCounter = DefaultStartEnergyCounter;
         ShowRV = DefaultShowRV;
         ShowGift = DefaultShowGift;
         HasNetwork = () => VemoHuTuiSDK.instance?.hasNetworkLocal ?? true;
