@@ -3,9 +3,10 @@ using Clueglass.Engine;
 namespace Clueglass.Game;
 
 /// <summary>
-/// The desktop's stand-in for a video: a dimmed screen with a card, a line from the casebook and a
-/// countdown in frame time (unscaled, so a paused game still gets its reward). Breaks asked for while one
-/// plays wait their turn; each ends with its own answer.
+/// The desktop's stand-in for a video: a dimmed screen with a card, a heroine's picture, a line from the
+/// casebook and a countdown in frame time (unscaled, so a paused game still gets its reward). An
+/// interstitial may be skipped once its skip time has passed. Breaks asked for while one plays wait their
+/// turn; each ends with its own answer, once.
 /// </summary>
 public sealed class BreakCard : MonoBehaviour, IUpdatable
 {
@@ -23,11 +24,27 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
     public Text? countdownText;
     /// <summary>A horizontal fill that grows to full as the countdown runs out.</summary>
     public Image? progressFill;
+    /// <summary>Shown once the playing break may be skipped.</summary>
+    public Button? skipButton;
+    /// <summary>One is shown per break, in turn.</summary>
+    public List<GameObject> pictures = new();
+    /// <summary>The casebook from the content; the built-in lines until it has loaded.</summary>
+    public List<MultiLanguageString> casebook = new();
 
     public BreakRequest? Playing => _playing;
     public int WaitingCount => _waiting.Count;
     /// <summary>The casebook line on the card now.</summary>
     public string Line { get; private set; } = "";
+
+    /// <summary>True once the playing break may be cut short.</summary>
+    public bool CanSkip => _playing != null && _elapsed + 1e-4 >= _playing.SkipAfterSeconds;
+
+    /// <summary>The skip button: ends the playing break now, with its answer, when it may be skipped.</summary>
+    public void Skip()
+    {
+        if (!CanSkip) return;
+        Finish();
+    }
 
     /// <summary>Whole seconds left on the countdown, as the card shows them; 0 when nothing plays.</summary>
     public int SecondsLeft => _playing == null ? 0 : (int)Math.Ceiling(Math.Max(0, _playing.Seconds - _elapsed) - 1e-4);
@@ -65,8 +82,9 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         // Asked for between frames (at start-up, in a test), the coming frame is the first that counts.
         var time = GameEngine.RequireCurrent().Time;
         _startFrame = time.InFrame ? time.FrameCount : time.FrameCount - 1;
-        var lines = DesktopHostTexts.CasebookLines;
-        Line = lines[_lineIndex++ % lines.Count];
+        int turn = _lineIndex++;
+        Line = LineFor(turn);
+        for (int i = 0; i < pictures.Count; i++) pictures[i].SetActive(i == turn % pictures.Count);
         if (titleText != null) titleText.Value = DesktopHostTexts.Title(request.Kind);
         if (lineText != null) lineText.Value = Line;
         _shownSeconds = -1;
@@ -74,9 +92,19 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         view?.SetActive(true);
     }
 
+    private string LineFor(int turn)
+    {
+        if (casebook.Count == 0) return DesktopHostTexts.CasebookLines[turn % DesktopHostTexts.CasebookLines.Count];
+        var line = casebook[turn % casebook.Count];
+        var text = DisplayLanguage.TextOf(line);
+        // A language the casebook has no line in reads the original.
+        return text.Length > 0 ? text : line.Chinese;
+    }
+
     private void ShowCountdown()
     {
         var playing = _playing!;
+        skipButton?.GameObject.SetActive(CanSkip);
         if (progressFill != null) progressFill.FillAmount = playing.Seconds <= 0 ? 1f : (float)(_elapsed / playing.Seconds);
         // The label is laid out again only when its number changes.
         int seconds = SecondsLeft;

@@ -139,7 +139,7 @@ public sealed class DesktopHost : IHostActivity
 
     private void showInterstitialAd(string scene) =>
         Overlay.breakCard.Play(new BreakRequest(BreakKind.Interstitial, scene, Settings.InterstitialBreakSeconds,
-            () => _messages.SendMessage(HostMessageTable.VemoHuTuiSDK, HostMessageTable.closeInterAd, "")));
+            () => _messages.SendMessage(HostMessageTable.VemoHuTuiSDK, HostMessageTable.closeInterAd, ""), Settings.InterstitialSkipSeconds));
 
     private static void zhendong()
     {

@@ -6,7 +6,7 @@ namespace Clueglass.Game;
 /// </summary>
 public static class DesktopHostTexts
 {
-    /// <summary>Lines from the heroines' casebook, one per break in turn.</summary>
+    /// <summary>Lines from the heroines' casebook, one per break in turn, until the content's casebook (HostCasebook) has loaded.</summary>
     public static IReadOnlyList<string> CasebookLines { get; } = new[]
     {
         "“真相往往藏在最不起眼的角落。”",
@@ -26,6 +26,8 @@ public static class DesktopHostTexts
     public static string Countdown(BreakKind kind, int seconds) =>
         kind == BreakKind.Reward ? $"奖励将在 {seconds} 秒后送达" : $"{seconds} 秒后继续";
 
+    public const string SkipButton = "跳过";
+
     public const string BannerText = "线索之镜 · 侦探手记";
 
     public const string ThankYouTitle = "谢谢你的评价";
@@ -41,6 +43,6 @@ public static class DesktopHostTexts
         CasebookLines.Concat(new[]
         {
             RewardTitle, InterstitialTitle, Countdown(BreakKind.Reward, 1234567890), Countdown(BreakKind.Interstitial, 1234567890), BannerText,
-            ThankYouTitle, ThankYouMessage, CloseButton, NetworkNotice, UserCentreNotice, MoreGamesNotice,
+            SkipButton, ThankYouTitle, ThankYouMessage, CloseButton, NetworkNotice, UserCentreNotice, MoreGamesNotice,
         });
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Framework.Assets;
 using static Clueglass.Game.HostUiParts;
 
 namespace Clueglass.Game;
@@ -13,6 +14,10 @@ public static class HostOverlayBuilder
     public const string RootName = "DesktopHost";
     /// <summary>Above every canvas of the game.</summary>
     public const int SortingOrder = 30000;
+    /// <summary>The content's casebook, a language table of lines for the break card.</summary>
+    public const string CasebookKey = "HostCasebook";
+    /// <summary>The pictures a break card shows in turn.</summary>
+    public static readonly string[] PictureKeys = { "portraits/MissIris", "portraits/MissRowan", "portraits/MissHazel" };
 
     public static HostOverlay Build()
     {
@@ -50,11 +55,29 @@ public static class HostOverlayBuilder
     {
         var dimmer = Fill("BreakCard", root);
         Panel(dimmer, Dim, blocks: true);
-        var paper = Card("Card", dimmer, new Vector2(0.08f, 0.5f), new Vector2(0.92f, 0.5f), Vector2.Zero, new Vector2(0f, 520f));
-        card.titleText = Label(paper, "Title", "", 44, Edge, 180f, 64f);
-        card.lineText = Label(paper, "Line", "", 32, Ink, 30f, 180f);
-        card.countdownText = Label(paper, "Countdown", "", 28, Ink, -130f, 44f);
-        var track = Rect("Progress", paper, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -196f), new Vector2(-120f, 18f));
+        var paper = Card("Card", dimmer, new Vector2(0.08f, 0.5f), new Vector2(0.92f, 0.5f), Vector2.Zero, new Vector2(0f, 860f));
+        foreach (var key in PictureKeys)
+        {
+            var frame = Rect("Picture", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 235f), new Vector2(240f, 320f));
+            var picture = Panel(frame, Color.White, blocks: false);
+            picture.PreserveAspect = true;
+            frame.GameObject.AddComponent<SpriteFromAsset>().key = key;
+            frame.GameObject.SetActive(false);
+            card.pictures.Add(frame.GameObject);
+        }
+        card.titleText = Label(paper, "Title", "", 44, Edge, 30f, 64f);
+        card.lineText = Label(paper, "Line", "", 32, Ink, -100f, 180f);
+        card.countdownText = Label(paper, "Countdown", "", 28, Ink, -225f, 44f);
+        var skipRt = Rect("Skip", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(220f, 76f));
+        var skipFace = Panel(skipRt, Edge, blocks: true);
+        var skip = skipRt.GameObject.AddComponent<Button>();
+        skip.TargetGraphic = skipFace;
+        skip.OnClick.AddListener(card.Skip);
+        Label(skipRt, "Text", DesktopHostTexts.SkipButton, 30, Paper, 0f, 60f);
+        card.skipButton = skip;
+        skipRt.GameObject.SetActive(false);
+        LoadCasebook(card);
+        var track = Rect("Progress", paper, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -280f), new Vector2(-120f, 18f));
         Panel(track, new Color(0.85f, 0.79f, 0.68f), blocks: false);
         var fill = Panel(Fill("Fill", track), Edge, blocks: false);
         fill.Type = ImageType.Filled;
@@ -63,6 +86,29 @@ public static class HostOverlayBuilder
         card.progressFill = fill;
         card.view = dimmer.GameObject;
         card.view.SetActive(false);
+    }
+
+    // Until it arrives (or when it cannot), the built-in lines serve.
+    private static void LoadCasebook(BreakCard card)
+    {
+        var loader = AssetLoader.Current;
+        if (loader == null) return;
+        if (!loader.Catalog.Contains(CasebookKey))
+        {
+            Log.Warning($"HostOverlayBuilder: the content has no casebook {CasebookKey}; the card keeps its built-in lines");
+            return;
+        }
+        var handle = loader.LoadAssetAsync<NewLanguageTable>(CasebookKey);
+        handle.Completed += h =>
+        {
+            if (h.Status != AssetLoadStatus.Succeeded)
+            {
+                Log.Error($"HostOverlayBuilder: the casebook {CasebookKey} did not load ({h.OperationException?.Message}); the card keeps its built-in lines");
+                return;
+            }
+            if (card.IsDestroyed) return;
+            card.casebook = h.Result!.languagePairs.Where(p => p?.Value != null).Select(p => p.Value).ToList();
+        };
     }
 
     private static void NoticeView(Transform root, HostNotice notice)

@@ -33,7 +33,9 @@ public sealed record HostSettings
     /// <summary>How long a rewarded break lasts before the reward, in seconds of frame time.</summary>
     public float RewardBreakSeconds { get; init; } = 3f;
     /// <summary>How long an interstitial break lasts before it closes itself.</summary>
-    public float InterstitialBreakSeconds { get; init; } = 2f;
+    public float InterstitialBreakSeconds { get; init; } = 5f;
+    /// <summary>After how long the player may skip the rest of an interstitial.</summary>
+    public float InterstitialSkipSeconds { get; init; } = 2f;
 
     [JsonIgnore]
     public bool UsesLocalTime => UseLocalTime ?? string.IsNullOrWhiteSpace(TimeServer);
@@ -59,6 +61,11 @@ public sealed record HostSettings
         {
             Log.Warning($"host settings: interstitialBreakSeconds {s.InterstitialBreakSeconds} is not between 0 and {MaxBreakSeconds}; using {Default.InterstitialBreakSeconds}");
             s = s with { InterstitialBreakSeconds = Default.InterstitialBreakSeconds };
+        }
+        if (!IsBreakLength(s.InterstitialSkipSeconds))
+        {
+            Log.Warning($"host settings: interstitialSkipSeconds {s.InterstitialSkipSeconds} is not between 0 and {MaxBreakSeconds}; using {Default.InterstitialSkipSeconds}");
+            s = s with { InterstitialSkipSeconds = Default.InterstitialSkipSeconds };
         }
         return s with { TimeServer = s.TimeServer ?? "" };
     }
