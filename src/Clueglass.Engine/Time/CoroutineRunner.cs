@@ -67,7 +67,13 @@ internal sealed class CoroutineRunner
             case WaitForSeconds or WaitForSecondsRealtime:
                 return (co.WaitRealtime ? _time.UnscaledTime : _time.Time) >= co.WaitUntilTime;
             case WaitUntil w:
-                return w.Condition();
+                try { return w.Condition(); }
+                catch (Exception e)
+                {
+                    Log.Error($"wait condition of a coroutine of {co.Owner.GetType().Name} on {co.Owner._gameObject?.Name ?? "?"} failed: {e}");
+                    co.IsDone = true;
+                    return false;
+                }
             case Coroutine inner:
                 return inner.IsDone;
             default:
