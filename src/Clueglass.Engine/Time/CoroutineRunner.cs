@@ -22,7 +22,9 @@ internal sealed class CoroutineRunner
     {
         var co = new Coroutine(owner, routine);
         // The first step runs at once, up to the first yield, so a routine can set state before its caller goes on.
-        if (Step(co)) _added.Add(co);
+        // It is listed first so that a stop inside that step (StopAllCoroutines, deactivating the object) reaches it.
+        _added.Add(co);
+        if (!Step(co)) _added.Remove(co);
         return co;
     }
 
