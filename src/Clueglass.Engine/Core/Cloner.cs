@@ -18,6 +18,7 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_componentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_dataFields = new();
     private static readonly ConcurrentDictionary<Type, bool> s_plainData = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_structRefs = new();
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
     {
@@ -131,7 +132,14 @@ internal static class Cloner
             if (map.TryGetValue(eo, out var mapped)) copy = mapped;
             return true;
         }
-        if (type.IsValueType) return true;
+        if (type.IsValueType)
+        {
+            // The boxed value is already a copy; only the references it holds need the same rules.
+            if (!HoldsReferences(type)) return true;
+            foreach (var f in DataFields(type))
+                if (TryCopy(f.GetValue(value), f.FieldType, map, visited, out var e)) f.SetValue(value, e);
+            return true;
+        }
         if (visited.TryGetValue(value, out var seen)) { copy = seen; return true; }
 
         if (value is Array array)
@@ -181,6 +189,10 @@ internal static class Cloner
         }
         return false;
     }
+
+    private static bool HoldsReferences(Type type) => s_structRefs.GetOrAdd(type, t =>
+        DataFields(t).Any(f => !(f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(decimal) || f.FieldType == typeof(string))
+                               && (!f.FieldType.IsValueType || HoldsReferences(f.FieldType))));
 
     private static bool IsPlainData(Type type) => s_plainData.GetOrAdd(type, t =>
         t.IsClass && (t.GetCustomAttribute<SerializableAttribute>() != null || t.GetMethod("<Clone>$", BindingFlags.Instance | BindingFlags.Public) != null));
