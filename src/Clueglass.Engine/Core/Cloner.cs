@@ -38,9 +38,9 @@ internal static class Cloner
 
         var srcT = sourceRoot.Transform;
         var rootT = cloneRoot.Transform;
-        if (parent == null && srcT._parent != null)
+        if (srcT._parent != null && (parent == null || worldPositionStays))
         {
-            // A child cloned to the root keeps where it was in the world.
+            // A child cloned to the root, or placed keeping its world placement, starts from where it was in the world.
             rootT.LocalPosition = srcT.Position;
             rootT.LocalRotation = srcT.Rotation;
             rootT.LocalScale = srcT.LossyScale;
