@@ -167,7 +167,9 @@ internal static class Cloner
         {
             var args = type.GetGenericArguments();
             var source = (IDictionary)value;
-            var result = (IDictionary)Activator.CreateInstance(type)!;
+            // The same comparer, or a case-blind lookup would turn case-sensitive in the clone.
+            var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+            var result = (IDictionary)Activator.CreateInstance(type, comparer)!;
             visited[value] = result;
             foreach (DictionaryEntry entry in source)
             {
