@@ -61,8 +61,9 @@ public static class HostOverlayBuilder
             var frame = Rect("Picture", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 235f), new Vector2(240f, 320f));
             var picture = Panel(frame, Color.White, blocks: false);
             picture.PreserveAspect = true;
-            frame.GameObject.AddComponent<SpriteFromAsset>().key = key;
+            // Off before the loader is added, so it wakes (and loads) with its key set, on its first showing.
             frame.GameObject.SetActive(false);
+            frame.GameObject.AddComponent<SpriteFromAsset>().key = key;
             card.pictures.Add(frame.GameObject);
         }
         card.titleText = Label(paper, "Title", "", 44, Edge, 30f, 64f);
