@@ -68,6 +68,7 @@ public abstract class HomeFixture : IDisposable
     {
         _bus.Dispose();
         HomeLinks.ResetForTests();
+        SceneManagementSystem.ResetState(); // a start short of energy leaves its level chosen
         Save.Dispose();
         Log.Dispose();
     }
