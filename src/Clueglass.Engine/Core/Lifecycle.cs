@@ -196,17 +196,15 @@ internal sealed class Lifecycle
 
     public void QueueDestroy(EngineObject obj, float delay)
     {
+        // Refused at the call: a delayed one would throw later, in the middle of the frame's destroy phase.
+        if (obj is Transform t) throw new InvalidOperationException($"cannot destroy the transform of {t.Name}; destroy the game object");
         if (delay > 0)
         {
             _delayedDestroys.Add((obj, GameEngine.RequireCurrent().Time.Time + delay));
             return;
         }
         if (obj is Component { _destroyQueued: true } || _destroyQueued.Contains(obj)) return;
-        if (obj is Component comp)
-        {
-            if (comp is Transform) throw new InvalidOperationException($"cannot destroy the transform of {comp.Name}; destroy the game object");
-            comp._destroyQueued = true;
-        }
+        if (obj is Component comp) comp._destroyQueued = true;
         _destroyQueued.Add(obj);
         _destroyQueue.Add(obj);
     }
