@@ -111,7 +111,10 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         OnNetworkChange.OnNext(hasNetworkLocal);
         if (hasNetworkLocal) return;
         if (lastCheckNetTime < getNoNetworkSec()) return;
-        if (now - prefs.GetFloat(NoNetworkShowAlertTimeKey, -AlertEverySeconds) <= AlertEverySeconds) return;
+        float lastAlert = prefs.GetFloat(NoNetworkShowAlertTimeKey, -AlertEverySeconds);
+        // An alert stored by an earlier run lies "ahead" of this run's real time; it must not hold back this run's alerts.
+        if (lastAlert > now) lastAlert = -AlertEverySeconds;
+        if (now - lastAlert <= AlertEverySeconds) return;
         prefs.SetFloat(NoNetworkShowAlertTimeKey, now);
         prefs.Save();
         ShowTip(null);

@@ -67,6 +67,18 @@ public sealed class NetworkWatchTests : ClockFixture
     }
 
     [Fact]
+    public void An_alert_of_an_earlier_run_does_not_hold_back_the_next_runs_alerts()
+    {
+        Network.Reachability = NetworkReachability.NotReachable;
+        Preferences.Current.SetFloat(VemoHuTuiSDK.WaitTutorialTimeKey, 100f);
+        Preferences.Current.SetFloat(VemoHuTuiSDK.NoNetworkShowAlertTimeKey, 900f); // late in the last run
+        StartWatch(6);
+        Run(4); // the check at 3 s
+        Assert.True(_window.IsShowing);
+        Assert.Equal(VemoHuTuiSDK.NoNetworkTitle, _window.Tittle!.Value);
+    }
+
+    [Fact]
     public void A_level_start_offline_past_the_allowance_shows_the_alert_with_the_settings_button()
     {
         Network.Reachability = NetworkReachability.NotReachable;
