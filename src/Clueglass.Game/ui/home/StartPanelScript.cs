@@ -58,6 +58,7 @@ public sealed partial class StartPanelScript : CommonPanelScript
         if (levels.Count == 0)
         {
             Log.Error("StartPanelScript.EnterIris: chapter MissI has no levels to start");
+            GameObject.SetActive(true); // nothing is coming to replace the home page
             return;
         }
         HomeLinks.EnterLevel(levels[0]);
@@ -73,6 +74,7 @@ public sealed partial class StartPanelScript : CommonPanelScript
         if (string.IsNullOrEmpty(scene))
         {
             Log.Error($"StartPanelScript.EnterChapter: GameManager.levelSelectionScene is not set; chapter {missType} cannot open");
+            GameObject.SetActive(true);
             return;
         }
         HomeLinks.EnterScene(scene!, loadingType);

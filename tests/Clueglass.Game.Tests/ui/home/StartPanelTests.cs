@@ -115,6 +115,19 @@ public sealed class StartPanelTests : HomeFixture
     }
 
     [Fact]
+    public void A_first_entry_into_an_empty_chapter_keeps_the_home_page_and_says_why()
+    {
+        HomeLinks.LoadChapter = _ => Array.Empty<LevelSceneInfo>();
+        var panel = MakePanel();
+        panel.IrisXiaoJie.enterSelectionButton!.OnClick.Invoke();
+
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Empty(LevelsEntered);
+        Assert.Contains(Log.Of(LogLevel.Error), e => e.Contains("MissI has no levels"));
+        Assert.DoesNotContain(Messages, m => m.passingString == "FirstEnterGame");
+    }
+
+    [Fact]
     public void With_no_host_the_more_games_and_exit_buttons_are_hidden()
     {
         var panel = MakePanel();
