@@ -341,6 +341,8 @@ public class Transform : Component, IEnumerable<Transform>
         go._transform = fresh;
         old.IsDestroyed = true;
         fresh._awoken = old._awoken;
+        fresh._enabledCalled = old._enabledCalled;
+        fresh._started = old._started;
         fresh.LocalPosition = oldLocalPosition; // once linked: a rect transform reads it against its parent's rect
         foreach (var child in fresh._children) child.MarkWorldDirty();
         return fresh;
