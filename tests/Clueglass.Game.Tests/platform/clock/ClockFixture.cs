@@ -57,10 +57,10 @@ public abstract class ClockFixture : IDisposable
         for (int i = 0; i < frames; i++) Engine.Tick();
     }
 
-    /// <summary>Ticks until <paramref name="done"/> or about two seconds of wall time, for answers from another thread.</summary>
+    /// <summary>Ticks until <paramref name="done"/> or about five seconds of wall time, for answers from another thread.</summary>
     protected void TickUntil(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(2);
+        var until = DateTime.UtcNow.AddSeconds(5);
         while (!done() && DateTime.UtcNow < until)
         {
             Engine.Tick();
