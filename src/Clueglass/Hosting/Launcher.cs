@@ -69,7 +69,13 @@ public static class Launcher
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
-        if (settings.NoHost) HostActivityClass.Install(null);
+        if (settings.NoHost)
+        {
+            HostActivityClass.Install(null);
+            // With no host the game clock asks the time server itself, so it needs the address from here.
+            var timeServer = settings.TimeServer ?? "";
+            TimeManager.ServerAddress = () => timeServer;
+        }
         else DesktopHost.Install((settings.Host ?? HostSettings.Default) with { TimeServer = settings.TimeServer ?? "" });
         Log.Info(settings.NoHost ? "running with no host object" : "desktop host installed");
         var assemblies = BootSceneFinder.ProgramAssemblies();
