@@ -1,3 +1,4 @@
+using Clueglass.Autoplay;
 using Clueglass.Boot;
 using Clueglass.CommandLine;
 using Clueglass.Engine;
@@ -109,6 +110,10 @@ public static class Launcher
             }
         }
 
+        // The autoplayer's taps come in under the real devices' input, as a player's would.
+        AutoplayPlatform? autoplayInput = null;
+        if (settings.Autoplay) platform = autoplayInput = new AutoplayPlatform(platform);
+
         int exit = ExitOk;
         var boot = BootSceneFinder.Find(assemblies);
         using (platform)
@@ -132,7 +137,9 @@ public static class Launcher
                 Log.Info($"boot scene {boot.SceneName} built");
                 screenshots.Capture("first-frame");
                 using var screenChanges = new ScreenChangeShots(screenshots);
+                using var autoplay = autoplayInput == null ? null : AutoplaySession.Start(engine, autoplayInput, screenshots);
                 exit = Loop(engine, options.Frames, screenshots);
+                if (autoplay != null) exit = autoplay.Finish();
             }
             catch (Exception e)
             {

@@ -1,0 +1,3 @@
+namespace Clueglass.Autoplay;
+
+public enum AutoplayOutcome { Running, Finished, Failed, CutShort }

@@ -1,0 +1,123 @@
+using System.Text;
+using Clueglass.Engine;
+using Clueglass.Hosting;
+
+namespace Clueglass.Autoplay;
+
+/// <summary>
+/// Walks a script of steps, one frame hook at the end of each frame: logs each step as it starts and ends,
+/// takes a picture after each (with --screenshot), and asks the program to quit when the last step is done
+/// or a step runs out of time.
+/// </summary>
+public sealed class AutoplayRunner : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly AutoplayPlatform _platform;
+    private readonly IReadOnlyList<AutoplayStep> _steps;
+    private readonly ScreenshotService? _screenshots;
+    private int _index = -1;
+    private double _stepStarted;
+    private bool _hooked;
+    private bool _quitPending;
+
+    public AutoplayRunner(GameEngine engine, AutoplayPlatform platform, IReadOnlyList<AutoplayStep> steps, ScreenshotService? screenshots)
+    {
+        _engine = engine;
+        _platform = platform;
+        _steps = steps;
+        _screenshots = screenshots;
+    }
+
+    public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Running;
+    public AutoplayStep? CurrentStep => _index >= 0 && _index < _steps.Count ? _steps[_index] : null;
+
+    public void Start()
+    {
+        if (_hooked) return;
+        _hooked = true;
+        Log.Info($"autoplay: {_steps.Count} steps");
+        _engine.AddFrameHook(FramePhase.EndOfFrame, OnFrame);
+    }
+
+    /// <summary>The program's exit code for this run: 0 unless a step timed out.</summary>
+    public int ExitCode => Outcome == AutoplayOutcome.Failed ? Launcher.ExitFailed : Launcher.ExitOk;
+
+    /// <summary>Called when the frame loop ends; a run cut short by --frames says where it was.</summary>
+    public void LoopEnded()
+    {
+        if (Outcome != AutoplayOutcome.Running) return;
+        Outcome = AutoplayOutcome.CutShort;
+        var at = CurrentStep is { } step ? $"during step {_index + 1}/{_steps.Count} \"{step.Name}\" (waiting for {step.Waiting})" : "before its first step";
+        Log.Warning($"autoplay: the run ended {at}");
+    }
+
+    private void OnFrame()
+    {
+        if (_quitPending)
+        {
+            // One frame late, so the picture of the last step is presented and written before the window goes.
+            _quitPending = false;
+            Application.Quit();
+        }
+        if (Outcome != AutoplayOutcome.Running) return;
+        double now = Time.RealtimeSinceStartup;
+        if (_index < 0) Begin(0, now);
+        // A step that is done at once lets the next one start in the same frame.
+        while (CurrentStep is { } step)
+        {
+            if (!step.Advance(_platform))
+            {
+                if (now - _stepStarted > step.TimeoutSeconds) Fail(step, now);
+                return;
+            }
+            Log.Info($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" done after {now - _stepStarted:0.00} s");
+            Picture(step);
+            Begin(_index + 1, now);
+        }
+    }
+
+    private void Begin(int index, double now)
+    {
+        for (_index = index; CurrentStep is { } step; _index++)
+        {
+            if (step.SkipWhen?.Invoke() == true)
+            {
+                Log.Info($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" skipped: {step.SkipReason}");
+                continue;
+            }
+            Log.Info($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" started");
+            _stepStarted = now;
+            return;
+        }
+        Outcome = AutoplayOutcome.Finished;
+        Log.Info($"autoplay: all {_steps.Count} steps done");
+        _quitPending = true;
+    }
+
+    private void Fail(AutoplayStep step, double now)
+    {
+        Outcome = AutoplayOutcome.Failed;
+        Log.Error($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" timed out after {now - _stepStarted:0.0} s waiting for {step.Waiting} (current scene {GameProbes.CurrentSceneName})");
+        Picture(step);
+        _quitPending = true;
+    }
+
+    private void Picture(AutoplayStep step) => _screenshots?.Capture($"autoplay-{_index + 1:D2}-{Slug(step.Name)}");
+
+    private static string Slug(string name)
+    {
+        var sb = new StringBuilder(name.Length);
+        foreach (var ch in name)
+        {
+            if (char.IsLetterOrDigit(ch)) sb.Append(char.ToLowerInvariant(ch));
+            else if (sb.Length > 0 && sb[^1] != '-') sb.Append('-');
+        }
+        return sb.ToString().TrimEnd('-');
+    }
+
+    public void Dispose()
+    {
+        if (_hooked) _engine.RemoveFrameHook(FramePhase.EndOfFrame, OnFrame);
+        _hooked = false;
+    }
+}

@@ -1,0 +1,36 @@
+using Clueglass.Game;
+
+namespace Clueglass.Autoplay;
+
+/// <summary>The scripts the autoplayer knows, as lists of steps.</summary>
+public static class AutoplayScript
+{
+    public const float StepTimeoutSeconds = 20f;
+    public const string IrisCard = "StartPanel/MissIris/Art";
+    public const string SelectionPanel = "LevelSelectionPanel";
+    public const string StartButton = "LevelSelectionPanel/Info/Start/StartButton";
+
+    /// <summary>
+    /// From start-up into the first level of MissIris. A new player's first tap on that chapter starts its
+    /// first level at once, so the selection steps are passed over when the level is already coming up.
+    /// </summary>
+    public static IReadOnlyList<AutoplayStep> IntoFirstLevelOfIris(GameProbes probes)
+    {
+        bool levelUnderWay() => SceneManagementSystem.CurrentScene is LevelSceneInfo { missType: GameEnum.MissType.MissI };
+        const string straightIn = "the chapter card went straight into the level, as it does on a new player's first tap";
+        return new AutoplayStep[]
+        {
+            new WaitStep("wait until the loading screen is gone", StepTimeoutSeconds,
+                "the loading screen to finish with the home page on screen", () => GameProbes.PanelShown("StartPanel")),
+            new TapStep("tap the MissIris chapter card", StepTimeoutSeconds, IrisCard),
+            new WaitStep("wait for level selection", StepTimeoutSeconds,
+                "the level selection page (or the chapter's first level) with the loading screen gone",
+                () => GameProbes.PanelShown(SelectionPanel) || levelUnderWay())
+            { SkipWhen = levelUnderWay, SkipReason = straightIn },
+            new TapStep("tap start", StepTimeoutSeconds, StartButton) { SkipWhen = levelUnderWay, SkipReason = straightIn },
+            new WaitStep("wait until the level scene is current", StepTimeoutSeconds,
+                "a MissIris level to be the current scene, on screen, with the loading screen gone",
+                () => probes.LevelSceneReady(GameEnum.MissType.MissI)),
+        };
+    }
+}

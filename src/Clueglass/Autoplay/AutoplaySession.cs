@@ -1,0 +1,39 @@
+using Clueglass.Engine;
+using Clueglass.Hosting;
+
+namespace Clueglass.Autoplay;
+
+/// <summary>An --autoplay run: the probes it reads and the runner walking the script, for as long as the loop runs.</summary>
+public sealed class AutoplaySession : IDisposable
+{
+    private readonly GameProbes _probes;
+
+    private AutoplaySession(GameProbes probes, AutoplayRunner runner)
+    {
+        _probes = probes;
+        Runner = runner;
+    }
+
+    public AutoplayRunner Runner { get; }
+
+    public static AutoplaySession Start(GameEngine engine, AutoplayPlatform platform, ScreenshotService screenshots)
+    {
+        var probes = new GameProbes();
+        var runner = new AutoplayRunner(engine, platform, AutoplayScript.IntoFirstLevelOfIris(probes), screenshots.Enabled ? screenshots : null);
+        runner.Start();
+        return new AutoplaySession(probes, runner);
+    }
+
+    /// <summary>Call when the frame loop has ended; the program's exit code for the run.</summary>
+    public int Finish()
+    {
+        Runner.LoopEnded();
+        return Runner.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        _probes.Dispose();
+    }
+}

@@ -1,0 +1,40 @@
+using Clueglass.Framework.Rx;
+using Clueglass.Game;
+
+namespace Clueglass.Autoplay;
+
+/// <summary>
+/// What the autoplayer reads of the game to know when to act: the loading screen and the scene on screen.
+/// It only looks; every change it causes goes in through a tap.
+/// </summary>
+public sealed class GameProbes : IDisposable
+{
+    private readonly IDisposable _instantiated;
+
+    public GameProbes()
+    {
+        _instantiated = MessageBroker.Default.Receive<EventMessage>()
+            .Subscribe(m =>
+            {
+                if (m.IsType(EventMessageType.BaseType, BaseEventType.SceneInstantiated)) LastInstantiated = SceneManagementSystem.CurrentScene;
+            });
+    }
+
+    /// <summary>The scene current when the last scene change finished putting its objects on screen.</summary>
+    public SceneInfo? LastInstantiated { get; private set; }
+
+    /// <summary>The loading screen exists and has finished (it is made by the boot scene, so absent means not yet).</summary>
+    public static bool LoadingScreenGone =>
+        LoadingPanelScript.instance is { } loading && !loading.isShowLoading && !loading.GameObject.ActiveSelf;
+
+    public static bool PanelShown(string panelName) => LoadingScreenGone && UiObjectFinder.FindActive(panelName) != null;
+
+    /// <summary>A level of the chapter is current, its objects are on screen and the loading screen has gone.</summary>
+    public bool LevelSceneReady(GameEnum.MissType chapter) =>
+        SceneManagementSystem.CurrentScene is LevelSceneInfo level && level.missType == chapter
+        && ReferenceEquals(LastInstantiated, level) && LoadingScreenGone;
+
+    public static string CurrentSceneName => SceneManagementSystem.CurrentScene?.Name ?? "(none)";
+
+    public void Dispose() => _instantiated.Dispose();
+}
