@@ -34,6 +34,26 @@ public class AutoplayRunTests
     }
 
     [Fact]
+    public void A_returning_player_s_run_goes_through_level_selection_and_taps_start()
+    {
+        using var dir = new TempDir();
+        ReturningPlayerSave.WriteInto(dir.Path);
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--headless", "--data-dir", dir.Path, "--frames", "3000"]);
+        var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{log}");
+        AssertInOrder(log,
+            "tapping StartPanel/MissIris/Art at",
+            "step 3/5 \"wait for level selection\" started",
+            "step 3/5 \"wait for level selection\" done",
+            "step 4/5 \"tap start\" started",
+            "tapping LevelSelectionPanel/Info/Start/StartButton at",
+            "step 4/5 \"tap start\" done",
+            "step 5/5 \"wait until the level scene is current\" done",
+            "autoplay: all 5 steps done");
+        Assert.DoesNotContain("skipped", log);
+    }
+
+    [Fact]
     public void A_run_cut_short_by_frames_says_which_step_it_was_on_and_is_not_a_failure()
     {
         using var dir = new TempDir();

@@ -1,0 +1,28 @@
+using Clueglass.Engine;
+using Clueglass.Game;
+
+namespace Clueglass.Tests.Autoplay;
+
+/// <summary>
+/// A save file in a data folder as a player leaves it after their first level: the first-play flag is off,
+/// so a tap on the opening chapter opens its level selection. Written with the game's own save code, under
+/// the product name and a fixed device model that the program is then told to use.
+/// </summary>
+public static class ReturningPlayerSave
+{
+    public const string DeviceModel = "autoplay-test-machine";
+    private const string FirstEnterGameKey = "stats_first_enter_game";
+
+    public static void WriteInto(string dataDir)
+    {
+        Application.Configure("Clueglass", DeviceModel, dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "settings.json"), $$"""{ "deviceModel": "{{DeviceModel}}" }""");
+        using (var engine = new GameEngine(new HeadlessPlatform()))
+        {
+            SaveHandler.Initialize();
+            SaveHandler.SetSystemData(FirstEnterGameKey, false, true);
+            engine.Tick(); // the write reaches the file on the next frame
+        }
+        if (!File.Exists(SaveHandler.SaveFilePath)) throw new InvalidOperationException($"the seeded save {SaveHandler.SaveFilePath} was not written");
+    }
+}
