@@ -54,6 +54,23 @@ public class AutoplayRunTests
     }
 
     [Fact]
+    public void A_step_that_never_comes_true_fails_the_program_naming_the_step()
+    {
+        // A locked opening chapter: its card cannot be used, so the tap never comes.
+        using var dir = new TempDir();
+        ReturningPlayerSave.WriteInto(dir.Path, irisLocked: true);
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--headless", "--data-dir", dir.Path, "--frames", "3000"]);
+        var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{log}");
+        AssertInOrder(log,
+            "step 1/5 \"wait until the loading screen is gone\" done",
+            "Error   autoplay: step 2/5 \"tap the MissIris chapter card\" timed out after 20.0 s waiting for StartPanel/MissIris/Art to become interactable",
+            "Clueglass closed");
+        Assert.DoesNotContain("step 3/5", log);
+        Assert.DoesNotContain("tapping", log);
+    }
+
+    [Fact]
     public void A_run_cut_short_by_frames_says_which_step_it_was_on_and_is_not_a_failure()
     {
         using var dir = new TempDir();

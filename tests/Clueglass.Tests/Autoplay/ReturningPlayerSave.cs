@@ -12,8 +12,10 @@ public static class ReturningPlayerSave
 {
     public const string DeviceModel = "autoplay-test-machine";
     private const string FirstEnterGameKey = "stats_first_enter_game";
+    private const string IrisChapterKey = "home_info_miss_i";
 
-    public static void WriteInto(string dataDir)
+    /// <param name="irisLocked">Store the opening chapter as locked, as no real save has it.</param>
+    public static void WriteInto(string dataDir, bool irisLocked = false)
     {
         Application.Configure("Clueglass", DeviceModel, dataDir);
         File.WriteAllText(Path.Combine(dataDir, "settings.json"), $$"""{ "deviceModel": "{{DeviceModel}}" }""");
@@ -21,6 +23,7 @@ public static class ReturningPlayerSave
         {
             SaveHandler.Initialize();
             SaveHandler.SetSystemData(FirstEnterGameKey, false, true);
+            if (irisLocked) SaveHandler.SetSystemData(IrisChapterKey, new HomeLevelInfo { isUnLock = false }, true);
             engine.Tick(); // the write reaches the file on the next frame
         }
         if (!File.Exists(SaveHandler.SaveFilePath)) throw new InvalidOperationException($"the seeded save {SaveHandler.SaveFilePath} was not written");
