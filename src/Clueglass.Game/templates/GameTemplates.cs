@@ -14,6 +14,7 @@ public static class GameTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
+        catalog.RegisterTemplateBuilder<LevelMap>(LevelMapStandIn.Build);
         catalog.RegisterTemplate(StartPanelTemplate.Key, StartPanelTemplate.Build);
         catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
         catalog.RegisterTemplate(LevelSelectionPanelTemplate.Key, LevelSelectionPanelTemplate.Build);

@@ -4,8 +4,9 @@ using Clueglass.Framework.Assets;
 namespace Clueglass.Game;
 
 /// <summary>
-/// Gives the image on its object the sprite stored under <see cref="key"/>, loaded when the object wakes
-/// and released with it. Templates name their pictures this way, so building a template loads nothing.
+/// Gives the image (or sprite renderer) on its object the sprite stored under <see cref="key"/>, loaded when
+/// the object wakes and released with it. Templates name their pictures this way, so building a template
+/// loads nothing.
 /// </summary>
 public sealed class SpriteFromAsset : MonoBehaviour
 {
@@ -17,13 +18,20 @@ public sealed class SpriteFromAsset : MonoBehaviour
     {
         var loader = AssetLoader.Current;
         if (loader == null || key.Length == 0) return;
+        var renderer = GetComponent<SpriteRenderer>();
         // Until its picture arrives the image would draw as a plain white box.
         var image = GetComponent<Image>();
         if (image != null && image.Sprite == null) image.Enabled = false;
         _handle = loader.LoadAssetAsync<Sprite>(key);
         _handle.Completed += h =>
         {
-            if (IsDestroyed || image == null) return;
+            if (IsDestroyed) return;
+            if (renderer != null)
+            {
+                if (h.Status == AssetLoadStatus.Succeeded) renderer.Sprite = h.Result;
+                else Log.Error($"SpriteFromAsset on {GameObject.Name}: {h.OperationException?.Message}");
+            }
+            if (image == null) return;
             if (h.Status == AssetLoadStatus.Succeeded) image.Sprite = h.Result;
             else
             {
