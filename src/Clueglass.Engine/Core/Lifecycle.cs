@@ -261,6 +261,8 @@ internal sealed class Lifecycle
         {
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
+            // Still on when this destroy runs inside an OnDisable of the same deactivation: off before OnDestroy.
+            RefreshEnabled(c);
             if (c._awoken) Guard(c, Hook.OnDestroy);
             Guard(c, Hook.Destroyed);
         }

@@ -16,6 +16,40 @@ public sealed class ReentrantHookTests : EngineFixture
         }
     }
 
+    private sealed class DestroyOwnObjectOnDisable : MonoBehaviour
+    {
+        protected override void OnDisable() => DestroyImmediate(GameObject);
+    }
+
+    public static TheoryData<string, Action<GameObject>> TurnedOff => new()
+    {
+        { "deactivated", go => go.SetActive(false) },
+        { "parent deactivated", go => go.Transform.Parent!.GameObject.SetActive(false) },
+        { "destroyed", go => EngineObject.DestroyImmediate(go) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnedOff))]
+    public void An_object_destroyed_by_its_own_on_disable_disables_every_component_before_destroying_it(string how, Action<GameObject> turnOff)
+    {
+        var parent = new GameObject("p");
+        var go = new GameObject("a", parent.Transform);
+        go.AddComponent<DestroyOwnObjectOnDisable>();
+        var r = Add(go);
+        Tick();
+        _journal.Clear();
+
+        turnOff(go);
+        Tick();
+
+        Assert.True(r.IsDestroyed, how);
+        Assert.Equal(new[] { "a.OnDisable", "a.OnDestroy" }, _journal);
+        Assert.False(r.IsActiveAndEnabled, how);
+        Assert.Equal(0, Engine.Lifecycle.UpdateCount);
+    }
+
+    private static Recorder Add(GameObject go) => go.AddComponent<Recorder>();
+
     [Fact]
     public void Object_reactivated_by_its_own_on_disable_while_destroyed_gets_no_more_updates()
     {
