@@ -266,7 +266,9 @@ internal sealed class Lifecycle
             if (c._awoken) Guard(c, Hook.OnDestroy);
             Guard(c, Hook.Destroyed);
         }
-        foreach (var child in go._transform._children.ToArray()) CallDestroyHooks(child.GameObject);
+        // A child that a sibling's OnDestroy moved elsewhere has left the dying subtree and lives on.
+        foreach (var child in go._transform._children.ToArray())
+            if (child._parent == go._transform) CallDestroyHooks(child.GameObject);
     }
 
     private static void DestroyComponent(Component c)

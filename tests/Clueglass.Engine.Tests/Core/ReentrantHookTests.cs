@@ -48,6 +48,41 @@ public sealed class ReentrantHookTests : EngineFixture
         Assert.Equal(0, Engine.Lifecycle.UpdateCount);
     }
 
+    private sealed class Rescue : MonoBehaviour
+    {
+        public Transform? Sibling;
+        public Transform? To;
+        protected override void OnDestroy() => Sibling!.SetParent(To, false);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_moved_out_of_a_dying_parent_by_a_sibling_on_destroy_lives_on(bool toRoot)
+    {
+        var keeper = new GameObject("keeper");
+        var parent = new GameObject("p");
+        var first = new GameObject("first", parent.Transform);
+        var second = new GameObject("second", parent.Transform);
+        var r = Add(second);
+        var rescue = first.AddComponent<Rescue>();
+        rescue.Sibling = second.Transform;
+        rescue.To = toRoot ? null : keeper.Transform;
+        Tick();
+        _journal.Clear();
+
+        EngineObject.Destroy(parent);
+        Tick();
+
+        Assert.False(second.IsDestroyed);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal(new[] { "second.Update", "second.LateUpdate", "second.OnDisable", "second.OnEnable" }, _journal);
+        Assert.All(Engine.ActiveScene.Roots, root => Assert.False(root.IsDestroyed));
+        Assert.Same(toRoot ? null : keeper.Transform, second.Transform.Parent);
+        Tick();
+        Assert.Contains("second.Update", _journal);
+    }
+
     private static Recorder Add(GameObject go) => go.AddComponent<Recorder>();
 
     [Fact]
