@@ -157,7 +157,7 @@ public sealed partial class GameEngine : IDisposable
             foreach (var root in roots)
             {
                 if (root.IsDestroyed) old.RemoveRoot(root);
-                else Lifecycle.DestroyNow(root);
+                else if (root.Scene == old) Lifecycle.DestroyNow(root); // a hook may have moved it out to survive
             }
         }
         old.IsLoaded = false;

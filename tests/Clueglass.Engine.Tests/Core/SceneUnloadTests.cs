@@ -34,4 +34,39 @@ public sealed class SceneUnloadTests : EngineFixture
         Assert.Equal(0, Engine.Lifecycle.UpdateCount);
         Assert.Null(GameObject.Find("spawned-in-destroy"));
     }
+
+    private sealed class KeepOnTeardown : MonoBehaviour
+    {
+        public GameObject? Other;
+        public Transform? Under;
+        protected override void OnDestroy()
+        {
+            if (Under != null) Other!.Transform.SetParent(Under, false);
+            else DontDestroyOnLoad(Other!);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_root_kept_by_a_teardown_hook_survives_the_load(bool underPersistent)
+    {
+        var persistent = new GameObject("persistent");
+        EngineObject.DontDestroyOnLoad(persistent);
+        var keeper = new GameObject("keeper").AddComponent<KeepOnTeardown>();
+        var kept = new GameObject("kept");
+        kept.AddComponent<Recorder>();
+        keeper.Other = kept;
+        keeper.Under = underPersistent ? persistent.Transform : null;
+        Tick();
+
+        Engine.LoadScene("next");
+        Tick();
+        _journal.Clear();
+        Tick();
+
+        Assert.False(kept.IsDestroyed);
+        Assert.Same(Engine.PersistentScene, kept.Scene);
+        Assert.Equal(new[] { "kept.Update", "kept.LateUpdate" }, _journal);
+    }
 }
