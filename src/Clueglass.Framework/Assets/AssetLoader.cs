@@ -43,13 +43,20 @@ public sealed partial class AssetLoader : IDisposable
     public IPlatform Platform { get; }
     public AssetFaults Faults { get; } = new();
 
+    /// <summary>
+    /// Files are read and decoded inside the request instead of on the thread pool. Headless runs do this
+    /// (see <see cref="Install"/>): their frames are fixed steps, so a load must end after the same number of
+    /// frames on every machine however busy it is; a worker racing a fixed step would not.
+    /// </summary>
+    public bool ReadsOnMainThread { get; set; }
+
     /// <summary>Assets in memory or on their way there.</summary>
     public int CachedCount => _entries.Count;
 
     /// <summary>Creates a loader for <paramref name="engine"/>'s platform and attaches it.</summary>
     public static AssetLoader Install(GameEngine engine, AssetCatalog catalog)
     {
-        var loader = new AssetLoader(catalog, engine.Platform);
+        var loader = new AssetLoader(catalog, engine.Platform) { ReadsOnMainThread = engine.Platform is HeadlessPlatform };
         loader.Attach(engine);
         return loader;
     }
@@ -166,12 +173,14 @@ public sealed partial class AssetLoader : IDisposable
         if (entry.NeedsWorker)
         {
             var platform = Platform;
-            ThreadPool.QueueUserWorkItem(_ =>
+            void Read()
             {
                 try { entry.Work(platform); }
                 catch (Exception e) { entry.WorkError = e; }
                 _workDone.Enqueue(entry);
-            });
+            }
+            if (ReadsOnMainThread) Read();
+            else ThreadPool.QueueUserWorkItem(_ => Read());
         }
         return entry;
     }
