@@ -1,5 +1,4 @@
 using Clueglass.Engine;
-using Clueglass.Framework.Rx;
 using Clueglass.Game;
 using Clueglass.Game.Tests.content;
 
@@ -8,27 +7,8 @@ namespace Clueglass.Game.Tests.core;
 /// <summary>The whole start-up chain on the real content, headless: from the boot scene to the home screen.</summary>
 public sealed class BootChainTests : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("cg-boot").FullName;
-    private readonly LogCapture _log = new();
-    private readonly HeadlessPlatform _platform = new();
-    private GameEngine? _engine;
-
-    public BootChainTests()
-    {
-        Application.Configure(dataPath: _data);
-        Preferences.Open(Path.Combine(_data, "preferences.json"));
-        HostActivityClass.Install(null);
-        SaveHandler.ResetForTests(_data);
-        GameManager.ResetForTests();
-    }
-
-    private GameEngine Boot()
-    {
-        _engine = new GameEngine(_platform);
-        FrameworkRuntime.Attach(_engine);
-        GameBoot.Build(_engine, RepositoryContent.Root);
-        return _engine;
-    }
+    private readonly RealStartup _game = new();
+    private LogCapture _log => _game.Log;
 
     private int FrameOf(string line, Dictionary<string, int> firstSeen) =>
         firstSeen.TryGetValue(line, out var f) ? f : throw new Xunit.Sdk.XunitException($"never logged: {line}\n{string.Join("\n", _log.Lines)}");
@@ -36,7 +16,7 @@ public sealed class BootChainTests : IDisposable
     [Fact]
     public void Boot_reaches_the_home_scene_in_the_promised_order_with_entry_one_frame_after_init()
     {
-        var engine = Boot();
+        var engine = _game.Boot();
         var firstSeen = new Dictionary<string, int>();
         for (int frame = 0; frame < 300 && !firstSeen.ContainsKey("Loading.finish4"); frame++)
         {
@@ -74,19 +54,17 @@ public sealed class BootChainTests : IDisposable
         Assert.NotNull(GameObject.Find("StartPanel(Clone)"));
         Assert.False(LoadingPanelScript.instance!.GameObject.ActiveSelf);
         Assert.Empty(_log.Of(LogLevel.Error));
-        Assert.True(File.Exists(Path.Combine(_data, "save.dat")));
+        Assert.True(File.Exists(Path.Combine(_game.Data, "save.dat")));
     }
 
     [Fact]
     public void Without_the_central_asset_the_game_stays_on_the_loading_screen_and_says_why()
     {
-        var content = Path.Combine(_data, "content");
+        var content = Path.Combine(_game.Data, "content");
         CopyDirectory(RepositoryContent.Root, content);
         File.Delete(Path.Combine(content, "GameManager.json"));
-        _engine = new GameEngine(_platform);
-        FrameworkRuntime.Attach(_engine);
-        GameBoot.Build(_engine, content);
-        for (int i = 0; i < 120; i++) _engine.Tick();
+        _game.Boot(contentRoot: content);
+        _game.Tick(120);
 
         Assert.Null(GameManager.Main);
         Assert.Contains(_log.Of(LogLevel.Error), l => l.Contains("GameManager.OnGameStart") && l.Contains("\"GameManager\""));
@@ -103,12 +81,5 @@ public sealed class BootChainTests : IDisposable
             File.Copy(file, file.Replace(from, to));
     }
 
-    public void Dispose()
-    {
-        _engine?.Dispose();
-        _log.Dispose();
-        SaveHandler.ResetForTests();
-        GameManager.ResetForTests();
-        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _game.Dispose();
 }
