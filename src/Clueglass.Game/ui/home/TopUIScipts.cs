@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
@@ -14,6 +15,10 @@ public sealed class TopUIScipts : MonoBehaviour
 {
     public const int LowEnergy = 40;
     public const int SecondsPerEnergy = 90;
+    /// <summary>How long a count takes to run from the number on screen to the new one.</summary>
+    public const float CountSeconds = 0.4f;
+    /// <summary>How far a count swells, and for how long, when it changes.</summary>
+    public const float PunchScale = 1.25f, PunchSeconds = 0.12f;
 
     public Button? getTipButton;
     public Button? getPuzzleButton;
@@ -37,6 +42,9 @@ public sealed class TopUIScipts : MonoBehaviour
     public TimeSpan recoverEnergyTime;
 
     private bool _hasNetwork;
+    // Values set while the bar is being built (the saved counts, energy earned while away) show at once;
+    // only changes the player can see happen are animated.
+    private bool _countsOnScreen;
 
     protected override void Awake()
     {
@@ -48,8 +56,8 @@ public sealed class TopUIScipts : MonoBehaviour
         }
         StatsManager.signStats?.Init();
 
-        player.OnTipCountChange.Subscribe(v => SetText(tipsCount, v.ToString())).AddTo(this);
-        player.OnPuzzleCountChange.Subscribe(v => SetText(PuzzleCount, v.ToString())).AddTo(this);
+        player.OnTipCountChange.Subscribe(v => ShowCount(tipsCount, v)).AddTo(this);
+        player.OnPuzzleCountChange.Subscribe(v => ShowCount(PuzzleCount, v)).AddTo(this);
         player.OnEnergeCountChange.Subscribe(OnEnergy).AddTo(this);
 
         StartEnergyDisplay(player);
@@ -63,9 +71,11 @@ public sealed class TopUIScipts : MonoBehaviour
         host?.showRewardBtn("homeps");
     }
 
+    protected override void Start() => _countsOnScreen = true;
+
     private void OnEnergy(int energy)
     {
-        SetText(EnergeCount, energy.ToString());
+        ShowCount(EnergeCount, energy);
         tiliTintObj?.SetActive(energy < LowEnergy);
         recoverEnergyTime = TimeSpan.FromSeconds((PlayerDataMgr.MAXEnerge - energy) * SecondsPerEnergy);
         RefreshCountdown();
@@ -163,6 +173,30 @@ public sealed class TopUIScipts : MonoBehaviour
             noNetworkObj.SetActive(true);
             tween?.Restart();
         }
+    }
+
+    /// <summary>
+    /// Runs the count from the number on screen to the new one with a short swell. Reading the start from
+    /// the screen lets a change that lands mid-count carry on from where the eye is, not jump back.
+    /// </summary>
+    private void ShowCount(Text? text, int value)
+    {
+        if (text == null) return;
+        Tweening.Kill(text);
+        if (!_countsOnScreen || !int.TryParse(text.Value, out var shown))
+        {
+            text.Value = value.ToString();
+            return;
+        }
+        if (shown == value) return;
+
+        Tweening.To(() => int.TryParse(text.Value, out var v) ? v : value, v => text.Value = v.ToString(), value, CountSeconds)
+            .SetEase(Ease.OutQuad)
+            .SetTarget(text);
+        var t = text.Transform;
+        t.DOKill();
+        t.LocalScale = Vector3.One;
+        t.DOScale(PunchScale, PunchSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
     }
 
     private static void SetText(Text? text, string value)

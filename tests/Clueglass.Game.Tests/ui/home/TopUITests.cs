@@ -35,7 +35,72 @@ public sealed class TopUITests : HomeFixture
         Player.AddTip(2);
         Player.AddPuzzle(4);
         SetEnergy(57);
+        Tick(30); // the counts run to their new values over 0.4 s
         Assert.Equal(("5", "4", "57"), (bar.tipsCount.Value, bar.PuzzleCount.Value, bar.EnergeCount.Value));
+    }
+
+    public static TheoryData<string, int> CountChanges => new()
+    {
+        { nameof(TopUIScipts.tipsCount), 40 },       // from 3, up
+        { nameof(TopUIScipts.PuzzleCount), 25 },     // from 0, up
+        { nameof(TopUIScipts.EnergeCount), 20 },     // from 100, down
+    };
+
+    [Theory]
+    [MemberData(nameof(CountChanges))]
+    public void A_changed_count_runs_through_the_numbers_between_with_a_swell_and_settles_on_the_new_value(string field, int target)
+    {
+        var bar = MakeBar();
+        var text = (Text)typeof(TopUIScipts).GetField(field)!.GetValue(bar)!;
+        int start = int.Parse(text.Value);
+
+        Change(field, target);
+        Assert.Equal(start.ToString(), text.Value); // nothing jumps before the count starts
+
+        var seen = new List<int>();
+        float largest = 1f;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Tick();
+            seen.Add(int.Parse(text.Value));
+            largest = MathF.Max(largest, text.Transform.LocalScale.X);
+        }
+
+        Assert.Equal(target, seen[^1]);
+        Assert.Equal(target, seen[26]); // done by about 0.4 s
+        var between = seen.Where(v => v != start && v != target).Distinct().ToList();
+        Assert.True(between.Count >= 5, $"only passed through {string.Join(",", between)}");
+        Assert.All(seen, v => Assert.InRange(v, Math.Min(start, target), Math.Max(start, target)));
+        Assert.Equal(seen.OrderBy(v => v * Math.Sign(target - start)), seen); // never turns back
+        Assert.InRange(largest, 1.1f, TopUIScipts.PunchScale + 0.001f);
+        Assert.Equal(1f, text.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_change_during_a_count_carries_on_from_the_number_on_screen()
+    {
+        var bar = MakeBar();
+        Player.AddTip(97); // 3 -> 100
+        Tick(8);
+        int midway = int.Parse(bar.tipsCount!.Value);
+        Assert.InRange(midway, 4, 99);
+
+        Player.AddTip(-90); // now 10
+        Tick();
+        Assert.InRange(int.Parse(bar.tipsCount.Value), 10, midway); // no jump back to 3 or on to 100
+        Tick(30);
+        Assert.Equal("10", bar.tipsCount.Value);
+        Assert.Equal(1f, bar.tipsCount.Transform.LocalScale.X, 3);
+    }
+
+    private void Change(string field, int target)
+    {
+        switch (field)
+        {
+            case nameof(TopUIScipts.tipsCount): Player.AddTip(target - Player.TipCount); break;
+            case nameof(TopUIScipts.PuzzleCount): Player.AddPuzzle(target - Player.PuzzleCount); break;
+            default: SetEnergy(target); break;
+        }
     }
 
     [Theory]
