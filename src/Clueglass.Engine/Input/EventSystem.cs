@@ -8,11 +8,15 @@ namespace Clueglass.Engine;
 /// to the nearest down handler at or above the object hit; a release goes back to the object pressed; a
 /// click follows only when the release is over the same click handler and the press never became a drag.
 /// A press on a drag handler becomes a drag once it has moved <see cref="PixelDragThreshold"/> pixels.
+/// With no finger down, the mouse (pointer <see cref="MousePointerId"/>) hovers: each frame it moves, what it
+/// is over hears enter and what it left hears exit, as for a press; a press then starts from that hover.
 /// F11 toggles full screen here; Escape is the game's back (<see cref="Input.BackPressed"/>).
 /// </summary>
 public sealed class EventSystem
 {
     public const float DefaultDragThreshold = 10f;
+    /// <summary>The backends report the mouse button as this finger, so hover and press share one pointer.</summary>
+    public const int MousePointerId = 0;
 
     private readonly GameEngine _engine;
     private readonly UiSystem _ui;
@@ -23,6 +27,9 @@ public sealed class EventSystem
     private readonly List<RaycastResult> _uiHits = new();
     private readonly List<RaycastResult> _worldHits = new();
     private readonly UiRaycaster _uiRaycaster = new();
+    private Vector2 _hoverAt;
+    // A release (or the mouse coming back) leaves the hover unknown: look again even if the mouse is still.
+    private bool _hoverStale = true;
 
     internal EventSystem(GameEngine engine, UiSystem ui)
     {
@@ -127,15 +134,52 @@ public sealed class EventSystem
             int id = _pressed[i];
             if (!_seen.Contains(id)) Release(_pointers[id], canceled: true);
         }
+
+        if (!Enabled) EndHover();
+        else if (_seen.Count > 0 || _pressed.Count > 0) _hoverStale = true;
+        else ProcessHover(input);
+    }
+
+    private void ProcessHover(InputState input)
+    {
+        if (!input.MousePresent)
+        {
+            EndHover();
+            return;
+        }
+        var at = input.MousePosition;
+        if (!_hoverStale && at == _hoverAt) return;
+        var data = Pointer(MousePointerId);
+        data.Reset();
+        data.Delta = _hoverStale ? Vector2.Zero : at - _hoverAt;
+        data.Position = at;
+        _hoverAt = at;
+        _hoverStale = false;
+        data.PointerCurrentRaycast = RaycastFirst(at);
+        SetEnter(data, data.PointerCurrentRaycast.GameObject);
+    }
+
+    /// <summary>The mouse left the game (or events were switched off): whatever it hovered hears exit.</summary>
+    private void EndHover()
+    {
+        _hoverStale = true;
+        if (_pressed.Contains(MousePointerId) || !_pointers.TryGetValue(MousePointerId, out var data)) return;
+        SetEnter(data, null);
+    }
+
+    private PointerEventData Pointer(int pointerId)
+    {
+        if (!_pointers.TryGetValue(pointerId, out var data))
+        {
+            data = new PointerEventData { PointerId = pointerId };
+            _pointers.Add(pointerId, data);
+        }
+        return data;
     }
 
     private void HandleTouch(in Touch touch)
     {
-        if (!_pointers.TryGetValue(touch.FingerId, out var data))
-        {
-            data = new PointerEventData { PointerId = touch.FingerId };
-            _pointers.Add(touch.FingerId, data);
-        }
+        var data = Pointer(touch.FingerId);
         data.Reset();
         bool pressed = _pressed.Contains(touch.FingerId);
         var previous = data.Position;

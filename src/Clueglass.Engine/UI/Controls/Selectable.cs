@@ -2,8 +2,9 @@ namespace Clueglass.Engine;
 
 /// <summary>
 /// A control that can be pressed: interactable or not (its own switch and every canvas group above it),
-/// pressed while a pointer is down on it and over it, and tinting its target graphic for the state. The
-/// tint is read when the graphic is drawn, so a canvas group that locks the control greys it at once.
+/// highlighted while a pointer is over it, pressed while a pointer is down on it and over it, and tinting
+/// its target graphic for the state (disabled before pressed before highlighted). The tint is read when the
+/// graphic is drawn, so a canvas group that locks the control greys it at once.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -36,6 +37,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>True while a pointer is down on the control and over it.</summary>
     public bool IsPressed => _pointerDown && _pointerInside && IsInteractable();
 
+    /// <summary>True while a pointer (the hovering mouse, or a press) is over the control and it is not pressed.</summary>
+    public bool IsHighlighted => _pointerInside && !_pointerDown && IsInteractable();
+
     /// <summary>Its own switch is on and no canvas group above it forbids interaction.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(Transform);
 
@@ -45,7 +49,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         get
         {
             if (_transition == SelectionTransition.None) return Color.White;
-            var c = !IsInteractable() ? _colors.Disabled : IsPressed ? _colors.Pressed : _colors.Normal;
+            var c = !IsInteractable() ? _colors.Disabled
+                : IsPressed ? _colors.Pressed
+                : IsHighlighted ? _colors.Highlighted
+                : _colors.Normal;
             return c * _colors.ColorMultiplier;
         }
     }
