@@ -27,6 +27,8 @@ public sealed class EventSystem
     private readonly List<RaycastResult> _uiHits = new();
     private readonly List<RaycastResult> _worldHits = new();
     private readonly UiRaycaster _uiRaycaster = new();
+    private readonly Dictionary<int, List<GameObject>> _entered = new();
+    private static readonly List<GameObject> NoneEntered = new();
     private Vector2 _hoverAt;
     // A release (or the mouse coming back) leaves the hover unknown: look again even if the mouse is still.
     private bool _hoverStale = true;
@@ -277,16 +279,21 @@ public sealed class EventSystem
     }
 
     /// <summary>Exit for the objects the pointer left, then enter for those it came over (shared ancestors hear neither).</summary>
-    private static void SetEnter(PointerEventData data, GameObject? now)
+    private void SetEnter(PointerEventData data, GameObject? now)
     {
         var before = data.PointerEnter;
         if (before == now) return;
         data.PointerEnter = now;
-        if (before != null && !before.IsDestroyed)
-            for (var t = before.Transform; t != null; t = t._parent)
-                if (now == null || !now.Transform.IsChildOf(t)) ExecuteEvents.Execute(t.GameObject, data, ExecuteEvents.PointerExitHandler);
+        // The chain entered is remembered rather than walked again: an object destroyed or moved while the
+        // pointer was over it no longer leads to its old parents, and they would hear a second enter.
+        var left = _entered.GetValueOrDefault(data.PointerId) ?? NoneEntered;
+        var came = new List<GameObject>();
         if (now != null)
-            for (var t = now.Transform; t != null; t = t._parent)
-                if (before == null || before.IsDestroyed || !before.Transform.IsChildOf(t)) ExecuteEvents.Execute(t.GameObject, data, ExecuteEvents.PointerEnterHandler);
+            for (var t = now.Transform; t != null; t = t._parent) came.Add(t.GameObject);
+        _entered[data.PointerId] = came;
+        foreach (var go in left)
+            if (!came.Contains(go)) ExecuteEvents.Execute(go, data, ExecuteEvents.PointerExitHandler);
+        foreach (var go in came)
+            if (!left.Contains(go)) ExecuteEvents.Execute(go, data, ExecuteEvents.PointerEnterHandler);
     }
 }

@@ -178,4 +178,18 @@ public sealed class HoverTests : UiFixture
             Assert.True(tint == image.Tint, $"{what}: expected {tint}, got {image.Tint}");
         }
     }
+
+    [Fact]
+    public void An_object_destroyed_under_the_mouse_leaves_its_parent_entered_once()
+    {
+        PanelWithTwo();
+        MouseAt(OverA);
+        Take();
+        EngineObject.DestroyImmediate(GameObject.Find("a")!);
+
+        MouseAt(OverB); // the panel was never left, so it hears nothing
+        Assert.Equal(new[] { "b.enter" }, Take());
+        MouseAt(OverNothing);
+        Assert.Equal(new[] { "b.exit", "panel.exit" }, Take());
+    }
 }
