@@ -28,7 +28,7 @@ public sealed class EventSystem
     private readonly List<RaycastResult> _worldHits = new();
     private readonly UiRaycaster _uiRaycaster = new();
     private readonly Dictionary<int, List<GameObject>> _entered = new();
-    private static readonly List<GameObject> NoneEntered = new();
+    private List<GameObject>? _spareChain;
     private Vector2 _hoverAt;
     // A release (or the mouse coming back) leaves the hover unknown: look again even if the mouse is still.
     private bool _hoverStale = true;
@@ -286,14 +286,22 @@ public sealed class EventSystem
         data.PointerEnter = now;
         // The chain entered is remembered rather than walked again: an object destroyed or moved while the
         // pointer was over it no longer leads to its old parents, and they would hear a second enter.
-        var left = _entered.GetValueOrDefault(data.PointerId) ?? NoneEntered;
-        var came = new List<GameObject>();
+        var left = _entered.GetValueOrDefault(data.PointerId);
+        var came = _spareChain ?? new List<GameObject>();
+        _spareChain = null;
         if (now != null)
             for (var t = now.Transform; t != null; t = t._parent) came.Add(t.GameObject);
         _entered[data.PointerId] = came;
-        foreach (var go in left)
-            if (!came.Contains(go)) ExecuteEvents.Execute(go, data, ExecuteEvents.PointerExitHandler);
-        foreach (var go in came)
-            if (!left.Contains(go)) ExecuteEvents.Execute(go, data, ExecuteEvents.PointerEnterHandler);
+        if (left != null)
+            for (int i = 0; i < left.Count; i++)
+                if (!came.Contains(left[i])) ExecuteEvents.Execute(left[i], data, ExecuteEvents.PointerExitHandler);
+        for (int i = 0; i < came.Count; i++)
+            if (left == null || !left.Contains(came[i])) ExecuteEvents.Execute(came[i], data, ExecuteEvents.PointerEnterHandler);
+        if (left != null)
+        {
+            // Handed back for the next change, so a mouse sweeping the screen allocates nothing.
+            left.Clear();
+            _spareChain = left;
+        }
     }
 }
