@@ -33,9 +33,9 @@ public static class StartPanelTemplate
         backdrop.RaycastTarget = true;
         backdrop.GameObject.AddComponent<HomePageController>();
 
-        var title = UiBuild.Box("Title", rt, new Vector2(0.5f, 0.5f), new Vector2(10, 420), new Vector2(520, 80));
+        var title = UiBuild.Box("Title", rt, new Vector2(0.5f, 0.5f), new Vector2(10, 420), new Vector2(420, 80));
         UiBuild.Label(title, "线索之镜", 60, Ink);
-        var line = UiBuild.Box("Subtitle", rt, new Vector2(0.5f, 0.5f), new Vector2(10, 372), new Vector2(520, 40));
+        var line = UiBuild.Box("Subtitle", rt, new Vector2(0.5f, 0.5f), new Vector2(10, 372), new Vector2(420, 40));
         UiBuild.Label(line, "三位小姐的案卷", 26, new Color(0.45f, 0.32f, 0.2f));
 
         var script = root.AddComponent<StartPanelScript>();
@@ -45,8 +45,8 @@ public static class StartPanelTemplate
         script.RowanXiaoJie = Card("MissRowan", rt, new Vector2(-138, -275), 240, RowanNameId, "罗兰小姐");
         script.HazelXiaoJie = Card("MissHazel", rt, new Vector2(158, -275), 240, HazelNameId, "海泽小姐");
 
-        script.moreGameObj = CornerButton("MoreGame", rt, new Vector2(0, 1), new Vector2(70, -200), "ui/gift", "更多");
-        script.exitGameObj = CornerButton("ExitGame", rt, new Vector2(1, 1), new Vector2(-70, -200), "ui/back", "退出");
+        script.moreGameObj = CornerButton("MoreGame", rt, new Vector2(0, 1), new Vector2(64, -186), "ui/gift", "更多");
+        script.exitGameObj = CornerButton("ExitGame", rt, new Vector2(1, 1), new Vector2(-64, -186), "ui/back", "退出");
         return root;
     }
 
@@ -55,10 +55,10 @@ public static class StartPanelTemplate
     {
         var rt = UiBuild.Box(name, parent, anchor, position, new Vector2(92, 104));
         TextTipPanelTemplate.PictureButton(rt, "ui/button_paper", sliced: true);
-        var iconRt = UiBuild.Box("Icon", rt, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(52, 52));
+        var iconRt = UiBuild.Box("Icon", rt, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(46, 46));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        var label = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(88, 30));
-        UiBuild.Label(label, caption, 22, Ink);
+        var label = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(80, 28));
+        UiBuild.Label(label, caption, 20, Ink);
         return rt.GameObject;
     }
 

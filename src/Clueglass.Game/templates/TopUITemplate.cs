@@ -43,15 +43,15 @@ public static class TopUITemplate
         script.buttonText_Full = new LanguageTextWithID(GameEnum.LanguageHubType.UI, FullTextId);
         script.buttonText_Doing = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DoingTextId);
 
-        (script.tipsCount, script.getTipButton, _) = Pill("Tips", bar, 94, "ui/tip");
-        (script.PuzzleCount, script.getPuzzleButton, _) = Pill("Puzzle", bar, 256, "ui/puzzle_piece");
-        (script.EnergeCount, script.getEnergyButton, var energyPill) = Pill("Energy", bar, 418, "ui/energy");
+        (script.tipsCount, script.getTipButton, _) = Pill("Tips", bar, 95, "ui/tip");
+        (script.PuzzleCount, script.getPuzzleButton, _) = Pill("Puzzle", bar, 267, "ui/piece");
+        (script.EnergeCount, script.getEnergyButton, var energyPill) = Pill("Energy", bar, 439, "ui/energy");
         var energyBack = energyPill.GetComponent<Image>()!;
         energyBack.RaycastTarget = true;
         script.openEnergyStoreButton = energyPill.GameObject.AddComponent<Button>();
         script.tiliTintObj = Reminder(energyPill, "LowEnergy");
 
-        var countdown = UiBuild.Box("ReFull", bar, new Vector2(0, 1), new Vector2(418, -94), new Vector2(230, 28));
+        var countdown = UiBuild.Box("ReFull", bar, new Vector2(0, 1), new Vector2(439, -96), new Vector2(200, 28));
         script.ReFullText = UiBuild.Label(countdown, "", 20, Cream);
 
         var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
@@ -64,16 +64,18 @@ public static class TopUITemplate
         return root;
     }
 
-    /// <summary>A paper pill with an icon, a count and a round video button at its right end.</summary>
+    /// <summary>A paper pill with its icon inside the left end, the count in the middle and a round video button at the right end.</summary>
     private static (Text Count, Button Video, RectTransform Pill) Pill(string name, RectTransform bar, float x, string icon)
     {
-        var pill = UiBuild.Box(name, bar, new Vector2(0, 1), new Vector2(x, -50), new Vector2(148, 54));
+        const float width = 158, height = 56;
+        var pill = UiBuild.Box(name, bar, new Vector2(0, 1), new Vector2(x, -50), new Vector2(width, height));
         UiBuild.Image(pill, Color.White, "ui/button_paper").Type = ImageType.Sliced;
-        var iconRt = UiBuild.Box("Icon", pill, new Vector2(0, 0.5f), new Vector2(10, 2), new Vector2(68, 68));
+        var iconRt = UiBuild.Box("Icon", pill, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(48, 48));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        var countRt = UiBuild.Box("Count", pill, new Vector2(0.5f, 0.5f), new Vector2(4, 0), new Vector2(64, 44));
-        var count = UiBuild.Label(countRt, "0", 28, Ink);
-        var videoRt = UiBuild.Box("Video", pill, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(50, 50));
+        // Between the icon (ends 52 in) and the video button (starts 48 from the right end).
+        var countRt = UiBuild.Box("Count", pill, new Vector2(0.5f, 0.5f), new Vector2(-2, 0), new Vector2(54, 44));
+        var count = UiBuild.Label(countRt, "0", 26, Ink);
+        var videoRt = UiBuild.Box("Video", pill, new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(44, 44));
         var video = TextTipPanelTemplate.PictureButton(videoRt, "ui/video", sliced: false);
         return (count, video, pill);
     }
