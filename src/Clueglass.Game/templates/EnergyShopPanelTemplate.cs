@@ -33,7 +33,7 @@ public static class EnergyShopPanelTemplate
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 680));
+        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 640)); // just below the last row: no empty paper under it
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
@@ -48,10 +48,10 @@ public static class EnergyShopPanelTemplate
         script.defaultActive = false;
         script.TargetType = PanelType.InLevelPingtu;
         script.textTili = Counter(card, "Energy", new Vector2(-120, -170), "ui/energy");
-        script.textPintu = Counter(card, "Pieces", new Vector2(120, -170), "ui/puzzle_piece");
+        script.textPintu = Counter(card, "Pieces", new Vector2(120, -170), "ui/piece");
 
-        script.ChargeType1Button = Trade(card, "Charge1", -270, "ui/puzzle_piece", "1块拼图换6点体力", "兑换", out script.textChargeCount1);
-        script.ChargeType2Button = Trade(card, "Charge2", -400, "ui/puzzle_piece", "3块拼图换20点体力", "兑换", out script.textChargeCount2);
+        script.ChargeType1Button = Trade(card, "Charge1", -270, "ui/piece", "1块拼图换6点体力", "兑换", out script.textChargeCount1);
+        script.ChargeType2Button = Trade(card, "Charge2", -400, "ui/piece", "3块拼图换20点体力", "兑换", out script.textChargeCount2);
         script.ChargeType3Button = Trade(card, "Charge3", -530, "ui/video", "看视频得20点体力", "观看", out _);
 
         script.chargeFail = new LanguageTextWithID(GameEnum.LanguageHubType.UI, ChargeFailId);

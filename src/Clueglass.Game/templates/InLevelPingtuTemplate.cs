@@ -30,7 +30,7 @@ public static class InLevelPingtuTemplate
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
         var icon = UiBuild.Box("Icon", card, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(140, 140));
-        UiBuild.Image(icon, Color.White, "ui/puzzle_piece").PreserveAspect = true;
+        UiBuild.Image(icon, Color.White, "ui/piece").PreserveAspect = true;
         var line = UiBuild.Box("Line", card, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(440, 48));
         UiBuild.Label(line, "拼图", 32, Ink);
 

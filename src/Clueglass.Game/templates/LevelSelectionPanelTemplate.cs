@@ -134,7 +134,7 @@ public static class LevelSelectionPanelTemplate
         script.levelLock = locked.GameObject;
         var pieces = UiBuild.Box(PieceUnlockName, locked, new Vector2(0.5f, 0.5f), new Vector2(-140, -10), new Vector2(250, 96));
         TextTipPanelTemplate.PictureButton(pieces, "ui/button", sliced: true);
-        Offer(pieces, "ui/puzzle_piece", "4 解锁");
+        Offer(pieces, "ui/piece", "4 解锁");
         var video = UiBuild.Box("AdUnlock", locked, new Vector2(0.5f, 0.5f), new Vector2(140, -10), new Vector2(250, 96));
         TextTipPanelTemplate.PictureButton(video, "ui/button_red", sliced: true);
         Offer(video, "ui/video", "看视频解锁");
