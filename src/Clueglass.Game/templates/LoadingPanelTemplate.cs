@@ -34,7 +34,8 @@ public static class LoadingPanelTemplate
         script.missIrisLoad.root = Picture("MissIris", missRoot, "loading/MissIris").GameObject;
         script.missHazelLoad.root = Picture("MissHazel", missRoot, "loading/MissHazel").GameObject;
 
-        var bar = UiBuild.Box("Bar", rt, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(560, 40));
+        // Everything sits above the host's banner strip along the bottom of the screen.
+        var bar = UiBuild.Box("Bar", rt, new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(560, 40));
         var back = UiBuild.Image(bar, Color.White, "ui/bar_back");
         back.Type = ImageType.Sliced;
         var fillRt = UiBuild.Stretch("Fill", bar, new Vector4(6, 6, 6, 6));
@@ -44,9 +45,9 @@ public static class LoadingPanelTemplate
         fill.FillAmount = 0;
         script.fillImage = fill;
 
-        var percent = UiBuild.Box("Percent", rt, new Vector2(0.5f, 0), new Vector2(0, 172), new Vector2(200, 48));
+        var percent = UiBuild.Box("Percent", rt, new Vector2(0.5f, 0), new Vector2(0, 248), new Vector2(200, 48));
         script.loadingProgress = UiBuild.Label(percent, "0", 34, Ink);
-        var caption = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(560, 40));
+        var caption = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(560, 40));
         UiBuild.Label(caption, "正在翻开案卷…", 26, Ink);
         return root;
     }
