@@ -33,6 +33,7 @@ public static class EnergyShopPanelTemplate
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
+        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 640));
         var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 640)); // just below the last row: no empty paper under it
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;

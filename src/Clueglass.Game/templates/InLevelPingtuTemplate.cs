@@ -25,6 +25,7 @@ public static class InLevelPingtuTemplate
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
+        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 360));
         var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 360));
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;

@@ -104,6 +104,7 @@ public static class LevelSelectionPanelTemplate
 
     private static void InfoPanel(RectTransform parent, LevelSelectionPanelScript script)
     {
+        UiBuild.Shadow(parent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(620, 330));
         var panel = UiBuild.Box("Info", parent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(620, 330));
         var paper = UiBuild.Image(panel, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;

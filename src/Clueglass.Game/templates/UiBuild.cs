@@ -30,6 +30,17 @@ internal static class UiBuild
         return rt;
     }
 
+    /// <summary>
+    /// A soft shadow for a panel that is about to be built at the same place: made first so it draws
+    /// underneath, dropped a little down and right as if lit from the top left.
+    /// </summary>
+    public static RectTransform Shadow(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = Box("Shadow", parent, anchor, position + new Vector2(6, -10), size + new Vector2(8, 8));
+        Image(rt, new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
+        return rt;
+    }
+
     public static Image Image(RectTransform rt, Color color, string? spriteKey = null)
     {
         var image = rt.GameObject.AddComponent<Image>();
