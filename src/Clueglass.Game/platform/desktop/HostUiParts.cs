@@ -39,11 +39,14 @@ internal static class HostUiParts
     /// <summary>A panel of paper with a darker edge; the returned rectangle is the paper inside it.</summary>
     public static RectTransform Card(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {
+        // The shadow is made first so it draws under the card, like the game's other panels.
+        var shadow = Rect(name + "Shadow", parent, anchorMin, anchorMax, position + new Vector2(6, -10), size + new Vector2(8, 8));
+        UiBuild.Image(shadow, new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
         var edge = Rect(name, parent, anchorMin, anchorMax, position, size);
-        Panel(edge, Edge, blocks: true);
-        var paper = Fill("Paper", edge, 6f);
-        Panel(paper, Paper, blocks: false);
-        return paper;
+        var frame = Panel(edge, Color.White, blocks: true);
+        frame.Type = ImageType.Sliced;
+        edge.GameObject.AddComponent<SpriteFromAsset>().key = "ui/panel";
+        return Fill("Paper", edge, 6f);
     }
 
     /// <summary>A label across its parent at <paramref name="y"/> (from the parent's middle), wrapping inside it.</summary>
