@@ -7,6 +7,18 @@ public class EffecterData : ScriptableAsset
 {
     public List<GameObject> effects = new();
 
+    /// <summary>The first template whose effect kind is exactly <typeparamref name="T"/>, or null.</summary>
+    public T? GetEffect<T>() where T : EffecterBase
+    {
+        foreach (var template in effects)
+        {
+            if (template == null) continue;
+            foreach (var component in template.Components)
+                if (component.GetType() == typeof(T)) return (T)component;
+        }
+        return null;
+    }
+
     public override void OnLoadToMemory() { }
 
     public override void OnReleaseFromMemory() { }

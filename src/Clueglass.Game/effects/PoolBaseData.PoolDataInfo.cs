@@ -11,5 +11,8 @@ public abstract partial class PoolBaseData
 
         /// <summary>The pooled object's template.</summary>
         public GameObject? data;
+
+        /// <summary>The template's pooled component: the first <see cref="MonoPoolBase"/> on it.</summary>
+        public MonoPoolBase? Template => data?.GetComponent<MonoPoolBase>();
     }
 }

@@ -5,6 +5,15 @@ public abstract partial class PoolBaseData : ScriptableAsset
 {
     public List<PoolDataInfo> poolData = new();
 
+    /// <summary>The template of the first record numbered <paramref name="index"/>; null outside the list's range.</summary>
+    public MonoPoolBase? GetData(int index)
+    {
+        if (index < 0 || index >= poolData.Count) return null;
+        foreach (var record in poolData)
+            if (record.index == index) return record.Template;
+        return null;
+    }
+
     public override void OnLoadToMemory() { }
 
     public override void OnReleaseFromMemory() { }

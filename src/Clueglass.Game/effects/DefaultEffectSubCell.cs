@@ -1,0 +1,6 @@
+namespace Clueglass.Game;
+
+/// <summary>The default effect's one picture.</summary>
+public class DefaultEffectSubCell : MonoPoolBase
+{
+}

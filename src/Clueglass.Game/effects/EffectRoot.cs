@@ -1,0 +1,8 @@
+namespace Clueglass.Game;
+
+/// <summary>Which of the effect manager's roots an effect kind lives under.</summary>
+public enum EffectRoot
+{
+    UI = 0,
+    Sprite = 1,
+}

@@ -1,0 +1,9 @@
+namespace Clueglass.Game;
+
+/// <summary>An object that a pool hands out and takes back.</summary>
+public interface IPoolObject
+{
+    void OnSpawn();
+
+    void OnRestore();
+}
