@@ -33,6 +33,7 @@ public static class GameBoot
         cam.OrthographicSize = CameraSize;
         cam.BackgroundColor = new Color(0.09f, 0.07f, 0.06f);
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<CameraController>();
 
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
         new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
