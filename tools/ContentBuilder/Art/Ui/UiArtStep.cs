@@ -28,6 +28,8 @@ public static class UiArtStep
         Write("back", Icons.Back());
         Write("close", Icons.Close());
         Write("find_circle", InkMarks.FindCircle(), use: "ring around a find; starts at twelve o'clock and runs clockwise, for a radial fill");
+        Write("find_ring", EffectMarks.FindRing(), use: "gold ring with a soft glow around a find; starts at twelve o'clock and runs clockwise, for a radial fill");
+        Write("talk_pop", EffectMarks.TalkPop(), use: "pop mark beside a speaker, fanning up and right from its lower-left corner");
         Write("wrong_cross", InkMarks.WrongCross(), use: "mark of a wrong tap");
         Write("wrong_stroke", InkMarks.WrongStroke(), use: "one stroke of the wrong mark, for animating the two strokes");
         Write("wrong_circle", InkMarks.WrongCircle(), use: "ring of the wrong mark");
