@@ -14,7 +14,7 @@ public static class GameTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
-        catalog.RegisterTemplateBuilder<LevelMap>(LevelMapStandIn.Build);
+        catalog.RegisterTemplateBuilder<LevelMap>(map => LevelMapTemplate.Build(map, catalog));
         catalog.RegisterTemplate(StartPanelTemplate.Key, StartPanelTemplate.Build);
         catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
         catalog.RegisterTemplate(LevelSelectionPanelTemplate.Key, LevelSelectionPanelTemplate.Build);
@@ -22,6 +22,8 @@ public static class GameTemplates
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
         catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
+        catalog.RegisterTemplate(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
+        catalog.RegisterTemplate(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))

@@ -1,10 +1,17 @@
+using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Framework.Rx;
 
 namespace Clueglass.Game;
 
-/// <summary>A clue: tapping it while taps are open marks it found, plays the find effect and announces the find.</summary>
+/// <summary>
+/// A clue: tapping it while taps are open marks it found, closes taps, draws the find circle around it and
+/// then announces the find, which the level display counts before it opens taps again.
+/// </summary>
 public class LevelStep : MonoBehaviour, IPointerClickHandler
 {
+    public const string CanClickWarning = "GlobalGameValue.canClick：false";
+
     /// <summary>Editor bookkeeping that nothing reads.</summary>
     public string key = "";
     public bool isAdTag;
@@ -22,11 +29,83 @@ public class LevelStep : MonoBehaviour, IPointerClickHandler
     [NonSerializedField] public bool passed;
 
     /// <summary>Switches the collider, so the clue can or cannot be tapped.</summary>
-    public void SetStepState(bool state) { }
+    public void SetStepState(bool state)
+    {
+        var collider = GetComponent<Collider2D>();
+        if (collider == null)
+        {
+            Log.Error($"LevelStep.SetStepState: {GameObject.Name} has no collider to switch");
+            return;
+        }
+        collider.Enabled = state;
+    }
 
-    public Sprite? GetImagePointSprite() => null;
+    /// <summary>The clue's own picture when the find list shows it as one; null otherwise.</summary>
+    public Sprite? GetImagePointSprite() => isImagePoint ? GetComponent<SpriteRenderer>()?.Sprite : null;
 
-    public void RePoolEffect() { }
+    public void RePoolEffect()
+    {
+        var effect = EffecterManager.GetEffect<FindItemEffect>();
+        if (effect == null) return;
+        effect.Stop().Subscribe(_ => { }, e => Log.Error($"LevelStep.RePoolEffect: {GameObject.Name}: {e.Message}")).AddTo(this);
+    }
 
-    public void OnPointerClick(PointerEventData eventData) { }
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!GlobalGameValue.canClick)
+        {
+            Log.Warning(CanClickWarning);
+            return;
+        }
+        if (DragEventHandler.isInMapDragging || passed) return;
+        passed = true;
+        GlobalGameValue.canClick = false;
+        try
+        {
+            ShowFound();
+        }
+        catch (Exception e)
+        {
+            // The find stands even when its circle cannot be drawn: announcing it lets the display count it
+            // and open taps again, instead of leaving the player with a level that no longer answers.
+            Log.Error($"LevelStep.OnPointerClick: {GameObject.Name}: the find effect failed ({e.Message}); the find is announced without it");
+            Announce();
+        }
+    }
+
+    private void ShowFound()
+    {
+        var effect = EffecterManager.GetEffect<FindItemEffect>();
+        if (effect == null)
+        {
+            Log.Error($"LevelStep.OnPointerClick: {GameObject.Name}: no FindItemEffect to circle the find; the find is announced without it");
+            Announce();
+            return;
+        }
+        var size = GetComponent<SpriteRenderer>()?.Size ?? Vector2.Zero;
+        var scale = new Vector3(size.X / 1.5f, size.Y / 1.5f, 1);
+        bool announced = false;
+        // Tied to this clue: when the level goes mid-find the wait ends with it and nothing is announced.
+        effect.Show(scale, Transform).Subscribe(
+            _ => { },
+            e =>
+            {
+                Log.Error($"LevelStep.OnPointerClick: {GameObject.Name}: the find effect failed ({e.Message}); the find is announced without it");
+                if (!announced) { announced = true; Announce(); }
+            },
+            () =>
+            {
+                if (!announced) { announced = true; Announce(); }
+            }).AddTo(this);
+    }
+
+    private void Announce()
+    {
+        if (IsDestroyed) return;
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.ClickStep)
+        {
+            passingObject = Transform,
+            passingBool = isImagePoint,
+        });
+    }
 }

@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Framework.Rx;
 
 namespace Clueglass.Game;
 
@@ -7,9 +8,17 @@ public class PointerEventSender : MonoBehaviour, IPointerClickHandler, IPointerD
 {
     [NonSerializedField] public Button? button;
 
-    public void OnPointerClick(PointerEventData eventData) { }
+    protected override void Awake() => button = GetComponent<Button>();
 
-    public void OnPointerDown(PointerEventData eventData) { }
+    public void OnPointerClick(PointerEventData eventData) => Send(PointerEventType.PointerClick);
 
-    public void OnPointerUp(PointerEventData eventData) { }
+    public void OnPointerDown(PointerEventData eventData) => Send(PointerEventType.PointerDown);
+
+    public void OnPointerUp(PointerEventData eventData) => Send(PointerEventType.PointerUp);
+
+    private void Send(PointerEventType kind)
+    {
+        if (button != null && !button.Interactable) return;
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PointerEventMessage, kind) { source = GameObject });
+    }
 }

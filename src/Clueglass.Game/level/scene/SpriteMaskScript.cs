@@ -1,9 +1,35 @@
+using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Framework.Rx;
 
 namespace Clueglass.Game;
 
-/// <summary>The level's sprite mask: on only in levels that are not masked, sized to the screen's shape.</summary>
+/// <summary>
+/// The level's own sprite mask, which every picture of the map shows inside: on in levels played without
+/// a mask of their own, off in levels that bring one, and sized to the screen's shape.
+/// </summary>
 public class SpriteMaskScript : MonoBehaviour_Init
 {
-    protected override void Initialize() { }
+    private bool _listening;
+
+    // The start panel announces its level on its first frame, which can come before this component's
+    // initialisation a frame after it was made: listening from creation on misses no announcement.
+    protected override void Awake() => Listen();
+
+    protected override void Initialize() => Listen();
+
+    private void Listen()
+    {
+        if (_listening) return;
+        _listening = true;
+        MessageBroker.Default.Receive<LevelSceneInfo>().Subscribe(level => GameObject.SetActive(!level.isMask)).AddTo(this);
+    }
+
+    protected override void OnEnable()
+    {
+        var platform = GameEngine.RequireCurrent().Platform;
+        float aspect = platform.ScreenHeight == 0 ? 1f : (float)platform.ScreenWidth / platform.ScreenHeight;
+        float scale = 155f / (0.5f / aspect);
+        Transform.LocalScale = new Vector3(scale, scale, scale);
+    }
 }

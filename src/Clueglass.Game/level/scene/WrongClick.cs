@@ -1,14 +1,71 @@
+using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Framework.Rx;
 
 namespace Clueglass.Game;
 
-/// <summary>The catcher behind every object of the map: a tap that hits no clue lands here and is marked wrong.</summary>
+/// <summary>
+/// The catcher behind every object of the map: a tap that hits no clue lands here and is marked wrong.
+/// While the mark shows, the catcher is lifted over the whole scene, so no tap reaches a clue meanwhile.
+/// </summary>
 public class WrongClick : MonoBehaviour_Init, IPointerClickHandler
 {
+    public const float Side = 10.24f;
+    public const int RaisedOrder = 5000;
+
     /// <summary>The sprite's normal sorting order.</summary>
     [NonSerializedField] public int m_sort;
 
+    private SpriteRenderer? _renderer;
+    private IDisposable? _showing;
+
+    protected override void Awake()
+    {
+        _renderer = GetComponent<SpriteRenderer>();
+        m_sort = _renderer?.SortingOrder ?? 0;
+        Transform.LocalPosition = Vector3.Zero;
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.Size = new Vector2(Side, Side);
+        else Log.Error($"WrongClick.Awake: {GameObject.Name} has no box collider; wrong taps go unmarked");
+    }
+
     protected override void Initialize() { }
 
-    public void OnPointerClick(PointerEventData eventData) { }
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!GlobalGameValue.canClick || DragEventHandler.isInMapDragging || Input.TouchCount > 1) return;
+        var effect = EffecterManager.GetEffect<WrongEffect>();
+        var camera = Camera.Main;
+        if (effect == null || camera == null)
+        {
+            Log.Error($"WrongClick.OnPointerClick: {(effect == null ? "no WrongEffect" : "no main camera")} to mark the wrong tap with");
+            return;
+        }
+        if (_renderer != null) _renderer.SortingOrder = RaisedOrder;
+        GlobalGameValue.canClick = false;
+        var world = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
+        _showing?.Dispose();
+        bool restored = false;
+        void RestoreOnce()
+        {
+            if (restored) return;
+            restored = true;
+            Restore();
+        }
+        // Whatever the effect does (marks, ends without a mark, or fails), taps open again exactly once.
+        _showing = effect.Show(Transform, world, 1f, true).Subscribe(
+            _ => RestoreOnce(),
+            e =>
+            {
+                Log.Error($"WrongClick.OnPointerClick: the wrong-tap effect failed ({e.Message})");
+                RestoreOnce();
+            },
+            RestoreOnce).AddTo(this);
+    }
+
+    private void Restore()
+    {
+        if (_renderer != null) _renderer.SortingOrder = m_sort;
+        GlobalGameValue.canClick = true;
+    }
 }
