@@ -115,4 +115,31 @@ public sealed class OverlayViewTests : HostFixture
         Assert.False(host.Overlay.thankYou.IsOpen);
         Assert.Equal(0, clicks());
     }
+
+    [Theory]
+    [InlineData("banner")]
+    [InlineData("notice")]
+    public void A_strip_taken_down_leaves_nothing_drawn_behind_not_even_its_shadow(string piece)
+    {
+        var host = DesktopHost.Install(HostSettings.Default);
+        var mgr = CreateAdvertiseMgr();
+        Tick();
+        int before = Platform.LastFrame!.VertexCount;
+        // Built, with nothing asked for yet, the overlay draws nothing.
+        _ = host.Overlay;
+        Tick();
+        Assert.Equal(before, Platform.LastFrame!.VertexCount);
+
+        if (piece == "banner") mgr.showBanner();
+        else host.CallStatic("gotoWifiSetting");
+        Tick();
+        Assert.True(Platform.LastFrame!.VertexCount > before);
+
+        if (piece == "banner") mgr.hiddenBanner();
+        else Tick((int)(60 * HostNotice.ShownSeconds));
+        Tick();
+        Assert.False(host.Overlay.notice.IsShowing);
+        Assert.False(host.Overlay.BannerVisible);
+        Assert.Equal(before, Platform.LastFrame!.VertexCount);
+    }
 }

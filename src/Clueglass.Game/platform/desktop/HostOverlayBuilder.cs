@@ -42,13 +42,12 @@ public static class HostOverlayBuilder
     // A strip that covers nothing it could steal a tap from: it lets taps through.
     private static GameObject Banner(Transform root)
     {
-        var strip = Rect("Banner", root, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 45f), new Vector2(0f, 90f));
-        Panel(strip, new Color(0.12f, 0.09f, 0.08f, 0.92f), blocks: false);
-        var rule = Rect("Rule", strip, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 4f));
-        Panel(rule, Edge, blocks: false);
+        var strip = Rounded("Banner", root, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 56f), new Vector2(-28f, 88f),
+            DarkPanel, Night, blocks: false);
         Label(strip, "Text", DesktopHostTexts.BannerText, 30, Paper, 0f, 60f);
-        strip.GameObject.SetActive(false);
-        return strip.GameObject;
+        var view = strip.Parent!.GameObject;
+        view.SetActive(false);
+        return view;
     }
 
     private static void BreakCardView(Transform root, BreakCard card)
@@ -70,9 +69,7 @@ public static class HostOverlayBuilder
         card.lineText = Label(paper, "Line", "", 32, Ink, -100f, 180f);
         card.countdownText = Label(paper, "Countdown", "", 28, Ink, -225f, 44f);
         var skipRt = Rect("Skip", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(220f, 76f));
-        var skipFace = Panel(skipRt, Color.White, blocks: true);
-        skipFace.Type = ImageType.Sliced;
-        skipRt.GameObject.AddComponent<SpriteFromAsset>().key = "ui/button";
+        var skipFace = Picture(Panel(skipRt, Color.White, blocks: true), "ui/button");
         var skip = skipRt.GameObject.AddComponent<Button>();
         skip.TargetGraphic = skipFace;
         skip.OnClick.AddListener(card.Skip);
@@ -80,9 +77,10 @@ public static class HostOverlayBuilder
         card.skipButton = skip;
         skipRt.GameObject.SetActive(false);
         LoadCasebook(card);
-        var track = Rect("Progress", paper, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -280f), new Vector2(-120f, 18f));
-        Panel(track, new Color(0.85f, 0.79f, 0.68f), blocks: false);
-        var fill = Panel(Fill("Fill", track), Edge, blocks: false);
+        // The same rounded bar as the loading screen's.
+        var track = Rect("Progress", paper, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -280f), new Vector2(-120f, 32f));
+        Picture(Panel(track, Color.White, blocks: false), "ui/bar_back");
+        var fill = Picture(Panel(Fill("Fill", track, 5f), Color.White, blocks: false), "ui/bar_fill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -116,10 +114,10 @@ public static class HostOverlayBuilder
 
     private static void NoticeView(Transform root, HostNotice notice)
     {
-        var pill = Rect("Notice", root, new Vector2(0.1f, 1f), new Vector2(0.9f, 1f), new Vector2(0f, -200f), new Vector2(0f, 96f));
-        Panel(pill, new Color(0.12f, 0.09f, 0.08f, 0.9f), blocks: false);
+        var pill = Rounded("Notice", root, new Vector2(0.1f, 1f), new Vector2(0.9f, 1f), new Vector2(0f, -200f), new Vector2(0f, 96f),
+            DarkPanel, Night, blocks: false);
         notice.messageText = Label(pill, "Text", "", 28, Paper, 0f, 80f);
-        notice.view = pill.GameObject;
+        notice.view = pill.Parent!.GameObject;
         notice.view.SetActive(false);
     }
 
@@ -131,9 +129,7 @@ public static class HostOverlayBuilder
         Label(paper, "Title", DesktopHostTexts.ThankYouTitle, 44, Edge, 120f, 64f);
         Label(paper, "Message", DesktopHostTexts.ThankYouMessage, 30, Ink, 10f, 120f);
         var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(240f, 80f));
-        var face = Panel(buttonRt, Color.White, blocks: true);
-        face.Type = ImageType.Sliced;
-        buttonRt.GameObject.AddComponent<SpriteFromAsset>().key = "ui/button";
+        var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
         var button = buttonRt.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(window.Close);

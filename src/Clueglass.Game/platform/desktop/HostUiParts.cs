@@ -10,6 +10,11 @@ internal static class HostUiParts
     public static readonly Color Edge = new(0.45f, 0.27f, 0.16f);
     public static readonly Color Ink = new(0.17f, 0.12f, 0.09f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color ShadowTint = new(0.1f, 0.06f, 0.03f, 0.32f);
+    /// <summary>The tint that turns <see cref="DarkPanel"/>'s light paper into the dark brown of the banner and the notices.</summary>
+    public static readonly Color Night = new(0.17f, 0.13f, 0.11f, 0.94f);
+    /// <summary>A light rounded picture with a dark rim; tinted by <see cref="Night"/> it makes a dark panel with a darker edge.</summary>
+    public const string DarkPanel = "ui/talk_bubble";
 
     /// <summary>A rectangle anchored between <paramref name="anchorMin"/> and <paramref name="anchorMax"/>, grown by <paramref name="size"/>.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
@@ -39,14 +44,39 @@ internal static class HostUiParts
     /// <summary>A panel of paper with a darker edge; the returned rectangle is the paper inside it.</summary>
     public static RectTransform Card(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {
-        // The shadow is made first so it draws under the card, like the game's other panels.
-        var shadow = Rect(name + "Shadow", parent, anchorMin, anchorMax, position + new Vector2(6, -10), size + new Vector2(8, 8));
-        UiBuild.Image(shadow, new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
-        var edge = Rect(name, parent, anchorMin, anchorMax, position, size);
-        var frame = Panel(edge, Color.White, blocks: true);
-        frame.Type = ImageType.Sliced;
-        edge.GameObject.AddComponent<SpriteFromAsset>().key = "ui/panel";
+        var edge = Rounded(name, parent, anchorMin, anchorMax, position, size, "ui/panel", Color.White, blocks: true);
         return Fill("Paper", edge, 6f);
+    }
+
+    /// <summary>
+    /// A rounded panel drawn by the picture <paramref name="spriteKey"/> in <paramref name="tint"/>, over a soft
+    /// shadow of the same shape, dropped a little down and right as if lit from the top left. Both sit in one
+    /// holder named <paramref name="name"/>, so switching the holder shows or hides the panel with its shadow;
+    /// the returned rectangle is the panel's face.
+    /// </summary>
+    public static RectTransform Rounded(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size,
+        string spriteKey, Color tint, bool blocks)
+    {
+        var holder = Rect(name, parent, anchorMin, anchorMax, position, size);
+        // Made first so it draws under the face.
+        var shadow = Rect("Shadow", holder, Vector2.Zero, Vector2.One, new Vector2(6, -10), new Vector2(8, 8));
+        Picture(Panel(shadow, ShadowTint, blocks: false), spriteKey);
+        var face = Fill("Face", holder);
+        Picture(Panel(face, tint, blocks), spriteKey);
+        return face;
+    }
+
+    /// <summary>A sliced picture on <paramref name="image"/>, loaded when its object first wakes.</summary>
+    public static Image Picture(Image image, string spriteKey)
+    {
+        image.Type = ImageType.Sliced;
+        // The loader reads its key when it wakes: on an awake object it must be added asleep, or it loads nothing.
+        var go = image.GameObject;
+        bool wasOn = go.ActiveSelf;
+        go.SetActive(false);
+        go.AddComponent<SpriteFromAsset>().key = spriteKey;
+        go.SetActive(wasOn);
+        return image;
     }
 
     /// <summary>A label across its parent at <paramref name="y"/> (from the parent's middle), wrapping inside it.</summary>

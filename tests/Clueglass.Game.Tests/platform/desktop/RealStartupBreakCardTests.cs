@@ -34,6 +34,28 @@ public sealed class RealStartupBreakCardTests : IDisposable
         Assert.Empty(_game.Log.Of(LogLevel.Error));
     }
 
+    [Fact]
+    public void Every_piece_of_the_overlay_on_screen_draws_its_picture_not_a_plain_box()
+    {
+        _game.TickUntilHome();
+        // The overlay is built in the running game, not from a template: its pictures' keys must still be read.
+        _host.Call("showBanner");
+        _host.CallStatic("gotoWifiSetting");
+        _host.Call("gotoPingjia");
+        _host.Call("showInterstitialAd", "over");
+        _game.Tick((int)(60 * (HostSettings.Default.InterstitialSkipSeconds + 0.5f)));
+        Assert.True(_host.Overlay.breakCard.skipButton!.GameObject.ActiveInHierarchy);
+
+        var shown = _host.Overlay.GetComponentsInChildren<SpriteFromAsset>().Where(s => s.GameObject.ActiveInHierarchy).ToList();
+        Assert.Contains(shown, s => s.key == "ui/panel");
+        Assert.Contains(shown, s => s.key == "ui/button");
+        Assert.Contains(shown, s => s.key == HostUiParts.DarkPanel);
+        var blank = shown.Where(s => s.GetComponent<Image>() is not { Enabled: true, Sprite: not null })
+            .Select(s => $"{s.GameObject.Name} ({s.key})").ToList();
+        Assert.Empty(blank);
+        Assert.Empty(_game.Log.Of(LogLevel.Error));
+    }
+
     public void Dispose()
     {
         _game.Dispose();
