@@ -29,9 +29,7 @@ public static class GetGiftPanelTemplate
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
         var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 500));
-        var panel = UiBuild.Image(card, Color.White, "ui/panel");
-        panel.Type = ImageType.Sliced;
-        panel.RaycastTarget = true;
+        TextTipPanelTemplate.PaperWithShadow(card);
 
         var badge = UiBuild.Box("Gift", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(136, 136));
         UiBuild.Image(badge, Color.White, "ui/gift").PreserveAspect = true;

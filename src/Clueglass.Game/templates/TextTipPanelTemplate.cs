@@ -28,11 +28,11 @@ public static class TextTipPanelTemplate
         // Taps outside the panel land on the dimmer and go no further.
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
+        // The cell grows open with its shadow inside it, under its paper; the paper is its own child so the
+        // shadow can be drawn first.
         var cell = UiBuild.Box("Cell", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 440));
         cell.LocalScale = Vector3.Zero;
-        var panel = UiBuild.Image(cell, Color.White, "ui/panel");
-        panel.Type = ImageType.Sliced;
-        panel.RaycastTarget = true;
+        PaperWithShadow(cell);
 
         var title = UiBuild.Box("Tittle", cell, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(400, 60));
         var message = UiBuild.Box("Showtext", cell, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(430, 200));
@@ -69,6 +69,15 @@ public static class TextTipPanelTemplate
         scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
         scaler.MatchWidthOrHeight = 1f;
         return rt;
+    }
+
+    /// <summary>A soft shadow and a paper panel filling <paramref name="body"/>, as its first two children; the paper takes the taps.</summary>
+    internal static void PaperWithShadow(RectTransform body)
+    {
+        UiBuild.Shadow(body, new Vector2(0.5f, 0.5f), Vector2.Zero, body.SizeDelta);
+        var paper = UiBuild.Image(UiBuild.Stretch("Paper", body), Color.White, "ui/panel");
+        paper.Type = ImageType.Sliced;
+        paper.RaycastTarget = true;
     }
 
     /// <summary>A button drawn by one picture, which is also what it is tapped on.</summary>

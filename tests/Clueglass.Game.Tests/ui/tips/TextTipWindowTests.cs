@@ -1,3 +1,4 @@
+using System.Numerics;
 using Clueglass.Engine;
 
 namespace Clueglass.Game.Tests.ui.tips;
@@ -171,5 +172,28 @@ public sealed class TextTipWindowTests : TextTipFixture
         Assert.Equal(0, clicks);
         var drawn = string.Concat(Platform.LastFrame!.Texts.ToArray().Select(r => r.Text.Substring(r.Start, r.Length)));
         Assert.Contains("挡住的内容", drawn);
+    }
+
+    [Fact]
+    public void Everything_but_the_dimmer_grows_open_with_the_window_its_shadow_too()
+    {
+        static float Width(Transform t)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)t).GetWorldCorners(corners);
+            return corners[2].X - corners[0].X;
+        }
+
+        Window.Show(Notice("提示"));
+        foreach (var frames in new[] { 4, 40 })
+        {
+            Tick(frames);
+            float cell = Width(Window.cell!.Transform);
+            Assert.InRange(cell, 1f, 600f);
+            var images = Window.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name != "Dim").ToList();
+            Assert.Contains(images, i => i.GameObject.Name == "Shadow");
+            // The shadow is the widest piece: a few units wider than the paper, in step with the cell's scale.
+            Assert.All(images, i => Assert.True(Width(i.Transform) <= cell * 528f / 520f + 0.01f, $"{i.GameObject.Name} is {Width(i.Transform)} wide in a cell {cell} wide"));
+        }
     }
 }
