@@ -76,6 +76,7 @@ public sealed partial class CameraController : MonoBehaviour, IUpdatable
     protected override void Awake()
     {
         Instance = this;
+        scaleStatue = dragStatue = false;
         cam = GetComponent<Camera>();
         if (cam == null) Log.Error($"CameraController on {GameObject.Name}: no Camera on the object; the level camera will not move");
         originOrthograghicSize = startOrtho = cam?.OrthographicSize ?? 0;

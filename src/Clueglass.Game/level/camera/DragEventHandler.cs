@@ -14,12 +14,14 @@ public sealed class DragEventHandler : MonoBehaviour, IPointerDownHandler, IBegi
     // Each finger's drag is followed on its own: lifting one finger of a two-finger drag must not end the
     // drag of the other, or the camera would stall until that finger moved again.
     private static readonly List<int> s_dragging = new(4);
+    // Drags belong to the engine they began in; one started before a restart of the engine is over.
+    private static GameEngine? s_engine;
 
     /// <summary>The last pointer position on the map, in screen pixels (z = 0).</summary>
     public static Vector3 dragPosition { get; private set; }
 
     /// <summary>True while a drag that began on the map is in progress.</summary>
-    public static bool isInMapDragging => s_dragging.Count > 0;
+    public static bool isInMapDragging => s_dragging.Count > 0 && s_engine == GameEngine.Current;
 
     public void OnPointerDown(PointerEventData eventData) => dragPosition = new Vector3(eventData.Position, 0);
 
@@ -36,6 +38,11 @@ public sealed class DragEventHandler : MonoBehaviour, IPointerDownHandler, IBegi
     private static void Follow(PointerEventData eventData)
     {
         dragPosition = new Vector3(eventData.Position, 0);
+        if (s_engine != GameEngine.Current)
+        {
+            s_dragging.Clear();
+            s_engine = GameEngine.Current;
+        }
         if (!s_dragging.Contains(eventData.PointerId)) s_dragging.Add(eventData.PointerId);
     }
 }

@@ -22,6 +22,8 @@ public sealed class CameraScene : IDisposable
     public readonly Camera Cam;
     public readonly GameObject MapRoot;
     public readonly SpriteRenderer Map;
+    /// <summary>The overlay canvas of the bar, for tests that put more interface on the screen.</summary>
+    public readonly Transform Interface;
 
     public CameraScene(int screenW = 720, int screenH = 1280, float mapW = 10.24f, float mapH = 10.24f)
     {
@@ -47,6 +49,7 @@ public sealed class CameraScene : IDisposable
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
         scaler.MatchWidthOrHeight = 1f;
+        Interface = canvas.Transform;
         var bar = GameObject.CreateUI("TopBar", canvas.Transform);
         bar.AddComponent<Image>();
         var rt = bar.RectTransform!;
