@@ -94,9 +94,8 @@ public partial class LevelRootController : MonoBehaviour
         }
         GlobalGameValue.isShowingTip = true;
         var piece = puzzleControllers[0];
-        var marker = EffecterManager.GetEffect<TipItemEffect>();
-        if (marker == null) Log.Error("LevelRootController.TipLevelPuzzle: no TipItemEffect to mark the piece with");
-        else marker.Show(piece.Transform);
+        if (!SceneEffects.TipMarker(piece.Transform))
+            Log.Error("LevelRootController.TipLevelPuzzle: no TipItemEffect to mark the piece with");
         CameraController.Instance?.MoveCamToTarget(piece.Transform.Position);
     }
 

@@ -75,18 +75,18 @@ public class LevelStep : MonoBehaviour, IPointerClickHandler
 
     private void ShowFound()
     {
-        var effect = EffecterManager.GetEffect<FindItemEffect>();
-        if (effect == null)
+        var size = GetComponent<SpriteRenderer>()?.Size ?? Vector2.Zero;
+        var scale = new Vector3(size.X / 1.5f, size.Y / 1.5f, 1);
+        var shown = SceneEffects.Find(scale, Transform);
+        if (shown == null)
         {
             Log.Error($"LevelStep.OnPointerClick: {GameObject.Name}: no FindItemEffect to circle the find; the find is announced without it");
             Announce();
             return;
         }
-        var size = GetComponent<SpriteRenderer>()?.Size ?? Vector2.Zero;
-        var scale = new Vector3(size.X / 1.5f, size.Y / 1.5f, 1);
         bool announced = false;
         // Tied to this clue: when the level goes mid-find the wait ends with it and nothing is announced.
-        effect.Show(scale, Transform).Subscribe(
+        shown.Subscribe(
             _ => { },
             e =>
             {

@@ -34,16 +34,21 @@ public class WrongClick : MonoBehaviour_Init, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!GlobalGameValue.canClick || DragEventHandler.isInMapDragging || Input.TouchCount > 1) return;
-        var effect = EffecterManager.GetEffect<WrongEffect>();
         var camera = Camera.Main;
-        if (effect == null || camera == null)
+        if (camera == null)
         {
-            Log.Error($"WrongClick.OnPointerClick: {(effect == null ? "no WrongEffect" : "no main camera")} to mark the wrong tap with");
+            Log.Error("WrongClick.OnPointerClick: no main camera to place the wrong-tap mark with");
+            return;
+        }
+        var world = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
+        var shown = SceneEffects.Wrong(Transform, world, 1f, true);
+        if (shown == null)
+        {
+            Log.Error("WrongClick.OnPointerClick: no WrongEffect to mark the wrong tap with");
             return;
         }
         if (_renderer != null) _renderer.SortingOrder = RaisedOrder;
         GlobalGameValue.canClick = false;
-        var world = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
         _showing?.Dispose();
         bool restored = false;
         void RestoreOnce()
@@ -53,7 +58,7 @@ public class WrongClick : MonoBehaviour_Init, IPointerClickHandler
             Restore();
         }
         // Whatever the effect does (marks, ends without a mark, or fails), taps open again exactly once.
-        _showing = effect.Show(Transform, world, 1f, true).Subscribe(
+        _showing = shown.Subscribe(
             _ => RestoreOnce(),
             e =>
             {
