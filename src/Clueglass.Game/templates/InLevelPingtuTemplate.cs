@@ -4,8 +4,9 @@ using Clueglass.Engine;
 namespace Clueglass.Game;
 
 /// <summary>
-/// The in-level piece shop: a paper card with the piece count and a close cross. It listens on no panel
-/// type of its own: the energy-shop buttons' messages are the energy shop's, which levels also carry.
+/// The in-level piece shop: a paper card with the piece badge on its top edge, its title, the player's piece
+/// count and a close cross, laid out like the energy shop. It listens on no panel type of its own: the
+/// energy-shop buttons' messages are the energy shop's, which levels also carry.
 /// </summary>
 public static class InLevelPingtuTemplate
 {
@@ -13,6 +14,7 @@ public static class InLevelPingtuTemplate
 
     private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Vector2 CardSize = new(520, 340);
 
     public static GameObject Build()
     {
@@ -25,15 +27,25 @@ public static class InLevelPingtuTemplate
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
-        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 360));
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 360));
+        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
+        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
-        var icon = UiBuild.Box("Icon", card, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(140, 140));
+
+        var badge = UiBuild.Box("Badge", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(120, 120));
+        UiBuild.Image(badge, Color.White, "ui/piece").PreserveAspect = true;
+        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(440, 56));
+        UiBuild.Label(title, "拼图", 40, Ink);
+
+        // The count sits on a strip of lighter paper, as the energy shop's trades do.
+        var strip = UiBuild.Box("Count", card, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(300, 112));
+        UiBuild.Image(strip, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
+        var icon = UiBuild.Box("Icon", strip, new Vector2(0.5f, 0.5f), new Vector2(-60, 4), new Vector2(72, 72));
         UiBuild.Image(icon, Color.White, "ui/piece").PreserveAspect = true;
-        var line = UiBuild.Box("Line", card, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(440, 48));
-        UiBuild.Label(line, "拼图", 32, Ink);
+        var number = UiBuild.Box("Number", strip, new Vector2(0.5f, 0.5f), new Vector2(50, 4), new Vector2(140, 60));
+        UiBuild.Label(number, "X0", 40, Ink, TextAnchor.MiddleLeft);
+        number.GameObject.AddComponent<PieceCountLabel>();
 
         var script = root.AddComponent<PintuShopPanel>();
         script.defaultActive = false;

@@ -42,6 +42,27 @@ public sealed class RealStartupShopTests : IDisposable
         Assert.Empty(_game.Log.Of(LogLevel.Error));
     }
 
+    [Fact]
+    public void The_piece_shop_shows_the_players_piece_count_and_follows_it()
+    {
+        _game.TickUntilHome();
+        var canvas = GameObject.CreateUI("Level canvas", null);
+        canvas.AddComponent<Canvas>().SortingOrder = 20;
+        canvas.AddComponent<CanvasScaler>();
+        var shop = EngineObject.Instantiate(InLevelPingtuTemplate.Build(), canvas.Transform).GetComponent<PintuShopPanel>()!;
+        _game.Tick(2);
+        var player = PlayerDataMgr.Instance;
+        player.AddPuzzle(2);
+
+        shop.ShowPanel();
+        _game.Tick(2);
+        Assert.Contains("X" + player.PuzzleCount, _game.Drawn());
+        player.AddPuzzle(3);
+        _game.Tick(2);
+        Assert.Contains("X" + player.PuzzleCount, _game.Drawn());
+        Assert.Empty(_game.Log.Of(LogLevel.Error));
+    }
+
     public void Dispose()
     {
         _game.Dispose();
