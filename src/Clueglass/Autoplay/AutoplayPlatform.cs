@@ -6,8 +6,9 @@ namespace Clueglass.Autoplay;
 
 /// <summary>
 /// The machine's platform with a scripted finger laid over its input: a queued tap goes down on one frame
-/// and up on the next, after whatever the real devices reported, so the event system sees it exactly as it
-/// sees the mouse. Everything else passes straight through.
+/// and up on the next, a queued drag goes down, moves a little each frame and lifts, always after whatever
+/// the real devices reported, so the event system and the camera see it exactly as they see the mouse.
+/// Everything else passes straight through.
 /// </summary>
 public sealed class AutoplayPlatform : IPlatform
 {
@@ -15,43 +16,61 @@ public sealed class AutoplayPlatform : IPlatform
     public const int FingerId = 0;
 
     private readonly IPlatform _inner;
-    private Vector2 _tapAt;
-    private TapStage _stage;
-
-    private enum TapStage { None, Down, Up }
+    private readonly Queue<(TouchPhase Phase, Vector2 At)> _frames = new();
+    private bool _isDrag;
 
     public AutoplayPlatform(IPlatform inner) => _inner = inner;
 
     public IPlatform Inner => _inner;
-    /// <summary>True from <see cref="QueueTap"/> until the frame that lifts the finger has been read.</summary>
-    public bool TapPending => _stage != TapStage.None;
+    /// <summary>True from <see cref="QueueTap"/> or <see cref="QueueDrag"/> until the frame that lifts the finger has been read.</summary>
+    public bool TapPending => _frames.Count > 0;
     public int TapsDelivered { get; private set; }
+    public int DragsDelivered { get; private set; }
 
     /// <summary>Taps at a game-screen point (origin bottom-left) over the next two frames.</summary>
     public void QueueTap(Vector2 position)
     {
-        if (TapPending) throw new InvalidOperationException($"a tap at {_tapAt} is still under way; wait for TapPending to clear");
-        _tapAt = position;
-        _stage = TapStage.Down;
+        ThrowIfBusy();
+        _isDrag = false;
+        _frames.Enqueue((TouchPhase.Began, position));
+        _frames.Enqueue((TouchPhase.Ended, position));
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in equal steps over <paramref name="moveFrames"/> frames to
+    /// <paramref name="to"/>, holds there for <paramref name="holdFrames"/> frames (so a pan has no fling) and lifts.
+    /// </summary>
+    public void QueueDrag(Vector2 from, Vector2 to, int moveFrames = 20, int holdFrames = 2)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(moveFrames, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(holdFrames);
+        ThrowIfBusy();
+        _isDrag = true;
+        _frames.Enqueue((TouchPhase.Began, from));
+        for (int i = 1; i <= moveFrames; i++) _frames.Enqueue((TouchPhase.Moved, Vector2.Lerp(from, to, (float)i / moveFrames)));
+        for (int i = 0; i < holdFrames; i++) _frames.Enqueue((TouchPhase.Stationary, to));
+        _frames.Enqueue((TouchPhase.Ended, to));
+    }
+
+    private void ThrowIfBusy()
+    {
+        if (TapPending) throw new InvalidOperationException($"a gesture is still under way ({_frames.Count} frames left); wait for TapPending to clear");
     }
 
     public void PollInput(InputState input)
     {
         _inner.PollInput(input);
-        if (_stage == TapStage.None) return;
-        // A real mouse button held this frame owns the finger; the scripted tap waits for it to let go.
+        if (_frames.Count == 0) return;
+        // A real mouse button held this frame owns the finger; the scripted gesture waits for it to let go.
         foreach (var t in input.Touches)
             if (t.FingerId == FingerId) return;
-        var phase = _stage == TapStage.Down ? TouchPhase.Began : TouchPhase.Ended;
-        input.AddTouch(new Touch { FingerId = FingerId, Position = _tapAt, Phase = phase });
+        var (phase, at) = _frames.Dequeue();
+        input.AddTouch(new Touch { FingerId = FingerId, Position = at, Phase = phase });
         input.MousePresent = true;
-        input.MousePosition = _tapAt;
-        if (_stage == TapStage.Down) _stage = TapStage.Up;
-        else
-        {
-            _stage = TapStage.None;
-            TapsDelivered++;
-        }
+        input.MousePosition = at;
+        if (phase != TouchPhase.Ended) return;
+        if (_isDrag) DragsDelivered++;
+        else TapsDelivered++;
     }
 
     public int ScreenWidth => _inner.ScreenWidth;

@@ -6,14 +6,14 @@ namespace Clueglass.Autoplay;
 
 /// <summary>
 /// Walks a script of steps, one frame hook at the end of each frame: logs each step as it starts and ends,
-/// takes a picture after each (with --screenshot), and asks the program to quit when the last step is done
-/// or a step runs out of time.
+/// takes a picture after each (with --screenshot), puts the steps a finished step adds right after it, and
+/// asks the program to quit when the last step is done or a step runs out of time.
 /// </summary>
 public sealed class AutoplayRunner : IDisposable
 {
     private readonly GameEngine _engine;
     private readonly AutoplayPlatform _platform;
-    private readonly IReadOnlyList<AutoplayStep> _steps;
+    private readonly List<AutoplayStep> _steps;
     private readonly ScreenshotService? _screenshots;
     private int _index = -1;
     private double _stepStarted;
@@ -24,7 +24,7 @@ public sealed class AutoplayRunner : IDisposable
     {
         _engine = engine;
         _platform = platform;
-        _steps = steps;
+        _steps = new List<AutoplayStep>(steps);
         _screenshots = screenshots;
     }
 
@@ -71,7 +71,13 @@ public sealed class AutoplayRunner : IDisposable
                 return;
             }
             Log.Info($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" done after {now - _stepStarted:0.00} s");
-            Picture(step);
+            if (step.TakesPicture) Picture(step);
+            var more = step.FollowUps();
+            if (more.Count > 0)
+            {
+                _steps.InsertRange(_index + 1, more);
+                Log.Info($"autoplay: step {_index + 1} \"{step.Name}\" adds {more.Count} steps, {_steps.Count} in all");
+            }
             Begin(_index + 1, now);
         }
     }
@@ -86,6 +92,11 @@ public sealed class AutoplayRunner : IDisposable
                 continue;
             }
             Log.Info($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" started");
+            if (_screenshots != null)
+            {
+                int at = _index;
+                step.Snapshot = what => _screenshots.Capture($"autoplay-{at + 1:D2}-{Slug(step.Name)}-{Slug(what)}");
+            }
             _stepStarted = now;
             return;
         }

@@ -20,6 +20,20 @@ public abstract class AutoplayStep
     public Func<bool>? SkipWhen { get; init; }
     public string SkipReason { get; init; } = "";
 
+    /// <summary>Whether the runner takes a picture when the step is done (with --screenshot); off for steps that change nothing on screen.</summary>
+    public bool TakesPicture { get; init; } = true;
+
+    /// <summary>
+    /// Steps to run right after this one, asked for once it is done: how a level is played depends on what
+    /// its scene holds, which is known only once the scene is there.
+    /// </summary>
+    public virtual IReadOnlyList<AutoplayStep> FollowUps() => [];
+
+    /// <summary>Set by the runner while the step runs: asks for a picture of the next frame, named after the step and <c>what</c>.</summary>
+    internal Action<string>? Snapshot { get; set; }
+
+    protected void Snap(string what) => Snapshot?.Invoke(what);
+
     /// <summary>Called once a frame while the step runs; true when it is done.</summary>
     public abstract bool Advance(AutoplayPlatform platform);
 

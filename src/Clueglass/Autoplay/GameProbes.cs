@@ -1,3 +1,4 @@
+using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
 
@@ -34,7 +35,20 @@ public sealed class GameProbes : IDisposable
         SceneManagementSystem.CurrentScene is LevelSceneInfo level && level.missType == chapter
         && ReferenceEquals(LastInstantiated, level) && LoadingScreenGone;
 
+    /// <summary>That very level is current, its objects are on screen and the loading screen has gone.</summary>
+    public bool LevelSceneReady(LevelSceneInfo level) =>
+        ReferenceEquals(SceneManagementSystem.CurrentScene, level) && ReferenceEquals(LastInstantiated, level) && LoadingScreenGone;
+
+    public static LevelSceneInfo? CurrentLevel => SceneManagementSystem.CurrentScene as LevelSceneInfo;
+
     public static string CurrentSceneName => SceneManagementSystem.CurrentScene?.Name ?? "(none)";
+
+    /// <summary>The square the map is seen through, in screen pixels; null before the camera has its frame.</summary>
+    public static Rect? MapFrame =>
+        CameraController.Instance?.mapCenter is { } frame && frame.GameObject.ActiveInHierarchy ? RectTransformUtility.ScreenRect(frame) : null;
+
+    public static bool Shown(Component? c) => c != null && c.GameObject.ActiveInHierarchy;
+    public static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
     public void Dispose() => _instantiated.Dispose();
 }

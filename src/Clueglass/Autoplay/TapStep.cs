@@ -4,37 +4,70 @@ using Clueglass.Engine;
 namespace Clueglass.Autoplay;
 
 /// <summary>
-/// Taps the centre of a named interface object, as a player would: once the object is on screen, can be
-/// used, is the top-most thing under that point and has held still for a few frames (so an opening
-/// animation does not carry it away from under the finger).
+/// Taps the centre of an interface object, as a player would: once the object is on screen, can be used,
+/// is the top-most thing under that point and has held still for a few frames (so an opening animation
+/// does not carry it away from under the finger). With <see cref="DoneWhen"/> the step lasts until that
+/// holds, tapping again now and then meanwhile, as a player taps a button again that did not answer (one
+/// that is armed only after its opening clip, say).
 /// </summary>
 public sealed class TapStep : AutoplayStep
 {
     public const int DefaultSettleFrames = 10;
+    public const float DefaultRetrySeconds = 1.5f;
 
     private readonly string _path;
+    private readonly Func<GameObject?> _find;
     private readonly int _settleFrames;
     private readonly List<RaycastResult> _hits = new();
     private Vector2 _lastCentre;
     private int _stillFrames;
     private bool _tapped;
+    private double _tappedAt;
     private string _waiting;
 
-    public TapStep(string name, float timeoutSeconds, string path, int settleFrames = DefaultSettleFrames) : base(name, timeoutSeconds)
+    /// <summary>Taps the object found by a path of names (see <see cref="UiObjectFinder"/>).</summary>
+    public TapStep(string name, float timeoutSeconds, string path, int settleFrames = DefaultSettleFrames)
+        : this(name, timeoutSeconds, path, () => UiObjectFinder.FindActive(path), settleFrames)
     {
-        _path = path;
-        _settleFrames = settleFrames;
-        _waiting = $"{path} to appear";
     }
 
-    /// <summary>Where the tap went, once it was made.</summary>
+    /// <summary>Taps the object <paramref name="find"/> gives (null or inactive: not there yet), described in the log as <paramref name="what"/>.</summary>
+    public TapStep(string name, float timeoutSeconds, string what, Func<GameObject?> find, int settleFrames = DefaultSettleFrames)
+        : base(name, timeoutSeconds)
+    {
+        _path = what;
+        _find = find;
+        _settleFrames = settleFrames;
+        _waiting = $"{what} to appear";
+    }
+
+    /// <summary>When set, the step is done once this holds after a tap, not when the tap is delivered.</summary>
+    public Func<bool>? DoneWhen { get; init; }
+    /// <summary>What <see cref="DoneWhen"/> waits for, for the time-out message.</summary>
+    public string DoneWhenText { get; init; } = "the tap to take effect";
+    public float RetrySeconds { get; init; } = DefaultRetrySeconds;
+    /// <summary>A picture of the screen as it is just before each tap (each page of a dialogue, say).</summary>
+    public bool SnapEachTap { get; init; }
+
+    /// <summary>Where the last tap went, once one was made.</summary>
     public Vector2? TappedAt { get; private set; }
+    public int Taps { get; private set; }
 
     public override string Waiting => _waiting;
 
     public override bool Advance(AutoplayPlatform platform)
     {
-        if (_tapped) return !platform.TapPending;
+        if (_tapped)
+        {
+            if (platform.TapPending) return false;
+            if (DoneWhen == null) return true;
+            if (DoneWhen()) return true;
+            _waiting = $"{DoneWhenText} (after {Taps} tap{(Taps == 1 ? "" : "s")} on {_path})";
+            if (Time.RealtimeSinceStartup - _tappedAt < RetrySeconds) return false;
+            _tapped = false;
+            _stillFrames = 0;
+        }
+        if (DoneWhen?.Invoke() == true) return true;
         if (!TryAim(platform, out var centre))
         {
             _stillFrames = 0;
@@ -48,10 +81,13 @@ public sealed class TapStep : AutoplayStep
             _waiting = $"{_path} to hold still at {centre}";
             return false;
         }
+        if (SnapEachTap) Snap($"tap {Taps + 1}");
         Log.Info($"autoplay: tapping {_path} at ({centre.X:0.#}, {centre.Y:0.#})");
         platform.QueueTap(centre);
         TappedAt = centre;
+        Taps++;
         _tapped = true;
+        _tappedAt = Time.RealtimeSinceStartup;
         _waiting = $"the tap on {_path} to be delivered";
         return false;
     }
@@ -59,10 +95,10 @@ public sealed class TapStep : AutoplayStep
     private bool TryAim(AutoplayPlatform platform, out Vector2 centre)
     {
         centre = default;
-        var target = UiObjectFinder.FindActive(_path);
-        if (target?.RectTransform is not { } rect)
+        var target = _find();
+        if (target == null || !target.ActiveInHierarchy || target.RectTransform is not { } rect)
         {
-            _waiting = target == null ? $"{_path} to appear" : $"{_path} to have a rect transform";
+            _waiting = target == null || !target.ActiveInHierarchy ? $"{_path} to appear" : $"{_path} to have a rect transform";
             return false;
         }
         if (target.GetComponent<Selectable>() is { } control && !control.IsInteractable())
@@ -92,7 +128,7 @@ public sealed class TapStep : AutoplayStep
         return true;
     }
 
-    private static string PathOf(GameObject go)
+    internal static string PathOf(GameObject go)
     {
         var names = new List<string>();
         for (var t = go.Transform; t != null; t = t.Parent) names.Add(t.GameObject.Name);

@@ -25,6 +25,17 @@ public static class UiObjectFinder
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes, active or not, in hierarchy order.</summary>
+    public static T? FindComponent<T>() where T : class
+    {
+        var engine = GameEngine.Current;
+        if (engine == null) return null;
+        foreach (var scene in engine.LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
+        return null;
+    }
+
     private static GameObject? Search(Transform t, string[] names)
     {
         if (!t.GameObject.ActiveInHierarchy) return null;

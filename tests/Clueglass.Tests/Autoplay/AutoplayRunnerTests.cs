@@ -168,4 +168,55 @@ public sealed class AutoplayRunnerTests : IDisposable
         Poll();
         Assert.Empty(input.Touches);
     }
+
+    [Fact]
+    public void A_drag_goes_down_moves_in_equal_steps_holds_and_lifts_and_no_tap_may_start_meanwhile()
+    {
+        var input = new InputState();
+        var seen = new List<(TouchPhase, Vector2)>();
+        _platform.QueueDrag(new Vector2(100, 100), new Vector2(100, 500), moveFrames: 4, holdFrames: 1);
+        Assert.Throws<InvalidOperationException>(() => _platform.QueueTap(new Vector2(1, 1)));
+        while (_platform.TapPending)
+        {
+            input.BeginFrame();
+            _platform.PollInput(input);
+            var t = Assert.Single(input.Touches);
+            seen.Add((t.Phase, t.Position));
+        }
+        Assert.Equal(
+        [
+            (TouchPhase.Began, new Vector2(100, 100)), (TouchPhase.Moved, new Vector2(100, 200)), (TouchPhase.Moved, new Vector2(100, 300)),
+            (TouchPhase.Moved, new Vector2(100, 400)), (TouchPhase.Moved, new Vector2(100, 500)), (TouchPhase.Stationary, new Vector2(100, 500)),
+            (TouchPhase.Ended, new Vector2(100, 500)),
+        ], seen);
+        Assert.Equal((1, 0), (_platform.DragsDelivered, _platform.TapsDelivered));
+    }
+
+    [Fact]
+    public void The_steps_a_step_adds_run_right_after_it_and_before_the_rest()
+    {
+        var order = new List<string>();
+        AutoplayStep Note(string name) => new WaitStep(name, 5, "-", () => { order.Add(name); return true; });
+        var runner = Run(
+            new PlanStep("plan", () => [Note("added 1"), Note("added 2")]),
+            Note("planned before"));
+        Tick(10);
+
+        Assert.Equal(AutoplayOutcome.Finished, runner.Outcome);
+        Assert.Equal(["added 1", "added 2", "planned before"], order);
+        Assert.Contains("autoplay: step 1 \"plan\" adds 2 steps, 4 in all", _log.Lines);
+        Assert.Contains("autoplay: step 3/4 \"added 2\" started", _log.Lines);
+        Assert.Contains("autoplay: all 4 steps done", _log.Lines);
+    }
+
+    [Fact]
+    public void A_tap_step_that_must_take_effect_taps_again_until_it_has_and_not_after()
+    {
+        // Two clicks needed, as for a button that answers only once its opening clip has played.
+        var tap = new TapStep("tap go", 10, "Panel/Go", settleFrames: 2) { DoneWhen = () => _clicks >= 2, RetrySeconds = 0.25f };
+        var runner = Run(tap);
+        Tick(240);
+        Assert.Equal(AutoplayOutcome.Finished, runner.Outcome);
+        Assert.Equal((2, 2), (tap.Taps, _clicks));
+    }
 }
