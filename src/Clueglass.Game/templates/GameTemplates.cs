@@ -22,6 +22,8 @@ public static class GameTemplates
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
         catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
+        catalog.RegisterTemplate(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
+        catalog.RegisterTemplate(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))
