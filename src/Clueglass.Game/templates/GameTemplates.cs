@@ -22,6 +22,10 @@ public static class GameTemplates
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
         catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
+        catalog.RegisterTemplate(LevelStartPanelTemplate.Key, LevelStartPanelTemplate.Build);
+        catalog.RegisterTemplate(LevelFinishedPanelTemplate.Key, LevelFinishedPanelTemplate.Build);
+        catalog.RegisterTemplate(InLevelKantishiTemplate.Key, InLevelKantishiTemplate.Build);
+        catalog.RegisterTemplate(InLevelAlertAdTintTemplate.Key, InLevelAlertAdTintTemplate.Build);
         catalog.RegisterTemplate(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
         catalog.RegisterTemplate(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
 

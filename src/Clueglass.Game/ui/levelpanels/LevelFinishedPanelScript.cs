@@ -1,0 +1,188 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Framework.Tweens;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// Opens when a level is passed: a pass card with the level's picture, the pieces collected and a reward
+/// offer, then one next-level card chosen by what the player can do next (enough energy, not enough, the
+/// next level locked, or no next level). Every way out of the level leaves once: a second tap on a
+/// leaving button while the first is on its way does nothing, so nothing is charged or entered twice.
+/// </summary>
+public sealed partial class LevelFinishedPanelScript : CommonPanelScript
+{
+    public const string RewardScene = "endtips";
+    public const string ContinueScene = "start2";
+    public const string UnlockScene = "endjigsaw";
+    public const string ShowAwardPanel = "ShowAwardPanel";
+    public const string EnoughtPowerBack = "LevelFinishPanel_EnoughtPower";
+    public const int RewardTips = 4;
+    public const int UnlockPieces = 4;
+    public const float CardSeconds = 0.3f;
+    /// <summary>Where the pass card slides out to, and where the next-level cards come in from.</summary>
+    public const float OutX = -1000f, InX = 1000f;
+    public const float LeaveDelay = 0.3f;
+
+    public LevelPassPanel passPanel = new();
+    public NextLevelPanelEnoughtPower enoughtPower = new();
+    public NextLevelPanelNoPower noPower = new();
+    public NextLevelPanelNoPic noPic = new();
+    public NextLevelPanelNoLevel noLevel = new();
+    /// <summary>The level just passed.</summary>
+    [NonSerializedField] public LevelSceneInfo? info;
+    /// <summary>Seconds before a card's secondary button shows.</summary>
+    public float showBtnDelyTime = 1.5f;
+    /// <summary>The message of the new-chapter window.</summary>
+    public LanguageTextWithID unlockNewChapter = new();
+    /// <summary>The message when the pieces do not cover an unlock.</summary>
+    public LanguageTextWithID puzzleNotEnough = new();
+    public bool isShowNative;
+
+    private bool _rewardChosen;
+    private bool _leaving;
+
+    /// <summary>The card on screen, or null while the pass card (or nothing) shows.</summary>
+    public PanelTypeLocal? ShownCard { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        WireButtons();
+        HideCards();
+        var level = LevelPanelLinks.CurrentLevel();
+        if (level == null) return;
+        info = level;
+        bool videos = HomeLinks.IsShowRewardAd();
+        passPanel.doubuleButton?.GameObject.SetActive(videos);
+        noPower.continueButton?.GameObject.SetActive(videos);
+        noPic.continueButton?.GameObject.SetActive(videos);
+        SetPicture(passPanel.levelImage, level.Icon, level);
+        var next = level.nextLevelScene;
+        if (next == null) return;
+        string number = (next.LevelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string name = NameOf(next);
+        FillCard(enoughtPower.levelIndex, enoughtPower.levelTitle, enoughtPower.levelImage, number, name, next);
+        FillCard(noPower.levelIndex, noPower.levelTitle, noPower.levelImage, number, name, next);
+        FillCard(noPic.levelIndex, noPic.levelTitle, noPic.levelImage, number, name, next);
+    }
+
+    private void WireButtons()
+    {
+        passPanel.doubuleButton?.OnClick.AddListener(() => GetAwardEnterNextLevel(true));
+        passPanel.singleButton?.OnClick.AddListener(() => GetAwardEnterNextLevel(false));
+        noPower.backButton?.OnClick.AddListener(() => BackWithInterstitial(ExitLevel));
+        noPower.continueButton?.OnClick.AddListener(EnterNextLevelWithVideo);
+        enoughtPower.continueButton?.OnClick.AddListener(ContinueWithEnergy);
+        enoughtPower.backButton?.OnClick.AddListener(() => BackWithInterstitial(() =>
+        {
+            ExitLevel();
+            MessageBroker.Default.Publish(new EventMessage(EventMessageType.ClosePanel) { passingString = EnoughtPowerBack });
+            if (StatsManager.finishTutorial_2 is { Value: false } tutorial) tutorial.SetValue(true, true);
+        }));
+        noPic.usePicButton?.OnClick.AddListener(EnterNextLevelWithPic);
+        noPic.continueButton?.OnClick.AddListener(UnlockWithVideo);
+        noPic.backButton?.OnClick.AddListener(() => BackWithInterstitial(ExitLevel));
+        noLevel.backButton?.OnClick.AddListener(() => BackWithInterstitial(EnterHome));
+    }
+
+    protected override void preparePanel(EventMessage data)
+    {
+        info = LevelPanelLinks.CurrentLevel();
+        if (info == null) Log.Error($"LevelFinishedPanelScript on {GameObject.Name}: opened while no level is on screen; only the way home is offered");
+        // Reported here, when the level has been passed, rather than whenever a level scene is built.
+        SceneManagementSystem.completeLevel();
+        _rewardChosen = false;
+        _leaving = false;
+        HideCards();
+        AdvertiseMgr.current?.showRewardBtn(RewardScene);
+        var root = passPanel.panelRoot;
+        if (!HomeLinks.IsShowRewardAd())
+        {
+            root?.SetActive(false);
+            ShowNewChapterWindow();
+            return;
+        }
+        passPanel.singleButton?.GameObject.SetActive(false);
+        if (root != null)
+        {
+            root.SetActive(true);
+            root.Transform.DOKill();
+            SetX(root, 0f);
+            var group = GroupOf(root);
+            if (group != null)
+            {
+                Tweening.Manager.KillTweensOf(group);
+                group.Alpha = 0f;
+                group.Interactable = true;
+                group.DOFade(1f, CardSeconds);
+            }
+        }
+        ShowPieceIcons(LevelPanelLinks.PiecesLeft());
+        After(showBtnDelyTime, () => passPanel.singleButton?.GameObject.SetActive(true));
+    }
+
+    /// <summary>The last <paramref name="left"/> of the piece icons go dark: those pieces are still in the scene.</summary>
+    private void ShowPieceIcons(int left)
+    {
+        var icons = passPanel.puzzleIcon;
+        int off = Math.Clamp(left, 0, icons.Count);
+        for (int i = 0; i < icons.Count; i++) icons[i]?.SetActive(i < icons.Count - off);
+    }
+
+    private void HideCards()
+    {
+        ShownCard = null;
+        enoughtPower.panelRoot?.SetActive(false);
+        noPower.panelRoot?.SetActive(false);
+        noPic.panelRoot?.SetActive(false);
+        noLevel.panelRoot?.SetActive(false);
+    }
+
+    private void FillCard(Text? index, Text? title, Image? image, string number, string name, LevelSceneInfo next)
+    {
+        if (index != null) index.Value = number;
+        if (title != null) title.Value = name;
+        SetPicture(image, next.Icon, next);
+    }
+
+    private static void SetPicture(Image? image, Sprite? sprite, LevelSceneInfo level)
+    {
+        if (image == null) return;
+        if (sprite == null)
+        {
+            Log.Error($"LevelFinishedPanelScript: level {level.Name} has no picture (Icon)");
+            return;
+        }
+        image.Sprite = sprite;
+        image.Enabled = true;
+    }
+
+    private static string NameOf(LevelSceneInfo level)
+    {
+        try
+        {
+            return level.GetLevelName();
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
+        {
+            Log.Error($"LevelFinishedPanelScript: level {level.Name} has no name to show");
+            return "";
+        }
+    }
+
+    private void After(float seconds, Action action) => FrameStreams.Timer(seconds).Subscribe(_ => action()).AddTo(this);
+
+    private static CanvasGroup? GroupOf(GameObject root)
+    {
+        var group = root.GetComponent<CanvasGroup>();
+        if (group == null) Log.Warning($"LevelFinishedPanelScript: the card {root.Name} has no canvas group; it shows without fading");
+        return group;
+    }
+
+    private static void SetX(GameObject root, float x)
+    {
+        var p = root.Transform.LocalPosition;
+        root.Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
+    }
+}

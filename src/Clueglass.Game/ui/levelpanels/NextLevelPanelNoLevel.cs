@@ -1,0 +1,12 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>The card after a chapter's last level.</summary>
+[Serializable]
+public sealed class NextLevelPanelNoLevel
+{
+    /// <summary>Has a canvas group.</summary>
+    public GameObject? panelRoot;
+    public Button? backButton;
+}

@@ -1,0 +1,108 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game.Tests.ui.levelpanels;
+
+/// <summary>The pass card: its fade-in, the pieces it shows, and the 4-hint reward.</summary>
+public sealed class PassCardTests : FinishPanelFixture
+{
+    [Fact]
+    public void The_card_fades_in_with_the_level_picture_and_its_quiet_button_comes_after_the_delay()
+    {
+        Pass(3);
+
+        Assert.True(Shown(Panel.GameObject));
+        Assert.True(Shown(PassCard.panelRoot));
+        Assert.Same(Iris[2].Icon, PassCard.levelImage!.Sprite);
+        Assert.Null(Panel.ShownCard);
+        Assert.True(Shown(PassCard.doubuleButton));
+        Assert.False(Shown(PassCard.singleButton));
+        Assert.Contains("Call showRewardBtn endtips", HostCalls);
+
+        Seconds(LevelFinishedPanelScript.CardSeconds);
+        Assert.Equal(1f, Alpha(PassCard.panelRoot), 3);
+        Assert.False(Shown(PassCard.singleButton));
+        Seconds(Panel.showBtnDelyTime - LevelFinishedPanelScript.CardSeconds);
+        Assert.True(Shown(PassCard.singleButton));
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, false)]
+    public void Pieces_still_in_the_scene_darken_the_last_icons(int left, bool first, bool second)
+    {
+        PiecesLeft = left;
+        Pass(3);
+
+        Assert.Equal(new[] { first, second }, PassCard.puzzleIcon.Select(i => i.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_first_reward_ever_is_free_and_later_ones_take_a_video()
+    {
+        SetTips(0);
+        Pass(3);
+        PassCard.doubuleButton!.OnClick.Invoke();
+
+        Assert.Equal(4, Player.TipCount);
+        Assert.Empty(VideosShown);
+        Assert.False(StatsManager.firstGetDoubleAfterLevel.Value);
+        Assert.True(Gift.IsShowing);
+        Assert.Contains(Messages, m => m.messageType == EventMessageType.ShowPanel && m.passingString == "ShowAwardPanel");
+        // A second tap on the same card gives nothing more.
+        PassCard.doubuleButton.OnClick.Invoke();
+        Assert.Equal(4, Player.TipCount);
+
+        Assert.Null(Panel.ShownCard);
+        Gift.ClosePanel();
+        Assert.Equal(LevelFinishedPanelScript.PanelTypeLocal.体力充足, Panel.ShownCard);
+
+        Pass(4);
+        PassCard.doubuleButton!.OnClick.Invoke();
+        Assert.Equal(new[] { "endtips" }, VideosShown);
+        Assert.Contains("Call clickRewardBtn endtips", HostCalls);
+        Assert.Equal(8, Player.TipCount);
+        Gift.ClosePanel();
+        Assert.Equal(LevelFinishedPanelScript.PanelTypeLocal.体力充足, Panel.ShownCard);
+    }
+
+    [Fact]
+    public void Going_on_without_the_reward_gives_nothing_and_slides_the_card_out_as_the_next_slides_in()
+    {
+        SetTips(0);
+        Pass(3);
+        GoOn();
+
+        Assert.Equal(0, Player.TipCount);
+        Assert.Empty(VideosShown);
+        Assert.True(StatsManager.firstGetDoubleAfterLevel.Value);
+        Assert.Equal(LevelFinishedPanelScript.OutX, X(PassCard.panelRoot), 1);
+        Assert.False(Shown(PassCard.panelRoot));
+        var card = Panel.enoughtPower.panelRoot;
+        Assert.True(Shown(card));
+        Assert.Equal(0f, X(card), 1);
+        Assert.Equal(1f, Alpha(card), 3);
+        Assert.Contains(Messages, m => m.passingString == "ShowAwardPanel");
+    }
+}
+
+/// <summary>A host with no rewarded video to offer.</summary>
+public sealed class PassCardWithoutVideoTests : FinishPanelFixture
+{
+    public PassCardWithoutVideoTests() : base(videos: false) { }
+
+    [Fact]
+    public void Without_a_video_the_pass_card_is_skipped_and_the_video_buttons_are_hidden()
+    {
+        SetEnergy(19);
+        Pass(3);
+
+        Assert.False(Shown(PassCard.panelRoot));
+        Assert.Equal(LevelFinishedPanelScript.PanelTypeLocal.体力不足, Panel.ShownCard);
+        Assert.False(Panel.noPower.continueButton!.GameObject.ActiveSelf);
+        Assert.False(Panel.noPic.continueButton!.GameObject.ActiveSelf);
+        Assert.Contains("Call showRewardBtn endtips", HostCalls);
+        Assert.Contains("Call showRewardBtn start2", HostCalls);
+    }
+}
