@@ -40,7 +40,9 @@ public class WrongClick : MonoBehaviour_Init, IPointerClickHandler
             Log.Error("WrongClick.OnPointerClick: no main camera to place the wrong-tap mark with");
             return;
         }
-        var world = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
+        // The camera converts onto its own plane; the mark belongs on the map's.
+        var onCamera = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
+        var world = new Vector3(onCamera.X, onCamera.Y, 0);
         var shown = SceneEffects.Wrong(Transform, world, 1f, true);
         if (shown == null)
         {
