@@ -1,0 +1,83 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Game.Tests.content;
+
+namespace Clueglass.Game.Tests.ui.dialogue;
+
+/// <summary>The author's note as the real start-up of a fresh install puts it over the home screen, with the committed texts.</summary>
+public sealed class RealStartupNoteTests : IDisposable
+{
+    private readonly RealStartup _game = new();
+
+    public RealStartupNoteTests()
+    {
+        _game.Boot();
+    }
+
+    [Fact]
+    public void A_fresh_install_s_home_screen_comes_up_under_the_note_which_closes_after_its_countdown()
+    {
+        _game.TickUntilHome();
+        _game.Tick(2);
+        var note = CreatorTalk.Instance;
+        Assert.NotNull(note);
+        Assert.True(note!.GameObject.ActiveSelf);
+        var drawn = _game.Drawn();
+        Assert.Contains("写给你的话", drawn);
+        Assert.Contains("你好，侦探！", drawn);
+        Assert.Contains("(3s)", drawn);
+
+        // Whatever lies under the dim stays out of reach while the note is up.
+        Tap(new Vector2(360, 1100));
+        Tap(Centre(note.closerButton!));
+        Assert.True(note.GameObject.ActiveSelf);
+
+        _game.Tick(185);
+        Assert.Contains("关闭", _game.Drawn());
+        Tap(Centre(note.closerButton!));
+        Assert.False(note.GameObject.ActiveSelf);
+        Assert.Empty(_game.Log.Of(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(SupportLanguageType.Chinese)]
+    [InlineData(SupportLanguageType.English)]
+    public void The_note_and_the_skip_caption_fit_their_boxes_in_each_language(SupportLanguageType language)
+    {
+        _game.TickUntilHome();
+        var note = CreatorTalk.Instance!;
+        var hub = NewLanguageHubManager.Instance!.GetHub(GameEnum.LanguageHubType.UI);
+        try
+        {
+            DisplayLanguage.Current = language;
+            var body = note.GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "Note");
+            body.Value = hub.GetString(CreatorTalkTemplate.NoteId);
+            Assert.Equal(body.Value.Length, body.FittingCharacterCount);
+
+            var skip = TalkDialogTemplate.Build().GetComponentsInChildren<Text>(true).Single(t => t.GameObject.Name == "Caption");
+            Assert.True(hub.GetString(TalkDialogTemplate.SkipCaptionId).Length > 0);
+            skip.Value = hub.GetString(TalkDialogTemplate.SkipCaptionId);
+            Assert.True(skip.PreferredWidth <= skip.RectTransform.Size.X, $"\"{skip.Value}\" is {skip.PreferredWidth} wide in {skip.RectTransform.Size.X}");
+        }
+        finally
+        {
+            DisplayLanguage.Reset();
+        }
+    }
+
+    private void Tap(Vector2 at)
+    {
+        _game.Platform.QueueTap(at);
+        _game.Tick(3);
+    }
+
+    private static Vector2 Centre(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.Transform).GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2;
+        return new Vector2(middle.X, middle.Y);
+    }
+
+    public void Dispose() => _game.Dispose();
+}
