@@ -21,6 +21,10 @@ public static class EnergyShopPanelTemplate
     private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Faded = new(0.45f, 0.32f, 0.2f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    // As wide as the narrowest screen allows (548 canvas units across) with its shadow inside it, and ending
+    // just below the last row: no empty paper under it.
+    private static readonly Vector2 CardSize = new(528, 640);
+    private const float RowWidth = 484;
 
     public static GameObject Build()
     {
@@ -33,8 +37,8 @@ public static class EnergyShopPanelTemplate
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
-        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 640));
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(600, 640)); // just below the last row: no empty paper under it
+        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
+        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
@@ -76,19 +80,20 @@ public static class EnergyShopPanelTemplate
     /// <summary>One trade row: its picture, what it gives, the day's counter under it and its button.</summary>
     private static Button Trade(RectTransform card, string name, float y, string icon, string line, string caption, out Text? count)
     {
-        var row = UiBuild.Box(name, card, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(520, 112));
+        var row = UiBuild.Box(name, card, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(RowWidth, 112));
         UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
-        var iconRt = UiBuild.Box("Icon", row, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(72, 72));
+        var iconRt = UiBuild.Box("Icon", row, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(64, 64));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(215, 14), new Vector2(230, 44));
-        UiBuild.Label(text, line, 26, Ink, TextAnchor.MiddleLeft);
+        // The line runs from beside the icon to just short of the button.
+        var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(213, 14), new Vector2(250, 44));
+        UiBuild.Label(text, line, 24, Ink, TextAnchor.MiddleLeft);
         count = null;
         if (caption == "兑换")
         {
-            var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(215, -24), new Vector2(230, 32));
+            var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(213, -24), new Vector2(250, 32));
             count = UiBuild.Label(counter, "(2/2)", 24, Faded, TextAnchor.MiddleLeft);
         }
-        var buttonRt = UiBuild.Box("Button", row, new Vector2(1, 0.5f), new Vector2(-84, 0), new Vector2(140, 72));
+        var buttonRt = UiBuild.Box("Button", row, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 68));
         var button = TextTipPanelTemplate.PictureButton(buttonRt, "ui/button", sliced: true);
         UiBuild.Label(UiBuild.Stretch("Caption", buttonRt, new Vector4(0, 4, 0, 0)), caption, 30, Ink);
         return button;

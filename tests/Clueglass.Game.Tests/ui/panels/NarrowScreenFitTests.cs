@@ -1,0 +1,66 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game.Tests.ui.panels;
+
+/// <summary>The pop-ups on the narrowest screen the game allows (9:21): every piece, shadows included, stays on screen.</summary>
+public sealed class NarrowScreenFitTests : IDisposable
+{
+    // 9:21 at the reference height: 548 canvas units across.
+    private readonly HeadlessPlatform _platform = new(411, 960);
+    private readonly GameEngine _engine;
+    private readonly LogCapture _log = new();
+
+    public NarrowScreenFitTests()
+    {
+        _engine = new GameEngine(_platform);
+        FrameworkRuntime.Attach(_engine);
+    }
+
+    public static TheoryData<string> Templates => new()
+    {
+        TextTipPanelTemplate.Key, GetGiftPanelTemplate.Key, InLevelPingtuTemplate.Key, EnergyShopPanelTemplate.Key,
+    };
+
+    private static GameObject Build(string key) => key switch
+    {
+        TextTipPanelTemplate.Key => TextTipPanelTemplate.Build(),
+        GetGiftPanelTemplate.Key => GetGiftPanelTemplate.Build(),
+        InLevelPingtuTemplate.Key => InLevelPingtuTemplate.Build(),
+        _ => EnergyShopPanelTemplate.Build(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Every_piece_of_the_pop_up_lies_inside_the_screen(string key)
+    {
+        // The shops sit in a level's or the home's canvas; the windows bring their own.
+        var canvas = GameObject.CreateUI("Canvas", null);
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 1f;
+        var panel = EngineObject.Instantiate(Build(key), canvas.Transform);
+        _engine.Tick();
+        panel.SetActive(true);
+        // The message box opens from nothing; measure it fully open.
+        if (panel.GetComponent<TextTipPlaneScript>() is { cell: { } cell }) cell.Transform.LocalScale = Vector3.One;
+        _engine.Tick();
+
+        var corners = new Vector3[4];
+        var outside = new List<string>();
+        foreach (var image in panel.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            ((RectTransform)image.Transform).GetWorldCorners(corners);
+            if (corners[0].X < -0.5f || corners[2].X > _platform.ScreenWidth + 0.5f || corners[0].Y < -0.5f || corners[2].Y > _platform.ScreenHeight + 0.5f)
+                outside.Add($"{image.GameObject.Name} {corners[0].X:0}..{corners[2].X:0} × {corners[0].Y:0}..{corners[2].Y:0}");
+        }
+        Assert.Empty(outside);
+    }
+
+    public void Dispose()
+    {
+        _engine.Dispose();
+        _log.Dispose();
+    }
+}
