@@ -26,6 +26,7 @@ public static class GameTemplates
         catalog.RegisterTemplate(LevelFinishedPanelTemplate.Key, LevelFinishedPanelTemplate.Build);
         catalog.RegisterTemplate(InLevelKantishiTemplate.Key, InLevelKantishiTemplate.Build);
         catalog.RegisterTemplate(InLevelAlertAdTintTemplate.Key, InLevelAlertAdTintTemplate.Build);
+        catalog.RegisterTemplate(LevelUiRootTemplate.Key, LevelUiRootTemplate.Build);
         catalog.RegisterTemplate(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
         catalog.RegisterTemplate(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
 

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Engine.Rendering;
+using Clueglass.Framework.Tweens;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The display over a level: a top band with the level's number and name, the question and a row of
+/// progress gems and piece icons; a bottom band with the find list of pictures, the back, hint and energy
+/// buttons with their counts, the video offers and the no-network sign. The middle square, where the map is
+/// framed, stays open so taps reach the scene.
+/// </summary>
+public static class LevelUiRootTemplate
+{
+    public const string Key = "LevelUiRoot";
+    public const float BandHeight = 280;
+    /// <summary>The question typed while a level is played ("type_tick").</summary>
+    public const long TypeSoundId = 6;
+
+    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
+    private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
+    private static readonly Color Band = new(0.2f, 0.13f, 0.08f, 0.94f);
+    private static readonly Color Badge = new(0.86f, 0.2f, 0.18f);
+
+    public static GameObject Build()
+    {
+        var root = GameObject.CreateUITemplate(Key);
+        var rt = root.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
+
+        var script = root.AddComponent<LevelUiRootScript>();
+        script.defaultActive = true;
+        script.TargetType = PanelType.LevelUIPanel;
+        script.textAudioClipId = TypeSoundId;
+
+        MaskFrame(rt, script);
+        Top(rt, script);
+        Bottom(rt, script);
+        script.findItemTrail = Trail(rt);
+        var passed = UiBuild.Stretch("PassLevel", rt);
+        script.passLevelObj = passed.GameObject;
+        return root;
+    }
+
+    private static RectTransform BandAt(RectTransform parent, string name, bool top)
+    {
+        var band = GameObject.CreateUI(name, parent).RectTransform!;
+        float y = top ? 1 : 0;
+        band.AnchorMin = new Vector2(0, y);
+        band.AnchorMax = new Vector2(1, y);
+        band.Pivot = new Vector2(0.5f, y);
+        band.AnchoredPosition = Vector2.Zero;
+        band.SizeDelta = new Vector2(0, BandHeight);
+        UiBuild.Image(band, Band).RaycastTarget = true; // taps on the bands stop here, not on the map behind
+        return band;
+    }
+
+    /// <summary>The map frame's square, with the round-mask look for levels that ask for it.</summary>
+    private static void MaskFrame(RectTransform rt, LevelUiRootScript script)
+    {
+        var mask = UiBuild.Stretch("Mask", rt, new Vector4(0, BandHeight, 0, BandHeight));
+        script.rTransMask = mask;
+        var levelMask = UiBuild.Stretch("LevelMask", mask);
+        script.rTransLevelMaskRoot = levelMask;
+        var frame = UiBuild.Stretch("ImageMask", mask, new Vector4(-24, -24, -24, -24));
+        var image = UiBuild.Image(frame, new Color(0.1f, 0.06f, 0.03f, 0f), "ui/card_frame");
+        image.Type = ImageType.Sliced;
+        script.imageMask = image;
+    }
+
+    private static void Top(RectTransform rt, LevelUiRootScript script)
+    {
+        var band = BandAt(rt, "Top", top: true);
+        script.rTransTopRoot = band;
+        var card = Card(band, new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(690, 252));
+
+        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(30, -42), new Vector2(520, 46));
+        script.levelTittle = UiBuild.Label(title, "", 32, Ink);
+        script.levelTittle.VerticalOverflow = VerticalWrapMode.Truncate;
+        var badge = UiBuild.Box("Number", title, new Vector2(0, 0.5f), new Vector2(-36, 0), new Vector2(60, 60));
+        UiBuild.Image(badge, Color.White, "ui/button_red");
+        UiBuild.Label(UiBuild.Stretch("Value", badge, new Vector4(0, 3, 0, 0)), "1", 28, Cream);
+
+        var question = UiBuild.Box("Question", card, new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(620, 92));
+        var questionText = UiBuild.Label(question, "", 34, Ink);
+        questionText.LineSpacing = 1.1f;
+        questionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        questionText.VerticalOverflow = VerticalWrapMode.Truncate;
+        script.texTitleQuestion = questionText;
+        var tapQuestion = UiBuild.Stretch("ClickQuestion", question);
+        UiBuild.Image(tapQuestion, new Color(1, 1, 1, 0)).RaycastTarget = true;
+        script.btnClickQuestion = tapQuestion.GameObject.AddComponent<Button>();
+        tapQuestion.GameObject.SetActive(false);
+
+        var progress = UiBuild.Box("ProgressRoot", card, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(640, 52));
+        var row = progress.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = 10;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        script.ProgressRoot = progress;
+        ProgressPoint(progress);
+        script.碎片 = PieceIcon();
+    }
+
+    /// <summary>A gem for one question: done, current or ahead.</summary>
+    private static void ProgressPoint(RectTransform parent)
+    {
+        var point = UiBuild.Box("Point", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(42, 42));
+        var image = UiBuild.Image(point, Color.White);
+        image.PreserveAspect = true;
+        var cell = point.GameObject.AddComponent<ProgressCellController>();
+        cell.image = image;
+        cell.sprKeys = new List<string> { "ui/progress_done", "ui/progress_current", "ui/progress_todo" };
+    }
+
+    private static GameObject PieceIcon()
+    {
+        var icon = GameObject.CreateUITemplate("PieceIcon");
+        var rt = icon.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(50, 50);
+        var missing = UiBuild.Stretch("Missing", rt);
+        UiBuild.Image(missing, Color.White, "ui/piece_missing").PreserveAspect = true;
+        var collected = UiBuild.Stretch("Collected", rt);
+        UiBuild.Image(collected, Color.White, "ui/piece").PreserveAspect = true;
+        collected.GameObject.SetActive(false);
+        return icon;
+    }
+
+    private static void Bottom(RectTransform rt, LevelUiRootScript script)
+    {
+        var band = BandAt(rt, "Bottom", top: false);
+        script.rTransBottomRoot = band;
+
+        var finds = UiBuild.Box("FindList", band, new Vector2(0.5f, 1), new Vector2(0, -54), new Vector2(690, 92));
+        var row = finds.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = 8;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        script.imgCell = FindCell(finds);
+
+        var buttons = UiBuild.Stretch("Buttons", band);
+        script.buttonRoot = buttons.GameObject;
+        script.btnback = RoundButton(buttons, "Back", new Vector2(-280, 96), "ui/back");
+        var hint = RoundButton(buttons, "Tips", new Vector2(140, 96), "ui/hint");
+        script.btnTips = hint;
+        script.tishiText = CountBadge(hint.RectTransform());
+        var noTips = UiBuild.Box("NoTips", hint.RectTransform(), new Vector2(0, 1), new Vector2(8, -8), new Vector2(46, 46));
+        UiBuild.Image(noTips, Color.White, "ui/video").PreserveAspect = true;
+        noTips.GameObject.SetActive(false);
+        script.notishiImage = noTips.GameObject;
+        var energy = RoundButton(buttons, "Tili", new Vector2(280, 96), "ui/energy");
+        script.btnTili = energy;
+        script.energyText = CountBadge(energy.RectTransform());
+
+        script.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-90, 130), "ui/tip", "+" + LevelUiRootScript.TipOfferGift);
+        script.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(-90, 62), "ui/energy", "+" + LevelUiRootScript.EnergyOfferGift);
+
+        script.noNetworkObj = NoNetwork(band);
+    }
+
+    private static ImageCellScript FindCell(RectTransform parent)
+    {
+        var cell = UiBuild.Box("Cell", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        UiBuild.Image(cell, Color.White, "ui/button_paper").Type = ImageType.Sliced;
+        var picture = UiBuild.Stretch("Item", cell, new Vector4(10, 10, 10, 10));
+        var image = UiBuild.Image(picture, Color.White);
+        image.PreserveAspect = true;
+        var script = cell.GameObject.AddComponent<ImageCellScript>();
+        script.imgItem = image;
+        script.colMask = new Color(0.16f, 0.11f, 0.08f, 0.9f);
+        script.matMask = DrawMaterial.Grey;
+        cell.GameObject.SetActive(false);
+        return script;
+    }
+
+    private static Button RoundButton(RectTransform parent, string name, Vector2 position, string icon)
+    {
+        UiBuild.Shadow(parent, new Vector2(0.5f, 0), position, new Vector2(112, 112));
+        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(112, 112));
+        var button = TextTipPanelTemplate.PictureButton(box, "ui/button_paper", sliced: true);
+        var iconRt = UiBuild.Stretch("Icon", box, new Vector4(22, 22, 22, 22));
+        UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
+        box.GameObject.AddComponent<ButtonClickEffectScript>();
+        return button;
+    }
+
+    private static RectTransform RectTransform(this Button button) => button.GameObject.RectTransform!;
+
+    /// <summary>A red pill on the button's upper right corner with its count.</summary>
+    private static Text CountBadge(RectTransform button)
+    {
+        var badge = UiBuild.Box("Count", button, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(62, 40));
+        UiBuild.Image(badge, Badge, "ui/button_red").Type = ImageType.Sliced;
+        var label = UiBuild.Label(UiBuild.Stretch("Value", badge, new Vector4(4, 2, 4, 0)), "0", 24, Cream);
+        label.VerticalOverflow = VerticalWrapMode.Truncate;
+        return label;
+    }
+
+    private static Button OfferButton(RectTransform parent, string name, Vector2 position, string icon, string caption)
+    {
+        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(170, 58));
+        var button = TextTipPanelTemplate.PictureButton(box, "ui/button_red", sliced: true);
+        var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(40, 40));
+        UiBuild.Image(video, Color.White, "ui/video").PreserveAspect = true;
+        var iconRt = UiBuild.Box("Icon", box, new Vector2(0, 0.5f), new Vector2(74, 0), new Vector2(40, 40));
+        UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
+        var label = UiBuild.Box("Caption", box, new Vector2(1, 0.5f), new Vector2(-38, 2), new Vector2(64, 44));
+        UiBuild.Label(label, caption, 26, Cream);
+        box.GameObject.AddComponent<ButtonClickEffectScript>();
+        box.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static GameObject NoNetwork(RectTransform band)
+    {
+        var notice = UiBuild.Box("NoNetwork", band, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(360, 36));
+        UiBuild.Image(notice, new Color(0.55f, 0.14f, 0.12f, 0.92f), "ui/button_red").Type = ImageType.Sliced;
+        var icon = UiBuild.Box("Icon", notice, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(30, 30));
+        UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
+        var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(300, 32));
+        UiBuild.Label(text, "网络未连接，请检查网络设置。", 20, Cream);
+        text.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TopUITemplate.NoNetworkTextId;
+        var pulse = notice.GameObject.AddComponent<TweenAnimation>();
+        pulse.kind = TweenAnimationKind.Scale;
+        pulse.endVector = new Vector3(1.05f, 1.05f, 1);
+        pulse.duration = 0.6f;
+        pulse.loops = -1;
+        pulse.loopType = LoopType.Yoyo;
+        pulse.ease = Ease.InOutQuad;
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
+    }
+
+    /// <summary>The glowing dot that flies from a find to its slot: drawn additively so it shines over the bars.</summary>
+    private static GameObject Trail(RectTransform rt)
+    {
+        var trail = UiBuild.Box("FindItemTrail", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        var glow = UiBuild.Image(trail, new Color(1f, 0.9f, 0.55f, 1f), "ui/trail");
+        glow.Material = DrawMaterial.Additive;
+        var core = UiBuild.Stretch("Core", trail, new Vector4(16, 16, 16, 16));
+        UiBuild.Image(core, Color.White, "ui/trail");
+        trail.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var pulse = trail.GameObject.AddComponent<TweenAnimation>();
+        pulse.kind = TweenAnimationKind.Scale;
+        pulse.endVector = new Vector3(1.3f, 1.3f, 1);
+        pulse.duration = 0.25f;
+        pulse.loops = -1;
+        pulse.loopType = LoopType.Yoyo;
+        pulse.ease = Ease.InOutQuad;
+        trail.GameObject.SetActive(false);
+        return trail.GameObject;
+    }
+
+    /// <summary>A paper card with a soft shadow, taking taps so they stop at the bar.</summary>
+    private static RectTransform Card(RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        UiBuild.Shadow(parent, anchor, position, size);
+        var card = UiBuild.Box("Card", parent, anchor, position, size);
+        var paper = UiBuild.Image(card, Color.White, "ui/panel");
+        paper.Type = ImageType.Sliced;
+        paper.RaycastTarget = true;
+        return card;
+    }
+}

@@ -1,0 +1,151 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+public partial class LevelUiRootScript
+{
+    public const int EnergyOfferBelow = 20;
+    public const int TipOfferAtMost = 1;
+    public const int EnergyOfferGift = 20;
+    public const int TipOfferGift = 3;
+    public const string NoTipsTitle = "提示数不足";
+
+    private void WireButtons()
+    {
+        btnback?.OnClick.AddListener(Back);
+        btnTips?.OnClick.AddListener(Hint);
+        btnTili?.OnClick.AddListener(Energy);
+        getEnergyButton?.OnClick.AddListener(EnergyOffer);
+        getTipButton?.OnClick.AddListener(TipOffer);
+    }
+
+    /// <summary>Shows each video offer exactly while the player is short of what it gives.</summary>
+    public void ShowGetTipAndEnergyButton()
+    {
+        var player = PlayerDataMgr.Instance;
+        if (player == null) return;
+        bool videos = LevelUiLinks.IsShowRewardAd();
+        Offer(getEnergyButton, player.EnergeCount < EnergyOfferBelow && videos, "giftps");
+        Offer(getTipButton, player.TipCount <= TipOfferAtMost && videos, "gifttip");
+    }
+
+    private static void Offer(Button? button, bool show, string placement)
+    {
+        if (button == null) return;
+        bool was = button.GameObject.ActiveSelf;
+        button.GameObject.SetActive(show);
+        if (show && !was) AdvertiseMgr.current?.showRewardBtn(placement);
+    }
+
+    private void WatchOffers()
+    {
+        if (PlayerDataMgr.Instance is not { } player) return;
+        player.OnEnergeCountChange.Subscribe(_ => ShowGetTipAndEnergyButton()).AddTo(this);
+        player.OnTipCountChange.Subscribe(_ => ShowGetTipAndEnergyButton()).AddTo(this);
+    }
+
+    private void EnergyOffer()
+    {
+        AdvertiseMgr.current?.clickRewardBtn("giftps");
+        LevelUiLinks.ShowRV(() =>
+        {
+            LevelUiLinks.ShowGift(GameEnum.SignUpType.Energy, EnergyOfferGift);
+            PlayerDataMgr.Instance?.AddEnerge(EnergyOfferGift, true);
+        }, "giftps");
+    }
+
+    private void TipOffer()
+    {
+        AdvertiseMgr.current?.clickRewardBtn("gifttip");
+        LevelUiLinks.ShowRV(() =>
+        {
+            LevelUiLinks.ShowGift(GameEnum.SignUpType.Tip, TipOfferGift);
+            PlayerDataMgr.Instance?.AddTip(TipOfferGift);
+        }, "gifttip");
+    }
+
+    /// <summary>Gives the level up for level selection; a second tap while leaving is ignored.</summary>
+    public void Back()
+    {
+        if (_leaving) return;
+        var level = currentLevelSceneInfo;
+        if (level == null)
+        {
+            Log.Warning("LevelUiRootScript.Back: the display shows no level; there is nothing to leave");
+            return;
+        }
+        _leaving = true;
+        AdvertiseMgr.current?.onLevelGiveUp(level.HostLevelId);
+        GetAwardByRewardVideo.ShowIntervalADBackHome(level, () =>
+        {
+            MessageBroker.Default.Publish(new LoadingMessage(false, 0, ""));
+            FrameStreams.Timer(ExitDelaySeconds).Subscribe(_ =>
+            {
+                if (LevelUiLinks.CurrentScene() is LevelSceneInfo current) current.ExitLevel();
+            }).AddTo(this);
+        });
+    }
+
+    public void Hint()
+    {
+        var level = currentLevelSceneInfo;
+        if (!GlobalGameValue.canClick || GlobalGameValue.isShowingTip || level == null) return;
+        if (level.Progress >= QuestionCount) return;
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.UseTip));
+        if (level.missType is GameEnum.MissType.MissR or GameEnum.MissType.MissI)
+        {
+            MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.InLevelKantishi));
+            return;
+        }
+        if (level.missType != GameEnum.MissType.MissH) return;
+        var player = PlayerDataMgr.Instance;
+        if (player != null && player.CanChangeTishi(-1))
+        {
+            player.AddTip(-1);
+            ShowCurrentTips();
+            return;
+        }
+        if (LevelUiLinks.IsShowRewardAd())
+        {
+            AdvertiseMgr.current?.clickRewardBtn("tips3");
+            LevelUiLinks.ShowRV(() =>
+            {
+                PlayerDataMgr.Instance?.AddTip(1);
+                ShowCurrentTips();
+            }, "tips3");
+            return;
+        }
+        var window = TextTipPlaneScript.Instance;
+        if (window == null) Log.Warning($"LevelUiRootScript.Hint: no text tip window to say \"{NoTipsTitle}\"");
+        else window.Show(new TextTipPlaneScript.CellInfo { tittle = NoTipsTitle, message = "" });
+    }
+
+    public void Energy()
+    {
+        if (GlobalGameValue.isShowingTip || !LevelUiLinks.IsShowRewardAd()) return;
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.InLevelPingtu));
+    }
+
+    private static bool TutorialRunning =>
+        StatsManager.firstEnterGame is { Value: true } && StatsManager.finishTutorial_1 is { Value: false };
+
+    private void StartFirstLaunchTutorial()
+    {
+        if (!TutorialRunning || btnClickQuestion == null) return;
+        btnback?.GameObject.SetActive(false);
+        btnClickQuestion.GameObject.SetActive(true);
+        btnClickQuestion.OnClick.AddListener(ClickQuestion);
+    }
+
+    private void ClickQuestion()
+    {
+        clickQuestion++;
+        if (clickQuestion == 2)
+        {
+            buttonRoot?.SetActive(true);
+            StatsManager.finishTutorial_1?.SetValue(true, true);
+        }
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.UNKNOWN) { passingString = "ClickQuestionText" });
+    }
+}

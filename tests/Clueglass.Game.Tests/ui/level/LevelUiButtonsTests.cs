@@ -1,0 +1,242 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.ui.home;
+
+namespace Clueglass.Game.Tests.ui.level;
+
+/// <summary>The bottom bar: counts, video offers, back, hint and energy, the first-launch taps and the network sign.</summary>
+public sealed class LevelUiButtonsTests : LevelUiFixture
+{
+    private HomeHost? _host;
+
+    private HomeHost Host(bool videos) => _host = new HomeHost(videos);
+
+    [Theory]
+    [InlineData(19, 2, true, true, false)]
+    [InlineData(20, 1, true, false, true)]
+    [InlineData(20, 2, true, false, false)]
+    [InlineData(0, 0, false, false, false)]
+    public void Offers_show_below_20_energy_and_at_one_tip_or_less_while_videos_can_play(int energy, int tips, bool videos, bool energyOffer, bool tipOffer)
+    {
+        var host = Host(videos);
+        SetCounts(energy, tips);
+        BuildLevel(new[] { "o" });
+        OpenHud();
+
+        Assert.Equal(energyOffer, Hud.getEnergyButton!.GameObject.ActiveSelf);
+        Assert.Equal(tipOffer, Hud.getTipButton!.GameObject.ActiveSelf);
+        var shown = new List<string>();
+        if (energyOffer) shown.Add("Call showRewardBtn giftps");
+        if (tipOffer) shown.Add("Call showRewardBtn gifttip");
+        Assert.Equal(shown, host.RewardCalls);
+    }
+
+    [Fact]
+    public void Offers_follow_the_counts_and_their_videos_give_20_energy_or_3_tips()
+    {
+        var host = Host(videos: true);
+        SetCounts(25, 2);
+        BuildLevel(new[] { "o" });
+        OpenHud();
+        Assert.False(Hud.getEnergyButton!.GameObject.ActiveSelf);
+
+        Player.AddEnerge(-10, false);
+        Player.AddTip(-1);
+        Assert.True(Hud.getEnergyButton.GameObject.ActiveSelf);
+        Assert.True(Hud.getTipButton!.GameObject.ActiveSelf);
+
+        Hud.getEnergyButton.OnClick.Invoke();
+        Hud.getTipButton.OnClick.Invoke();
+
+        Assert.Equal(new[] { "giftps", "gifttip" }, VideosShown);
+        Assert.Equal(new[] { (GameEnum.SignUpType.Energy, 20), (GameEnum.SignUpType.Tip, 3) }, Gifts);
+        Assert.Equal(35, Player.EnergeCount);
+        Assert.Equal(4, Player.TipCount);
+        Assert.False(Hud.getEnergyButton.GameObject.ActiveSelf);
+        Assert.False(Hud.getTipButton.GameObject.ActiveSelf);
+        Assert.Contains("Call clickRewardBtn giftps", host.RewardCalls);
+        Assert.Contains("Call clickRewardBtn gifttip", host.RewardCalls);
+    }
+
+    [Fact]
+    public void Counts_are_rewritten_each_second_and_the_no_tips_badge_comes_on_with_the_hazel_chapters_report()
+    {
+        var host = Host(videos: true);
+        SetCounts(50, 1);
+        BuildLevel(new[] { "o" }, chapter: GameEnum.MissType.MissH);
+        OpenHud();
+        Assert.Equal("50", Hud.energyText!.Value);
+        Assert.Equal("1", Hud.tishiText!.Value);
+
+        Player.AddTip(-1);
+        Player.AddEnerge(-3, false);
+        Tick(61);
+
+        Assert.Equal("47", Hud.energyText.Value);
+        Assert.Equal("0", Hud.tishiText.Value);
+        Assert.True(Hud.notishiImage!.ActiveSelf);
+        Assert.Single(host.RewardCalls, c => c == "Call showRewardBtn tips3");
+        Tick(61);
+        Assert.Single(host.RewardCalls, c => c == "Call showRewardBtn tips3");
+    }
+
+    public static TheoryData<int, bool, string[], int, bool> HazelHints => new()
+    {
+        // tips, videos, videos played, tips after, marker shown
+        { 2, true, new string[0], 1, true },
+        { 0, true, new[] { "tips3" }, 1, true },
+        { 0, false, new string[0], 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HazelHints))]
+    public void In_the_hazel_chapter_the_hint_spends_a_tip_or_a_video_or_says_there_are_none(int tips, bool videos, string[] played, int tipsAfter, bool marker)
+    {
+        Host(videos);
+        SetCounts(50, tips);
+        BuildLevel(new[] { "oo" }, chapter: GameEnum.MissType.MissH);
+        OpenHud();
+        var window = Make<TextTipPlaneScript>(TextTipPanelTemplate.Build);
+        StartPlay();
+        StepsOf(0)[0].passed = true;
+
+        Hud.btnTips!.OnClick.Invoke();
+
+        Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
+        Assert.Equal(played, VideosShown);
+        Assert.Equal(tipsAfter, Player.TipCount);
+        Assert.Equal(marker, GlobalGameValue.isShowingTip);
+        Assert.Equal(marker, Calls.Contains("ShowTipMarker q0_1"));
+        Assert.Equal(!marker, window.IsShowing);
+        if (!marker) Assert.Equal(LevelUiRootScript.NoTipsTitle, window.Tittle!.Value);
+        Assert.DoesNotContain(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelKantishi));
+    }
+
+    [Theory]
+    [InlineData(GameEnum.MissType.MissI)]
+    [InlineData(GameEnum.MissType.MissR)]
+    public void In_the_other_chapters_the_hint_opens_the_hint_panel(GameEnum.MissType chapter)
+    {
+        SetCounts(50, 3);
+        BuildLevel(new[] { "o" }, chapter: chapter);
+        OpenHud();
+        StartPlay();
+
+        Hud.btnTips!.OnClick.Invoke();
+
+        Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
+        Assert.Single(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelKantishi) && !m.passingBool);
+        Assert.Equal(3, Player.TipCount);
+    }
+
+    [Fact]
+    public void The_hint_is_ignored_before_play_while_a_hint_shows_and_after_the_last_question()
+    {
+        SetCounts(50, 3);
+        BuildLevel(new[] { "o" }, chapter: GameEnum.MissType.MissH);
+        OpenHud();
+        Hud.btnTips!.OnClick.Invoke(); // the opening dialogue has not ended
+        StartPlay();
+        Hud.btnTips.OnClick.Invoke();
+        Hud.btnTips.OnClick.Invoke(); // the first hint is still on screen
+        GlobalGameValue.isShowingTip = false;
+        AnswerCurrent();
+        GlobalGameValue.canClick = true;
+        Hud.btnTips.OnClick.Invoke();
+
+        Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
+        Assert.Equal(2, Player.TipCount);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void The_energy_button_opens_the_piece_panel_only_with_videos_and_no_hint_showing(bool videos, bool hintShowing, bool opens)
+    {
+        Host(videos);
+        BuildLevel(new[] { "o" });
+        OpenHud();
+        GlobalGameValue.isShowingTip = hintShowing;
+
+        Hud.btnTili!.OnClick.Invoke();
+
+        Assert.Equal(opens, Messages.Any(m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelPingtu)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_first_launch_the_bottom_buttons_come_after_two_question_taps_or_the_second_answer(bool byTaps)
+    {
+        StatsManager.firstEnterGame.SetValue(true, true);
+        StatsManager.finishTutorial_1.SetValue(false, true);
+        BuildLevel(new[] { "o", "o", "o" });
+        OpenHud();
+        StartPlay();
+        Assert.False(Hud.buttonRoot!.ActiveSelf);
+        Assert.False(Hud.btnback!.GameObject.ActiveSelf);
+        Assert.True(Hud.btnClickQuestion!.GameObject.ActiveSelf);
+        Assert.Contains(Messages, m => m.messageType == EventMessageType.ShowQuestion);
+
+        if (byTaps)
+        {
+            Hud.btnClickQuestion.OnClick.Invoke();
+            Assert.False(Hud.buttonRoot.ActiveSelf);
+            Hud.btnClickQuestion.OnClick.Invoke();
+            Assert.True(StatsManager.finishTutorial_1.Value);
+            Assert.Equal(2, Messages.Count(m => m.messageType == EventMessageType.UNKNOWN && m.passingString == "ClickQuestionText"));
+        }
+        else
+        {
+            AnswerCurrent();
+            WaitForQuestion();
+            Assert.False(Hud.buttonRoot.ActiveSelf);
+            AnswerCurrent();
+        }
+        Assert.True(Hud.buttonRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_reports_the_give_up_once_however_often_it_is_tapped_and_leaves_after_the_loading_screen()
+    {
+        var host = Host(videos: true);
+        BuildLevel(new[] { "o" }, levelIndex: 2);
+        OpenHud();
+
+        Hud.btnback!.OnClick.Invoke();
+        Hud.btnback.OnClick.Invoke();
+
+        Assert.Single(host.Host.Calls, c => c.Contains("onLevelGiveUp"));
+        Assert.Contains("onLevelGiveUp " + Level.HostLevelId, host.Host.Calls.Single(c => c.Contains("onLevelGiveUp")));
+    }
+
+    [Fact]
+    public void The_network_sign_shows_while_offline_and_follows_changes()
+    {
+        Online = false;
+        BuildLevel(new[] { "o" });
+        OpenHud();
+        Assert.True(Hud.noNetworkObj!.ActiveSelf);
+
+        Network.OnNext(true);
+        Assert.False(Hud.noNetworkObj.ActiveSelf);
+        Network.OnNext(true);
+        Network.OnNext(false);
+        Assert.True(Hud.noNetworkObj.ActiveSelf);
+        Assert.Equal(new[] { "LevelUiRootScript.Awake.OnNetworkChangeTrue", "LevelUiRootScript.Awake.OnNetworkChangeTrue", "LevelUiRootScript.Awake.OnNetworkChangeFalse" },
+            Infos.Where(l => l.StartsWith("LevelUiRootScript.Awake.OnNetworkChange")));
+    }
+
+    private void SetCounts(int energy, int tips)
+    {
+        Player.AddEnerge(energy - Player.EnergeCount, true);
+        Player.AddTip(tips - Player.TipCount);
+    }
+
+    public override void Dispose()
+    {
+        _host?.Dispose();
+        base.Dispose();
+    }
+}

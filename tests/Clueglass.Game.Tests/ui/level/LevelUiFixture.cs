@@ -1,0 +1,158 @@
+using System.Numerics;
+using System.Reactive;
+using System.Reactive.Linq;
+using System.Reactive.Subjects;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.ui.home;
+
+namespace Clueglass.Game.Tests.ui.level;
+
+/// <summary>
+/// The home fixture plus a small level built in code: a level record with its questions, a scene tree of
+/// clues grouped by question (pictures or not), and the in-level display over it. The dialogue window, the
+/// effects, the camera and videos are recorded instead of run; the dialogue ends when a test says so.
+/// </summary>
+public abstract class LevelUiFixture : HomeFixture
+{
+    protected readonly List<(List<LevelSceneInfo.TalkString> Lines, Action Done)> Talks = new();
+    protected readonly List<string> Calls = new();
+    protected readonly Subject<bool> Network = new();
+    protected bool Online = true;
+    protected LevelSceneInfo Level = null!;
+    protected LevelRootController Root = null!;
+    protected LevelUiRootScript Hud = null!;
+    private static readonly Sprite Picture = new("clue", new Texture2D("clue", 4, 4, null), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+
+    protected LevelUiFixture()
+    {
+        GlobalGameValue.Reset();
+        LevelUiLinks.ResetForTests();
+        LevelUiLinks.HasNetwork = () => Online;
+        LevelUiLinks.OnNetworkChange = () => Network;
+        LevelUiLinks.ShowTalk = (lines, done) => Talks.Add((lines, done));
+        LevelUiLinks.StopFindEffect = () =>
+        {
+            Calls.Add("StopFindEffect");
+            return Observable.Return(Unit.Default);
+        };
+        LevelUiLinks.ShowTipMarker = t => Calls.Add("ShowTipMarker " + t.GameObject.Name);
+        LevelUiLinks.StopTipMarker = () => Calls.Add("StopTipMarker");
+        LevelUiLinks.MoveCamToTarget = p => Calls.Add("MoveCamToTarget " + p.X + "," + p.Y);
+        LevelUiLinks.ScaleToStartSize = () => Calls.Add("ScaleToStartSize");
+        LevelUiLinks.MapCenter = () => null;
+        LevelUiLinks.ShowRV = (reward, scene) =>
+        {
+            VideosShown.Add(scene);
+            reward();
+        };
+        LevelUiLinks.ShowGift = (type, count) => Gifts.Add((type, count));
+        LevelUiLinks.ShowRatingPanel = () => Calls.Add("ShowRatingPanel");
+        StatsManager.firstEnterGame.SetValue(false, true);
+        StatsManager.finishTutorial_1.SetValue(true, true);
+    }
+
+    /// <summary>
+    /// A level of the given chapter and place whose question i is answered by the clues in
+    /// <paramref name="clues"/>[i]: 'o' a clue shown as a progress point, 'p' one shown as a picture; an empty
+    /// string is a question with no clue in the scene.
+    /// </summary>
+    protected void BuildLevel(string[] clues, int levelIndex = 0, GameEnum.MissType chapter = GameEnum.MissType.MissI, int pieces = 0)
+    {
+        Level = new LevelSceneInfo
+        {
+            Name = $"{chapter}_test",
+            missType = chapter,
+            enable = true,
+            id = 1390,
+            levelStateKey = "test_state",
+            levelProgressKey = "test_progress",
+            defaultState = LevelSceneInfo.StateType.Unlock,
+            LevelNameID = 3013999,
+            PulzzCount = pieces,
+        };
+        for (int q = 0; q < clues.Length; q++)
+        {
+            Level.MlsIdList_Question.Add(3011000 + q);
+            Level.LevelQuestions.Add("找到第" + (q + 1) + "题的线索");
+        }
+        Level.gameStartTalkStrings.Add(new LevelSceneInfo.TalkString { characterName = "A", talkContent = "开始" });
+        Level.gameFinishTalkStrings.Add(new LevelSceneInfo.TalkString { characterName = "A", talkContent = "结束" });
+        Level.InitState(levelIndex);
+        LevelUiLinks.CurrentScene = () => Level;
+
+        var scene = new GameObject("LevelScene");
+        for (int q = 0; q < clues.Length; q++)
+            for (int i = 0; i < clues[q].Length; i++)
+            {
+                var clue = new GameObject($"q{q}_{i}");
+                clue.Transform.SetParent(scene.Transform, false);
+                clue.Transform.LocalPosition = new Vector3(q, i, 0);
+                var renderer = clue.AddComponent<SpriteRenderer>();
+                renderer.Sprite = Picture;
+                clue.AddComponent<BoxCollider2D>();
+                var step = clue.AddComponent<LevelStep>();
+                step.step = q;
+                step.point = i;
+                step.isImagePoint = clues[q][i] == 'p';
+            }
+        Root = scene.AddComponent<LevelRootController>();
+    }
+
+    protected void OpenHud()
+    {
+        Hud = Make<LevelUiRootScript>(LevelUiRootTemplate.Build);
+        Tick(2);
+    }
+
+    /// <summary>Closes the start panel, ends the opening dialogue and waits for the first question to type out.</summary>
+    protected void StartPlay()
+    {
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.LevelStartPanel) { passingBool = true });
+        EndTalk();
+        WaitForQuestion();
+    }
+
+    protected void EndTalk() => Talks[^1].Done();
+
+    protected void WaitForQuestion() => Tick(2 + (int)(Level.LevelQuestions[Math.Min(Level.Progress, Level.LevelQuestions.Count - 1)].Length * 0.1f * 60) + 2);
+
+    protected IReadOnlyList<LevelStep> StepsOf(int question) => Root.levelStepGroup.Single(g => g.progress == question).levelSteps;
+
+    /// <summary>What a clue does when it is tapped and its circle has been drawn.</summary>
+    protected void Find(LevelStep step)
+    {
+        step.passed = true;
+        GlobalGameValue.canClick = false;
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.ClickStep) { passingObject = step.Transform, passingBool = step.isImagePoint });
+    }
+
+    /// <summary>Finds every clue of the current question, each trail landing before the next tap.</summary>
+    protected void AnswerCurrent()
+    {
+        foreach (var step in StepsOf(Level.Progress))
+        {
+            Assert.True(GlobalGameValue.canClick, $"taps are open before {step.GameObject.Name}");
+            Find(step);
+            Tick(TrailFrames);
+        }
+    }
+
+    protected const int TrailFrames = 62;
+
+    protected ProgressCellController.CellType[] Points() =>
+        Enumerable.Range(0, Level.MlsIdList_Question.Count)
+            .Select(i => Hud.ProgressRoot!.GetChild(i).GetComponent<ProgressCellController>()!.m_type)
+            .ToArray();
+
+    protected static bool Tappable(LevelStep step) => step.GetComponent<Collider2D>()!.Enabled;
+
+    protected IEnumerable<string> Errors => Log.Of(LogLevel.Error);
+
+    public override void Dispose()
+    {
+        LevelUiLinks.ResetForTests();
+        GlobalGameValue.Reset();
+        base.Dispose();
+    }
+}
