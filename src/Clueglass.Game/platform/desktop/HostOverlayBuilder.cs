@@ -114,7 +114,8 @@ public static class HostOverlayBuilder
 
     private static void NoticeView(Transform root, HostNotice notice)
     {
-        var pill = Rounded("Notice", root, new Vector2(0.1f, 1f), new Vector2(0.9f, 1f), new Vector2(0f, -200f), new Vector2(0f, 96f),
+        // Wide enough that each of the host's notices reads on one line even on the narrowest screen.
+        var pill = Rounded("Notice", root, new Vector2(0.06f, 1f), new Vector2(0.94f, 1f), new Vector2(0f, -200f), new Vector2(0f, 96f),
             DarkPanel, Night, blocks: false);
         notice.messageText = Label(pill, "Text", "", 28, Paper, 0f, 80f);
         notice.view = pill.Parent!.GameObject;
