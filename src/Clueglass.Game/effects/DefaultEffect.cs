@@ -1,13 +1,25 @@
 using System.Numerics;
 using System.Reactive;
-using System.Reactive.Linq;
+using Clueglass.Engine;
 
 namespace Clueglass.Game;
 
-/// <summary>A generic effect: one picture, placed on first use, shown for 3 s each time.</summary>
+/// <summary>A generic effect: one picture, placed on first use and kept there, shown for 3 s each time.</summary>
 public class DefaultEffect : EffecterBase
 {
-    public DefaultEffectSubCell? effect;
+    public const float ShowTime = 3f;
 
-    public IObservable<Unit> Show(Vector3 spawnPosi) => Observable.Return(Unit.Default);
+    [NonSerializedField] public DefaultEffectSubCell? effect;
+
+    protected override void Awake() => InitPool<DefaultEffectSubCell>();
+
+    public IObservable<Unit> Show(Vector3 spawnPosi)
+    {
+        // Held for good: never handed back, so later shows neither move it nor make another.
+        if (!EngineObject.IsAlive(effect)) effect = Spawn<DefaultEffectSubCell>(spawnPosi);
+        if (effect == null) return EffectTime.Now();
+        var cell = effect;
+        cell.GameObject.SetActive(true);
+        return EffectTime.After(ShowTime, cell, () => cell.GameObject.SetActive(false));
+    }
 }

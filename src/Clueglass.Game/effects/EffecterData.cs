@@ -5,6 +5,9 @@ namespace Clueglass.Game;
 /// <summary>The effect kinds' templates, each made once on first use.</summary>
 public class EffecterData : ScriptableAsset
 {
+    /// <summary>The effect data in memory, for an effect manager that has none of its own.</summary>
+    public static EffecterData? Instance { get; private set; }
+
     public List<GameObject> effects = new();
 
     /// <summary>The first template whose effect kind is exactly <typeparamref name="T"/>, or null.</summary>
@@ -19,7 +22,10 @@ public class EffecterData : ScriptableAsset
         return null;
     }
 
-    public override void OnLoadToMemory() { }
+    public override void OnLoadToMemory() => Instance = this;
 
-    public override void OnReleaseFromMemory() { }
+    public override void OnReleaseFromMemory()
+    {
+        if (Instance == this) Instance = null;
+    }
 }

@@ -1,6 +1,6 @@
 namespace Clueglass.Game;
 
-/// <summary>The energy effect kind: present so the energy screens can ask for it, with nothing to show.</summary>
+/// <summary>The energy effect kind: there for the screens that ask for it, with nothing to show.</summary>
 public class EnergyEffect : EffecterBase
 {
 }

@@ -1,17 +1,55 @@
 using System.Numerics;
 using System.Reactive;
-using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Framework.Tweens;
 
 namespace Clueglass.Game;
 
-/// <summary>One gold circle around a found clue; it draws itself round, then waits to be stopped.</summary>
+/// <summary>One gold ring around a found clue: it draws itself round from the top, then waits to be stopped.</summary>
 public class FindItemEffectSubCell : MonoPoolBase
 {
+    public const float DrawTime = 0.2f;
+    public const float FadeTime = 0.3f;
+
     /// <summary>The ring; its fill is the drawing progress.</summary>
     public SpriteRenderer? circleImg;
 
-    public IObservable<Unit> Show(Vector3 scale, Transform parent, bool AutoRePooled) => Observable.Return(Unit.Default);
+    public IObservable<Unit> Show(Vector3 scale, Transform parent, bool AutoRePooled)
+    {
+        SoundManager.Instance?.playClickEffect(true);
+        Transform.SetParent(parent, false);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalScale = new Vector3(MathF.Max(scale.X, 1f), MathF.Max(scale.Y, 1f), 1f);
+        if (circleImg != null)
+        {
+            var ring = circleImg;
+            Tweening.Kill(ring);
+            ring.Color = ring.Color with { A = 1f };
+            // Tweens first move a frame after they are made: start one frame's share in, so the ring shows on the tap's own frame.
+            ring.FillAmount = MathF.Min(1f, Time.DeltaTime / DrawTime);
+            Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.OutQuad).SetTarget(ring);
+        }
+        if (AutoRePooled) EffectTime.After(0.5f, this, () => Stop());
+        return EffectTime.After(AutoRePooled ? 0.3f : 0.5f, this);
+    }
 
-    public IObservable<Unit> Stop() => Observable.Return(Unit.Default);
+    /// <summary>Fades the ring out and hands the cell back once it is gone; tells after 0.2 s.</summary>
+    public IObservable<Unit> Stop()
+    {
+        if (Pooled) return EffectTime.Now();
+        var done = EffectTime.After(0.2f, this);
+        if (circleImg == null)
+        {
+            EffectTime.After(FadeTime, this, RePooled);
+            return done;
+        }
+        Tweening.Kill(circleImg);
+        circleImg.DOFade(0f, FadeTime).OnComplete(RePooled);
+        return done;
+    }
+
+    public override void OnRestore()
+    {
+        if (circleImg != null) Tweening.Kill(circleImg);
+    }
 }

@@ -1,11 +1,71 @@
+using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Framework.Tweens;
 
 namespace Clueglass.Game;
 
-/// <summary>A speech bubble whose text types itself out and which then fades away.</summary>
+/// <summary>A speech bubble whose text types itself out, stays a while and then fades away.</summary>
 public class TalkEffectSubCell : MonoPoolBase
 {
+    public const float TypeTime = 1f;
+    public const float FadeTime = 0.5f;
+    public const int SmallestFontSize = 18;
+
     public CanvasGroup? canvasGroup;
     public Text? texInfo;
     public Transform? rTransRoot;
+
+    /// <summary>The label's size as built; a long message shrinks it to fit, the next one starts from it again.</summary>
+    [NonSerializedField] private int _fontSize = -1;
+    [NonSerializedField] private Sequence? _sequence;
+
+    public Sequence Show(string message, float showDruation, bool isLeft, bool isDown)
+    {
+        _sequence?.Kill();
+        Mirror(rTransRoot, isLeft, isDown);
+        // Mirrored again inside the mirrored bubble, the text reads the right way round.
+        if (texInfo != null) Mirror(texInfo.Transform, isLeft, isDown);
+        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+
+        var seq = Tweening.Sequence().SetTarget(this);
+        if (texInfo != null)
+        {
+            texInfo.Value = message;
+            FitText(texInfo);
+            // Typed out by revealing characters of the laid-out text, so nothing reflows while it types.
+            texInfo.VisibleCharacters = 0;
+            seq.Insert(0f, texInfo.DOVisibleCharacters(message.Length, TypeTime).SetEase(Ease.Linear));
+        }
+        if (canvasGroup != null) seq.Insert(showDruation + TypeTime, canvasGroup.DOFade(0f, FadeTime).SetEase(Ease.InQuart));
+        else seq.AppendInterval(Math.Max(0f, showDruation + TypeTime + FadeTime - seq.Duration));
+        seq.OnComplete(RePooled);
+        _sequence = seq;
+        return seq;
+    }
+
+    public override void OnRestore()
+    {
+        _sequence?.Kill();
+        _sequence = null;
+        if (rTransRoot != null) rTransRoot.LocalRotation = 0f;
+        if (texInfo != null) texInfo.VisibleCharacters = -1;
+    }
+
+    protected override void OnDestroy() => _sequence?.Kill();
+
+    private static void Mirror(Transform? t, bool isLeft, bool isDown)
+    {
+        if (t == null) return;
+        var s = t.LocalScale;
+        t.LocalScale = new Vector3(isLeft ? -MathF.Abs(s.X) : MathF.Abs(s.X), isDown ? -MathF.Abs(s.Y) : MathF.Abs(s.Y), s.Z);
+    }
+
+    /// <summary>Steps the font down until the whole message fits the bubble.</summary>
+    private void FitText(Text text)
+    {
+        if (_fontSize < 0) _fontSize = text.FontSize;
+        text.FontSize = _fontSize;
+        while (text.FontSize > SmallestFontSize && text.FittingCharacterCount < text.Value.Length)
+            text.FontSize -= 2;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Clueglass.Engine;
 
 namespace Clueglass.Game;
@@ -5,9 +6,29 @@ namespace Clueglass.Game;
 /// <summary>Shows and stops the one hint marker.</summary>
 public class TipItemEffect : EffecterBase
 {
+    public const string MarkerLayer = "Default";
+    public const int MarkerOrder = 999;
+
     public static TipItemEffectSubCell? effect;
 
-    public void Show(Transform transStep) { }
+    protected override void Awake() => InitPool<TipItemEffectSubCell>();
 
-    public void Stop() { }
+    public void Show(Transform transStep)
+    {
+        if (!EngineObject.IsAlive(effect) || effect!.Pooled) effect = Spawn<TipItemEffectSubCell>(Vector3.Zero);
+        if (effect == null) return;
+        effect.Transform.SetParent(transStep, false);
+        foreach (var renderer in effect.GetComponentsInChildren<Renderer>(true))
+        {
+            renderer.SortingLayerName = MarkerLayer;
+            // The trail draws at the marker's order and its bright core just over it.
+            renderer.SortingOrder = renderer is ParticleSystem ? MarkerOrder : MarkerOrder + 1;
+        }
+        effect.Show(transStep);
+    }
+
+    public void Stop()
+    {
+        if (EngineObject.IsAlive(effect) && !effect!.Pooled) effect.Stop();
+    }
 }

@@ -29,6 +29,21 @@ public static class GameTemplates
         catalog.RegisterTemplate(LevelUiRootTemplate.Key, LevelUiRootTemplate.Build);
         catalog.RegisterTemplate(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
         catalog.RegisterTemplate(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
+        catalog.RegisterTemplate(EffecterManagerTemplate.Key, EffecterManagerTemplate.Build);
+        catalog.RegisterTemplate(FindItemEffectTemplate.Key, FindItemEffectTemplate.Build);
+        catalog.RegisterTemplate(WrongEffectTemplate.Key, WrongEffectTemplate.Build);
+        catalog.RegisterTemplate(TipItemEffectTemplate.Key, TipItemEffectTemplate.Build);
+        catalog.RegisterTemplate(TalkEffectTemplate.Key, TalkEffectTemplate.Build);
+        catalog.RegisterTemplate(ParticleEffectTemplate.Key, ParticleEffectTemplate.Build);
+        catalog.RegisterTemplate(DefaultEffectTemplate.Key, DefaultEffectTemplate.Build);
+        catalog.RegisterTemplate(EnergyEffectTemplate.Key, EnergyEffectTemplate.Build);
+        catalog.RegisterTemplate(FindItemEffectSubCellTemplate.Key, FindItemEffectSubCellTemplate.Build);
+        catalog.RegisterTemplate(WrongEffectSubCellTemplate.Key, WrongEffectSubCellTemplate.Build);
+        catalog.RegisterTemplate(TipItemEffectSubCellTemplate.Key, TipItemEffectSubCellTemplate.Build);
+        catalog.RegisterTemplate(TalkEffectSubCellTemplate.Key, TalkEffectSubCellTemplate.Build);
+        catalog.RegisterTemplate(TalkPopEffectsubCellTemplate.Key, TalkPopEffectsubCellTemplate.Build);
+        catalog.RegisterTemplate(ParticleEffectSubCellTemplate.Key, ParticleEffectSubCellTemplate.Build);
+        catalog.RegisterTemplate(DefaultEffectSubCellTemplate.Key, DefaultEffectSubCellTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))
