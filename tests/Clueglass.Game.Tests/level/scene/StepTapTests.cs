@@ -46,6 +46,17 @@ public sealed class StepTapTests : SceneFixture
     }
 
     [Fact]
+    public void The_find_circle_is_asked_for_in_the_frame_the_finger_lifts()
+    {
+        Platform.QueuePointerDown(ScreenOf(_knife.Transform.Position));
+        Tick();
+        Assert.Empty(Finds);
+        Platform.QueuePointerUp(ScreenOf(_knife.Transform.Position));
+        Tick();
+        Assert.Single(Finds);
+    }
+
+    [Fact]
     public void With_taps_closed_every_tap_warns_once_and_changes_nothing()
     {
         GlobalGameValue.canClick = false;
