@@ -8,6 +8,7 @@ namespace Clueglass.Game;
 public sealed partial class CameraController
 {
     private float mapW, mapH, frameW, frameH;
+    private int fittedWidth, fittedHeight;
 
     /// <summary>
     /// The frame becomes a square as wide as the screen, centred on it: what is left above and below
@@ -21,6 +22,19 @@ public sealed partial class CameraController
         float v = (a + b + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f;
         mapCenter.OffsetMin = new Vector2(mapCenter.OffsetMin.X, v);
         mapCenter.OffsetMax = new Vector2(mapCenter.OffsetMax.X, -v);
+        fittedWidth = cam.PixelWidth;
+        fittedHeight = cam.PixelHeight;
+    }
+
+    /// <summary>
+    /// The desktop window can change shape during a level: the frame is fitted to the new screen and the
+    /// fitting size worked out again, so the zoom limit, the glide back and the way back from a hint follow it.
+    /// </summary>
+    private void RefitOnResize()
+    {
+        if (cam == null || (cam.PixelWidth == fittedWidth && cam.PixelHeight == fittedHeight)) return;
+        FitFrameToScreen();
+        if (ReadGeometry()) startOrtho = FittingSize();
     }
 
     /// <summary>Screen corners, map, frame and offset at the present zoom; false when one of them has no size.</summary>

@@ -16,7 +16,9 @@ public sealed partial class CameraController
 
     public void Update()
     {
-        if (!gameplaying || isMovingToTarget || !ReadGeometry()) return;
+        if (!gameplaying) return;
+        RefitOnResize();
+        if (isMovingToTarget || !ReadGeometry()) return;
 
         int touches = Input.TouchCount;
         if (touches >= 3)

@@ -50,6 +50,23 @@ public sealed class CameraFitTests
     }
 
     [Fact]
+    public void A_window_that_changes_shape_mid_level_gets_a_square_frame_again_and_the_camera_follows()
+    {
+        using var s = new CameraScene();
+        s.StartOnMap();
+
+        // From 9:16 to 3:4: the frame is now three quarters of the screen's height.
+        s.Platform.ScreenWidth = 960;
+        s.Tick(40);
+
+        var (min, max) = s.Frame();
+        Assert.Equal(max.X - min.X, max.Y - min.Y, 3);
+        Assert.Equal(6.4f * 10.24f / 9.6f, s.Controller.StartOrtho, 3);
+        Assert.Equal(s.Controller.StartOrtho, s.Size, 3);
+        s.AssertFrameInsideMap();
+    }
+
+    [Fact]
     public void Stop_gives_back_the_boot_camera_and_ends_the_gestures()
     {
         using var s = new CameraScene();
