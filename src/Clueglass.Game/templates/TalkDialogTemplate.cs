@@ -6,8 +6,8 @@ namespace Clueglass.Game;
 /// <summary>
 /// The level's dialogue window: a paper panel with a soft shadow across the bottom band of the level
 /// screen (below the square map frame), the speaker's name on a tab in the heroine's colour riding its top
-/// edge, the skip button opposite it, the line in a readable size and a next arrow that bobs in the lower
-/// right corner. The panel rests just above the bottom edge and comes up from below the screen.
+/// edge, the skip button opposite it, the line in a readable size and a next arrow that bobs at the right.
+/// The panel rests above the host's banner strip and comes up from below the screen.
 /// </summary>
 public static class TalkDialogTemplate
 {
@@ -15,11 +15,14 @@ public static class TalkDialogTemplate
     /// <summary>The skip button's caption in the interface texts ("跳过").</summary>
     public const long SkipCaptionId = 5000081;
 
-    /// <summary>Height of the panel and its gap to the bottom edge: together they stay inside the 280-unit band of a 9:16 screen.</summary>
-    public const float PanelHeight = 232f;
-    public const float RestY = 16f;
+    /// <summary>
+    /// The panel's height and its gap to the bottom edge: it clears the banner strip (up to 100 units) and,
+    /// with its tab, stays inside the 280-unit band of a 9:16 screen.
+    /// </summary>
+    public const float PanelHeight = 150f;
+    public const float RestY = 104f;
     public const float SideMargin = 18f;
-    public const int LineSize = 30;
+    public const int LineSize = 28;
 
     private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Cream = new(0.99f, 0.96f, 0.9f);
@@ -40,7 +43,10 @@ public static class TalkDialogTemplate
         rt.AnchorMax = Vector2.One;
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
-        root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
+        // Made afresh for every level: entering the next level keeps the instances the two levels share.
+        var asset = root.AddComponent<PrefabAsset>();
+        asset.RootType = PrefabRootType.Ui;
+        asset.ForceReset = true;
 
         // Markers share the panel's anchors, so their local positions are where the panel's pivot goes.
         var start = BottomStrip("talkDialogStartPosition", rt, -PanelHeight - 80f, 0f);
@@ -56,11 +62,12 @@ public static class TalkDialogTemplate
         paper.RaycastTarget = true;
 
         var (tab, name) = NameTab(body);
-        var content = UiBuild.Stretch("talkContent", body, new Vector4(40, 50, 40, 46));
-        var line = UiBuild.Label(content, "", LineSize, Ink, TextAnchor.UpperLeft);
-        line.LineSpacing = 1.25f;
+        // Two lines a page (the longest lines of the story fit on one); the right inset keeps them clear of the next button.
+        var content = UiBuild.Stretch("talkContent", body, new Vector4(36, 18, 96, 36));
+        var line = UiBuild.Label(content, "", LineSize, Ink, TextAnchor.MiddleLeft);
+        line.LineSpacing = 1.1f;
 
-        var next = UiBuild.Box("nextButton", body, new Vector2(1, 0), new Vector2(-58, 36), new Vector2(76, 52));
+        var next = UiBuild.Box("nextButton", body, new Vector2(1, 0), new Vector2(-56, 46), new Vector2(72, 52));
         var nextButton = TextTipPanelTemplate.PictureButton(next, "ui/button", sliced: true);
         next.GameObject.AddComponent<ButtonClickEffectScript>();
         var arrow = UiBuild.Box("Arrow", next, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(34, 34));
@@ -69,7 +76,7 @@ public static class TalkDialogTemplate
         arrow.GameObject.AddComponent<NextArrowBob>();
         next.GameObject.SetActive(false);
 
-        var skip = UiBuild.Box("skipButton", body, new Vector2(1, 1), new Vector2(-86, 2), new Vector2(124, 50));
+        var skip = UiBuild.Box("skipButton", body, new Vector2(1, 1), new Vector2(-86, 2), new Vector2(124, 46));
         var skipButton = TextTipPanelTemplate.PictureButton(skip, "ui/button_paper", sliced: true);
         skip.GameObject.AddComponent<ButtonClickEffectScript>();
         var caption = UiBuild.Stretch("Caption", skip, new Vector4(0, 4, 0, 0));
@@ -110,7 +117,7 @@ public static class TalkDialogTemplate
         tabRt.AnchorMax = new Vector2(0, 1);
         tabRt.Pivot = new Vector2(0, 0.5f);
         tabRt.AnchoredPosition = new Vector2(26, 2);
-        tabRt.SizeDelta = new Vector2(160, 50);
+        tabRt.SizeDelta = new Vector2(160, 46);
         var tab = UiBuild.Image(tabRt, ChapterColors[(int)GameEnum.MissType.MissI], "ui/button_paper");
         tab.Type = ImageType.Sliced;
         var row = tabRt.GameObject.AddComponent<HorizontalLayoutGroup>();

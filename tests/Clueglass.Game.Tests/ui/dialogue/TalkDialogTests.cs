@@ -6,7 +6,7 @@ namespace Clueglass.Game.Tests.ui.dialogue;
 /// <summary>The dialogue window: entering, paging, the next and skip buttons, the continuation and the speech pop-ups.</summary>
 public sealed class TalkDialogTests : TalkDialogFixture
 {
-    /// <summary>140 characters: three pages of the 20 × 3 characters the window's box holds at 720 × 1280.</summary>
+    /// <summary>140 characters: four pages of the 19 × 2 characters the window's box holds at 720 × 1280.</summary>
     private static readonly string LongLine = string.Concat(Enumerable.Repeat("侦探在书房里找到了一封旧信。", 10));
 
     [Fact]
@@ -17,7 +17,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
         Assert.False(Window.GameObject.ActiveSelf);
         Window.UpdataTalkList(Lines(("艾瑞丝", LongLine), ("警长", "我来看看。")));
         var pages = Window.talklist[0];
-        Assert.Equal(3, pages.Count);
+        Assert.Equal(4, pages.Count);
         Assert.Equal(LongLine, string.Concat(pages));
         Assert.All(pages, p => Assert.Equal(p.Length, Window.talkContent!.CountFittingCharacters(p)));
         Assert.Equal(new[] { "艾瑞丝", "警长" }, Window.characterlist);
@@ -150,10 +150,11 @@ public sealed class TalkDialogTests : TalkDialogFixture
             new Anchor(0, new Vector2(-3, 2), IsDown: true),
             new Anchor(2, new Vector2(0, -1), IsShow: false));
         Window.UpdataTalkList(Lines(("艾瑞丝", "第一句。"), ("警长", LongLine), ("艾瑞丝", "第三句。")));
+        int longPages = Window.talklist[1].Count;
         int calls = 0;
         Window.ShowTalk(() => calls++);
         UntilFirstPageTyped();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < longPages + 1; i++)
         {
             Tap(Window.nextButton!);
             Tick(60);
@@ -169,12 +170,12 @@ public sealed class TalkDialogTests : TalkDialogFixture
             return;
         }
         var expected = new List<(Vector2, bool, bool)> { (new(-3, 2), true, true) };
-        // The second line has three pages, each with its pop-up at the same anchor; the third line's anchor shows none.
-        expected.AddRange(Enumerable.Repeat((new Vector2(2, 1), false, false), 3));
+        // Each page of the second line has its pop-up at the same anchor; the third line's anchor shows none.
+        expected.AddRange(Enumerable.Repeat((new Vector2(2, 1), false, false), longPages));
         Assert.Equal(expected, Pops.Shown.Select(s => (new Vector2(s.Position.X, s.Position.Y), s.FacesRight, s.Down)));
         Assert.All(Pops.Shown, s => Assert.Equal(TalkDialogController.PopScale, s.Scale));
-        // One recall before each of the five pages, one at the end.
-        Assert.Equal(6, Pops.Recalls);
+        // One recall before each page, one at the end.
+        Assert.Equal(longPages + 3, Pops.Recalls);
         Assert.Empty(Errors);
     }
 
@@ -226,7 +227,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
     }
 
     [Fact]
-    public void At_rest_the_panel_and_its_name_tab_sit_inside_the_bottom_band_and_the_name_tab_fits_the_name()
+    public void At_rest_the_panel_and_its_name_tab_sit_inside_the_bottom_band_above_the_banner_and_the_name_tab_fits_the_name()
     {
         Open(chapter: GameEnum.MissType.MissH);
         Window.UpdataTalkList(Lines(("海泽小姐的老朋友", "你好。")));
@@ -236,8 +237,9 @@ public sealed class TalkDialogTests : TalkDialogFixture
         var tab = (RectTransform)Window.nameTab!.Transform;
         var (panelMin, panelMax) = Corners((RectTransform)Window.dialogRoot!.Transform);
         var (tabMin, tabMax) = Corners(tab);
-        Assert.InRange(panelMin.Y, 0f, 40f);
-        Assert.InRange(MathF.Max(panelMax.Y, tabMax.Y), 200f, 280f);
+        // Above the host's banner strip, which covers the lowest 100 units, and below the map frame.
+        Assert.InRange(panelMin.Y, 100f, 120f);
+        Assert.InRange(MathF.Max(panelMax.Y, tabMax.Y), 240f, 280f);
         Assert.InRange(panelMin.X, 0f, 720f);
         Assert.InRange(panelMax.X, 0f, 720f);
         Assert.True(tab.Size.X >= Window.characterName!.PreferredWidth, $"tab {tab.Size.X} for a name {Window.characterName.PreferredWidth} wide");
