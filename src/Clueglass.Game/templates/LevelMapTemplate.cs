@@ -25,7 +25,10 @@ public static class LevelMapTemplate
         var mapRenderer = root.AddComponent<SpriteRenderer>();
         mapRenderer.SortingOrder = map.wrongClickOrder - 1;
         pictures.Assign(root, mapRenderer, BackgroundsFolder, map.background, MapUnits, "the background");
-        root.AddComponent<LevelPrefabAsset>().RootType = PrefabRootType.Scene;
+        var asset = root.AddComponent<LevelPrefabAsset>();
+        asset.RootType = PrefabRootType.Scene;
+        // A replay enters the same scene again: it must start from a fresh map, not the one just played.
+        asset.ForceReset = true;
         root.AddComponent<LevelRootController>();
         root.AddComponent<DragEventHandler>();
 

@@ -81,4 +81,33 @@ public sealed class MapTemplateTests : SceneFixture
         Tap(On<LevelStep>(scene, "ghost"));
         Assert.Single(Finds);
     }
+
+    [Fact]
+    public void Playing_the_level_again_puts_a_fresh_map_on_screen_with_nothing_found()
+    {
+        var template = LevelMapTemplate.Build(Map("Again", Clue("knife", step: 0)), Catalog);
+        var asset = template.GetComponent<PrefabAsset>()!;
+        var container = new GameObject("GameRoot");
+        PrefabAsset.GameRoot = container.Transform;
+        try
+        {
+            asset.OnLoadToScene(Current);
+            var first = asset.instantiatedGameObject!;
+            Tick(4);
+            Tap(first.GetComponentInChildren<LevelStep>()!);
+            Assert.True(first.GetComponentInChildren<LevelStep>()!.passed);
+
+            asset.OnLoadToScene(Current);
+            Tick();
+            Assert.False(EngineObject.IsAlive(first));
+            var second = asset.instantiatedGameObject!;
+            Assert.Same(container.Transform, second.Transform.Parent);
+            Assert.False(second.GetComponentInChildren<LevelStep>()!.passed);
+            Assert.Same(second.GetComponent<LevelRootController>(), LevelRootController.Instance);
+        }
+        finally
+        {
+            PrefabAsset.GameRoot = null;
+        }
+    }
 }
