@@ -15,12 +15,18 @@ public static class LevelUiRootTemplate
 {
     public const string Key = "LevelUiRoot";
     public const float BandHeight = 280;
+    /// <summary>
+    /// The bottom band keeps its lowest 104 units clear for the host's banner strip: the buttons sit above
+    /// it and the find list above them.
+    /// </summary>
+    public const float ButtonRowY = 154, FindListY = 240, ButtonSize = 100;
     /// <summary>The question typed while a level is played ("type_tick").</summary>
     public const long TypeSoundId = 6;
 
     private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
-    private static readonly Color Band = new(0.2f, 0.13f, 0.08f, 0.94f);
+    private static readonly Color Band = new(0.2f, 0.13f, 0.08f, 1f);
+    private static readonly Color Brass = new(0.78f, 0.6f, 0.3f, 1f);
     private static readonly Color Badge = new(0.86f, 0.2f, 0.18f);
 
     public static GameObject Build()
@@ -31,7 +37,10 @@ public static class LevelUiRootTemplate
         rt.AnchorMax = Vector2.One;
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
-        root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
+        // Made afresh for every level: entering the next level keeps the instances the two levels share.
+        var asset = root.AddComponent<PrefabAsset>();
+        asset.RootType = PrefabRootType.Ui;
+        asset.ForceReset = true;
 
         var script = root.AddComponent<LevelUiRootScript>();
         script.defaultActive = true;
@@ -57,6 +66,14 @@ public static class LevelUiRootTemplate
         band.AnchoredPosition = Vector2.Zero;
         band.SizeDelta = new Vector2(0, BandHeight);
         UiBuild.Image(band, Band).RaycastTarget = true; // taps on the bands stop here, not on the map behind
+        // A thin brass rule where the band meets the map frame.
+        var edge = GameObject.CreateUI("Edge", band).RectTransform!;
+        edge.AnchorMin = new Vector2(0, 1 - y);
+        edge.AnchorMax = new Vector2(1, 1 - y);
+        edge.Pivot = new Vector2(0.5f, 1 - y);
+        edge.AnchoredPosition = Vector2.Zero;
+        edge.SizeDelta = new Vector2(0, 4);
+        UiBuild.Image(edge, Brass);
         return band;
     }
 
@@ -79,7 +96,7 @@ public static class LevelUiRootTemplate
         script.rTransTopRoot = band;
         var card = Card(band, new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(690, 252));
 
-        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(30, -42), new Vector2(520, 46));
+        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(30, -50), new Vector2(520, 46));
         script.levelTittle = UiBuild.Label(title, "", 32, Ink);
         script.levelTittle.VerticalOverflow = VerticalWrapMode.Truncate;
         var badge = UiBuild.Box("Number", title, new Vector2(0, 0.5f), new Vector2(-36, 0), new Vector2(60, 60));
@@ -140,7 +157,7 @@ public static class LevelUiRootTemplate
         var band = BandAt(rt, "Bottom", top: false);
         script.rTransBottomRoot = band;
 
-        var finds = UiBuild.Box("FindList", band, new Vector2(0.5f, 1), new Vector2(0, -54), new Vector2(690, 92));
+        var finds = UiBuild.Box("FindList", band, new Vector2(0.5f, 0), new Vector2(0, FindListY), new Vector2(690, 76));
         var row = finds.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 8;
@@ -152,29 +169,29 @@ public static class LevelUiRootTemplate
 
         var buttons = UiBuild.Stretch("Buttons", band);
         script.buttonRoot = buttons.GameObject;
-        script.btnback = RoundButton(buttons, "Back", new Vector2(-280, 96), "ui/back");
-        var hint = RoundButton(buttons, "Tips", new Vector2(140, 96), "ui/hint");
+        (script.btnback, _) = RoundButton(buttons, "Back", new Vector2(-280, ButtonRowY), "ui/back");
+        var (hint, hintFace) = RoundButton(buttons, "Tips", new Vector2(160, ButtonRowY), "ui/hint");
         script.btnTips = hint;
-        script.tishiText = CountBadge(hint.RectTransform());
-        var noTips = UiBuild.Box("NoTips", hint.RectTransform(), new Vector2(0, 1), new Vector2(8, -8), new Vector2(46, 46));
+        script.tishiText = CountBadge(hintFace);
+        var noTips = UiBuild.Box("NoTips", hintFace, new Vector2(0, 1), new Vector2(6, -6), new Vector2(42, 42));
         UiBuild.Image(noTips, Color.White, "ui/video").PreserveAspect = true;
         noTips.GameObject.SetActive(false);
         script.notishiImage = noTips.GameObject;
-        var energy = RoundButton(buttons, "Tili", new Vector2(280, 96), "ui/energy");
+        var (energy, energyFace) = RoundButton(buttons, "Tili", new Vector2(285, ButtonRowY), "ui/energy");
         script.btnTili = energy;
-        script.energyText = CountBadge(energy.RectTransform());
+        script.energyText = CountBadge(energyFace);
 
-        script.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-90, 130), "ui/tip", "+" + LevelUiRootScript.TipOfferGift);
-        script.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(-90, 62), "ui/energy", "+" + LevelUiRootScript.EnergyOfferGift);
+        script.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-145, ButtonRowY), "ui/tip", "+" + LevelUiRootScript.TipOfferGift);
+        script.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(15, ButtonRowY), "ui/energy", "+" + LevelUiRootScript.EnergyOfferGift);
 
         script.noNetworkObj = NoNetwork(band);
     }
 
     private static ImageCellScript FindCell(RectTransform parent)
     {
-        var cell = UiBuild.Box("Cell", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        var cell = UiBuild.Box("Cell", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72));
         UiBuild.Image(cell, Color.White, "ui/button_paper").Type = ImageType.Sliced;
-        var picture = UiBuild.Stretch("Item", cell, new Vector4(10, 10, 10, 10));
+        var picture = UiBuild.Stretch("Item", cell, new Vector4(9, 9, 9, 9));
         var image = UiBuild.Image(picture, Color.White);
         image.PreserveAspect = true;
         var script = cell.GameObject.AddComponent<ImageCellScript>();
@@ -185,18 +202,25 @@ public static class LevelUiRootTemplate
         return script;
     }
 
-    private static Button RoundButton(RectTransform parent, string name, Vector2 position, string icon)
+    /// <summary>
+    /// A paper tile with its icon, over its own soft shadow: the button sits on the holder, so switching the
+    /// button off takes the shadow with it, and the face bounces when pressed.
+    /// </summary>
+    private static (Button Button, RectTransform Face) RoundButton(RectTransform parent, string name, Vector2 position, string icon)
     {
-        UiBuild.Shadow(parent, new Vector2(0.5f, 0), position, new Vector2(112, 112));
-        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(112, 112));
-        var button = TextTipPanelTemplate.PictureButton(box, "ui/button_paper", sliced: true);
-        var iconRt = UiBuild.Stretch("Icon", box, new Vector4(22, 22, 22, 22));
+        var holder = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(ButtonSize, ButtonSize));
+        UiBuild.Shadow(holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+        var face = UiBuild.Stretch("Face", holder);
+        var paper = UiBuild.Image(face, Color.White, "ui/button_paper");
+        paper.Type = ImageType.Sliced;
+        paper.RaycastTarget = true;
+        var button = holder.GameObject.AddComponent<Button>();
+        button.TargetGraphic = paper;
+        var iconRt = UiBuild.Stretch("Icon", face, new Vector4(20, 20, 20, 20));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        box.GameObject.AddComponent<ButtonClickEffectScript>();
-        return button;
+        face.GameObject.AddComponent<ButtonClickEffectScript>();
+        return (button, face);
     }
-
-    private static RectTransform RectTransform(this Button button) => button.GameObject.RectTransform!;
 
     /// <summary>A red pill on the button's upper right corner with its count.</summary>
     private static Text CountBadge(RectTransform button)
@@ -210,13 +234,13 @@ public static class LevelUiRootTemplate
 
     private static Button OfferButton(RectTransform parent, string name, Vector2 position, string icon, string caption)
     {
-        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(170, 58));
+        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(150, 56));
         var button = TextTipPanelTemplate.PictureButton(box, "ui/button_red", sliced: true);
-        var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(40, 40));
+        var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(36, 36));
         UiBuild.Image(video, Color.White, "ui/video").PreserveAspect = true;
-        var iconRt = UiBuild.Box("Icon", box, new Vector2(0, 0.5f), new Vector2(74, 0), new Vector2(40, 40));
+        var iconRt = UiBuild.Box("Icon", box, new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(36, 36));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        var label = UiBuild.Box("Caption", box, new Vector2(1, 0.5f), new Vector2(-38, 2), new Vector2(64, 44));
+        var label = UiBuild.Box("Caption", box, new Vector2(1, 0.5f), new Vector2(-32, 2), new Vector2(56, 44));
         UiBuild.Label(label, caption, 26, Cream);
         box.GameObject.AddComponent<ButtonClickEffectScript>();
         box.GameObject.SetActive(false);
@@ -225,11 +249,12 @@ public static class LevelUiRootTemplate
 
     private static GameObject NoNetwork(RectTransform band)
     {
-        var notice = UiBuild.Box("NoNetwork", band, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(360, 36));
+        // Over the lower edge of the map frame, clear of the buttons and of the host's banner; it takes no taps.
+        var notice = UiBuild.Box("NoNetwork", band, new Vector2(0.5f, 1), new Vector2(0, 28), new Vector2(380, 40));
         UiBuild.Image(notice, new Color(0.55f, 0.14f, 0.12f, 0.92f), "ui/button_red").Type = ImageType.Sliced;
         var icon = UiBuild.Box("Icon", notice, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(30, 30));
         UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
-        var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(300, 32));
+        var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(310, 34));
         UiBuild.Label(text, "网络未连接，请检查网络设置。", 20, Cream);
         text.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TopUITemplate.NoNetworkTextId;
         var pulse = notice.GameObject.AddComponent<TweenAnimation>();
