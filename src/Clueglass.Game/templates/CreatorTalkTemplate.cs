@@ -6,7 +6,7 @@ namespace Clueglass.Game;
 /// <summary>
 /// The author's note: the screen dimmed behind a paper card with a title, the note and a close button that
 /// shows the countdown ("(3s)") until it may be pressed and then its caption. It has a canvas of its own,
-/// over the home panels and under the message box, the tutorial's overlay and the loading screen.
+/// drawn on its own layer wherever it lands; put among the panels it comes up over them.
 /// </summary>
 public static class CreatorTalkTemplate
 {

@@ -55,6 +55,8 @@ public sealed class CreatorTalk : MonoBehaviour
     public void ShowPanel()
     {
         GameObject.SetActive(true);
+        // Drawn with the other windows of its container, in sibling order: last is on top of the home panels.
+        Transform.SetAsLastSibling();
         if (timerText != null) timerText.Value = string.Format(TimerFormat, currentTimer);
         _countdown?.Dispose();
         _countdown = FrameStreams.Interval(1f)

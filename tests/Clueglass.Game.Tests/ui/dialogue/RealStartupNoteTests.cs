@@ -27,8 +27,13 @@ public sealed class RealStartupNoteTests : IDisposable
         Assert.Contains("你好，侦探！", drawn);
         Assert.Contains("(3s)", drawn);
 
-        // Whatever lies under the dim stays out of reach while the note is up.
-        Tap(new Vector2(360, 1100));
+        // Whatever lies under the dim stays out of reach while the note is up, the top bar's buttons too.
+        var settings = GameObject.Find("Setting");
+        Assert.NotNull(settings);
+        var hits = new List<RaycastResult>();
+        EventSystem.Current!.RaycastAll(Centre(settings!.Transform), hits);
+        Assert.Equal("Dim", hits[0].GameObject!.Name);
+        Assert.True(hits[0].GameObject!.Transform.IsChildOf(note.Transform));
         Tap(Centre(note.closerButton!));
         Assert.True(note.GameObject.ActiveSelf);
 
