@@ -25,8 +25,7 @@ public class FindItemEffectSubCell : MonoPoolBase
             var ring = circleImg;
             Tweening.Kill(ring);
             ring.Color = ring.Color with { A = 1f };
-            // Tweens first move a frame after they are made: start one frame's share in, so the ring shows on the tap's own frame.
-            ring.FillAmount = MathF.Min(1f, Time.DeltaTime / DrawTime);
+            ring.FillAmount = EffectFrames.FirstShare(DrawTime);
             Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.OutQuad).SetTarget(ring);
         }
         if (AutoRePooled) EffectTime.After(0.5f, this, () => Stop());

@@ -40,7 +40,7 @@ public class WrongEffectSubCell : MonoPoolBase
         {
             var ring = Circle;
             ring.Color = ring.Color with { A = 1f };
-            ring.FillAmount = MathF.Min(1f, Time.DeltaTime / DrawTime);
+            ring.FillAmount = EffectFrames.FirstShare(DrawTime);
             Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.Linear).SetTarget(ring)
                 .OnComplete(DrawCross);
         }
