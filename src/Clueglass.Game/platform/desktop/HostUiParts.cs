@@ -3,7 +3,7 @@ using Clueglass.Engine;
 
 namespace Clueglass.Game;
 
-/// <summary>The few interface pieces the host's overlay is made of: rectangles, plain panels and labels.</summary>
+/// <summary>The few interface pieces the host's overlay is made of: rectangles, plain and rounded panels, pictures and labels.</summary>
 internal static class HostUiParts
 {
     public static readonly Color Paper = new(0.96f, 0.92f, 0.84f);
