@@ -81,6 +81,7 @@ public sealed class TalkDialogController : MonoBehaviour
     /// <summary>Loads a dialogue: each line cut into the pages that fit the text box, and its speaker.</summary>
     public void UpdataTalkList(List<LevelSceneInfo.TalkString>? talkinfolist)
     {
+        FollowCurrentLevel();
         talklist.Clear();
         characterlist.Clear();
         currentindex = 0;
@@ -111,6 +112,9 @@ public sealed class TalkDialogController : MonoBehaviour
     /// </summary>
     public void ShowTalk(Action callback)
     {
+        FollowCurrentLevel();
+        if (_callback != null)
+            Log.Warning($"TalkDialogController.ShowTalk: a dialogue of {LevelName} was still playing; its continuation is dropped for the new one");
         KillTweens();
         _popRequest?.Dispose();
         _armed = false;
@@ -292,6 +296,17 @@ public sealed class TalkDialogController : MonoBehaviour
         {
             Log.Error($"TalkDialogController: the continuation of the dialogue of {LevelName} failed: {e}");
         }
+    }
+
+    /// <summary>
+    /// The window outlives its level when the next level shares its panels (one level straight after
+    /// another), so the level it plays for is the current one, not the one it was made in.
+    /// </summary>
+    private void FollowCurrentLevel()
+    {
+        if (SceneManagementSystem.CurrentScene is not LevelSceneInfo level || level == currentLevelSceneInfo) return;
+        currentLevelSceneInfo = level;
+        TintNameTab();
     }
 
     private static LevelTalkEvent[] TakeAnchors()

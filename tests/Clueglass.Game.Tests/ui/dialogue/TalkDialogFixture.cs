@@ -49,9 +49,21 @@ public abstract class TalkDialogFixture : IDisposable
     /// <summary>Makes the level current, its scene root with <paramref name="anchors"/> (in this hierarchy order), then the window.</summary>
     protected void Open(bool showtalkpop = false, GameEnum.MissType chapter = GameEnum.MissType.MissI, params Anchor[] anchors)
     {
-        Level = new LevelSceneInfo { Name = chapter + "_01", missType = chapter, showtalkpop = showtalkpop };
+        EnterLevel(chapter + "_01", showtalkpop, chapter, anchors);
+        Window = EngineObject.Instantiate(TalkDialogTemplate.Build(), Canvas).GetComponent<TalkDialogController>()!;
+        // The canvas takes the screen's size on the first frame; pages are cut to it.
+        Tick();
+    }
+
+    private GameObject? _map;
+
+    /// <summary>Makes a level current with a new scene root in place of the last one; the window stays as it is.</summary>
+    protected void EnterLevel(string name, bool showtalkpop, GameEnum.MissType chapter, params Anchor[] anchors)
+    {
+        Level = new LevelSceneInfo { Name = name, missType = chapter, showtalkpop = showtalkpop };
         SceneManagementSystem.preEnterScene(Level);
-        var map = new GameObject(Level.Name + "_Map");
+        if (_map != null) EngineObject.DestroyImmediate(_map);
+        var map = _map = new GameObject(Level.Name + "_Map");
         map.AddComponent<SpriteRenderer>();
         foreach (var a in anchors)
         {
@@ -65,9 +77,6 @@ public abstract class TalkDialogFixture : IDisposable
             anchor.IsShow = a.IsShow;
         }
         map.AddComponent<LevelPrefabAsset>();
-        Window = EngineObject.Instantiate(TalkDialogTemplate.Build(), Canvas).GetComponent<TalkDialogController>()!;
-        // The canvas takes the screen's size on the first frame; pages are cut to it.
-        Tick();
     }
 
     protected static List<LevelSceneInfo.TalkString> Lines(params (string Name, string Text)[] lines) =>

@@ -180,6 +180,28 @@ public sealed class TalkDialogTests : TalkDialogFixture
     }
 
     [Fact]
+    public void A_window_kept_into_the_next_level_plays_for_that_level_its_pop_ups_anchors_and_colour()
+    {
+        Open(showtalkpop: false, anchors: new Anchor(0, new Vector2(1, 1)));
+        Window.UpdataTalkList(Lines(("艾瑞丝", "第一关。")));
+        Window.ShowTalk(() => { });
+        UntilFirstPageTyped();
+        Tap(Window.nextButton!);
+        Tick(31);
+        Assert.Empty(Pops.Shown);
+
+        EnterLevel("MissH_02", showtalkpop: true, GameEnum.MissType.MissH, new Anchor(0, new Vector2(-2, 3), IsLeft: true));
+        Window.UpdataTalkList(Lines(("海泽", "第二关。")));
+        Window.ShowTalk(() => { });
+        Tick(2);
+
+        var shown = Assert.Single(Pops.Shown);
+        Assert.Equal((-2f, 3f, false), (shown.Position.X, shown.Position.Y, shown.FacesRight));
+        Assert.Same(Level, Window.currentLevelSceneInfo);
+        Assert.Equal(TalkDialogTemplate.ChapterColors[(int)GameEnum.MissType.MissH], Window.nameTab!.Color);
+    }
+
+    [Fact]
     public void A_line_beyond_the_anchors_shows_no_pop_up_and_says_so()
     {
         Open(showtalkpop: true, anchors: new Anchor(0, new Vector2(1, 1)));
