@@ -180,7 +180,10 @@ public static class LevelFinishedPanelTemplate
         rt.AnchorMax = Vector2.One;
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
-        root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
+        // Made afresh for every level: entering the next level keeps the instances the two levels share.
+        var asset = root.AddComponent<PrefabAsset>();
+        asset.RootType = PrefabRootType.Ui;
+        asset.ForceReset = true;
         return root;
     }
 
