@@ -14,7 +14,7 @@ public static class InLevelAlertAdTintTemplate
     {
         var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
         UiBuild.Image(UiBuild.Stretch("Dim", rt), LevelFinishedPanelTemplate.Dim).RaycastTarget = true;
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(560, 480));
+        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 480));
 
         var script = root.AddComponent<AdNextPanel>();
         script.defaultActive = false;
@@ -24,7 +24,7 @@ public static class InLevelAlertAdTintTemplate
         UiBuild.Image(badge, Color.White, "ui/energy").PreserveAspect = true;
         LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -104), new Vector2(440, 60), "体力不足",
             LevelFinishedPanelTemplate.NoEnergyId, 42, LevelFinishedPanelTemplate.Ink);
-        LevelFinishedPanelTemplate.Caption(card, "Line", Top, new Vector2(0, -210), new Vector2(470, 110), "体力不够了，看一段短片就能直接进入。",
+        LevelFinishedPanelTemplate.Caption(card, "Line", Top, new Vector2(0, -210), new Vector2(450, 110), "体力不够了，看一段短片就能直接进入。",
             LevelFinishedPanelTemplate.NoEnergyLineId, 30, LevelFinishedPanelTemplate.Ink).LineSpacing = 1.2f;
 
         script.adButton = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(340, 108), "看视频", 5000320, "ui/video");

@@ -21,7 +21,7 @@ public static class InLevelKantishiTemplate
     {
         var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
         UiBuild.Image(UiBuild.Stretch("Dim", rt), LevelFinishedPanelTemplate.Dim).RaycastTarget = true;
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(580, 760));
+        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 760));
 
         var script = root.AddComponent<KanTishiPanel>();
         script.defaultActive = false;
@@ -31,28 +31,28 @@ public static class InLevelKantishiTemplate
         UiBuild.Image(badge, Color.White, "ui/hint").PreserveAspect = true;
         LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 60), "提示", TitleId, 42, LevelFinishedPanelTemplate.Ink);
 
-        var counter = UiBuild.Box("Counter", card, Top, new Vector2(-130, -186), new Vector2(200, 72));
+        var counter = UiBuild.Box("Counter", card, Top, new Vector2(-160, -186), new Vector2(170, 72));
         UiBuild.Image(counter, new Color(1, 1, 1, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
         LevelFinishedPanelTemplate.Icon(counter, "Icon", new Vector2(0, 0.5f), new Vector2(40, 2), 52, "ui/tip");
-        var count = UiBuild.Box("Count", counter, new Vector2(0, 0.5f), new Vector2(124, 2), new Vector2(110, 56));
+        var count = UiBuild.Box("Count", counter, new Vector2(0, 0.5f), new Vector2(118, 2), new Vector2(100, 56));
         script.textTips = UiBuild.Label(count, "x0", 34, LevelFinishedPanelTemplate.Ink, TextAnchor.MiddleLeft);
 
-        var more = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", Top, new Vector2(110, -186), new Vector2(270, 80), "看视频得2个提示", WatchForTipsId, "ui/video");
+        var more = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", Top, new Vector2(92, -186), new Vector2(300, 80), "看视频得2个提示", WatchForTipsId, "ui/video", 25);
         LevelFinishedPanelTemplate.VideoBadge(more);
         more.OnClick.AddListener(script.clickWatchAd);
         script.adObj = more.GameObject;
 
-        LevelFinishedPanelTemplate.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(480, 40), "每次消耗1个提示", CostLineId, 24, LevelFinishedPanelTemplate.Faded);
+        LevelFinishedPanelTemplate.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(460, 40), "每次消耗1个提示", CostLineId, 24, LevelFinishedPanelTemplate.Faded);
 
-        script.kanTishiButton = LevelFinishedPanelTemplate.GoldButton(card, "KanTishiButton", Top, new Vector2(0, -350), new Vector2(440, 100), "看提示", HintId, "ui/hint");
+        script.kanTishiButton = LevelFinishedPanelTemplate.GoldButton(card, "KanTishiButton", Top, new Vector2(0, -350), new Vector2(420, 100), "看提示", HintId, "ui/hint");
         script.tishiBtnObj = script.kanTishiButton.GameObject;
-        var line = UiBuild.Box("HintText", card, Top, new Vector2(0, -350), new Vector2(480, 116));
+        var line = UiBuild.Box("HintText", card, Top, new Vector2(0, -350), new Vector2(460, 116));
         script.text = UiBuild.Label(line, "", 28, LevelFinishedPanelTemplate.Ink);
         script.text.LineSpacing = 1.2f;
         line.GameObject.SetActive(false);
 
-        script.kanDaanButton = LevelFinishedPanelTemplate.GoldButton(card, "KanDaanButton", Top, new Vector2(0, -476), new Vector2(440, 100), "看答案", AnswerId, "ui/find_circle");
-        script.puzzleTipButton = LevelFinishedPanelTemplate.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(440, 100), "找拼图", PieceId, "ui/piece");
+        script.kanDaanButton = LevelFinishedPanelTemplate.GoldButton(card, "KanDaanButton", Top, new Vector2(0, -476), new Vector2(420, 100), "看答案", AnswerId, "ui/find_circle");
+        script.puzzleTipButton = LevelFinishedPanelTemplate.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(420, 100), "找拼图", PieceId, "ui/piece");
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false).OnClick.AddListener(script.ClosePanel);

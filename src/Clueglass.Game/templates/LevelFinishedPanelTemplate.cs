@@ -26,6 +26,8 @@ public static class LevelFinishedPanelTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 CardAt = new(0, 30);
+    /// <summary>Wide enough to read, narrow enough, shadow and all, for the narrowest screen (9:21, 548 units).</summary>
+    internal const float CardWidth = 520;
 
     public static GameObject Build()
     {
@@ -49,29 +51,29 @@ public static class LevelFinishedPanelTemplate
 
     private static LevelPassPanel PassCard(RectTransform parent)
     {
-        var card = Card(parent, "PassCard", CardAt, new Vector2(600, 880));
-        var title = Caption(card, "Title", Top, new Vector2(0, -78), new Vector2(400, 72), "过关啦！", PassedId, 50, Ink);
+        var card = Card(parent, "PassCard", CardAt, new Vector2(CardWidth, 880));
+        var title = Caption(card, "Title", Top, new Vector2(0, -78), new Vector2(310, 72), "过关啦！", PassedId, 48, Ink);
         title.Alignment = TextAnchor.MiddleCenter;
-        Icon(card, "StarLeft", Top, new Vector2(-220, -78), 60, "ui/star");
-        Icon(card, "StarRight", Top, new Vector2(220, -78), 60, "ui/star");
+        Icon(card, "StarLeft", Top, new Vector2(-190, -78), 56, "ui/star");
+        Icon(card, "StarRight", Top, new Vector2(190, -78), 56, "ui/star");
         var pass = new LevelPassPanel
         {
             panelRoot = card.GameObject,
-            levelImage = FramedPicture(card, "Picture", new Vector2(0, -320), 380),
+            levelImage = FramedPicture(card, "Picture", new Vector2(0, -316), 360),
         };
 
-        var pieces = UiBuild.Box("Pieces", card, Top, new Vector2(0, -560), new Vector2(520, 84));
-        Caption(pieces, "Label", new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(290, 60), "找到的拼图", PiecesFoundId, 28, Faded).Alignment = TextAnchor.MiddleRight;
+        var pieces = UiBuild.Box("Pieces", card, Top, new Vector2(0, -556), new Vector2(460, 84));
+        Caption(pieces, "Label", new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(250, 60), "找到的拼图", PiecesFoundId, 28, Faded).Alignment = TextAnchor.MiddleRight;
         for (int i = 0; i < 2; i++)
         {
-            var slot = UiBuild.Box("Slot" + i, pieces, new Vector2(0, 0.5f), new Vector2(360 + i * 96, 0), new Vector2(80, 80));
+            var slot = UiBuild.Box("Slot" + i, pieces, new Vector2(0, 0.5f), new Vector2(310 + i * 92, 0), new Vector2(80, 80));
             UiBuild.Image(slot, Color.White, "ui/piece_missing").PreserveAspect = true;
             var piece = UiBuild.Stretch("Piece", slot);
             UiBuild.Image(piece, Color.White, "ui/piece").PreserveAspect = true;
             pass.puzzleIcon.Add(piece.GameObject);
         }
 
-        pass.doubuleButton = GoldButton(card, "DoubleButton", Bottom, new Vector2(0, 196), new Vector2(420, 112), "领取4个提示", RewardId, "ui/tip");
+        pass.doubuleButton = GoldButton(card, "DoubleButton", Bottom, new Vector2(0, 196), new Vector2(400, 112), "领取4个提示", RewardId, "ui/tip");
         VideoBadge(pass.doubuleButton);
         pass.singleButton = PaperButton(card, "SingleButton", Bottom, new Vector2(0, 78), new Vector2(300, 80), "不用了，继续", NoRewardId);
         return pass;
@@ -80,7 +82,7 @@ public static class LevelFinishedPanelTemplate
     private static NextLevelPanelEnoughtPower EnoughCard(RectTransform parent)
     {
         var card = NextCard(parent, "EnoughtPower", "下一关", NextId, out var index, out var title, out var image);
-        var continueButton = GoldButton(card, "ContinueButton", Bottom, new Vector2(0, 196), new Vector2(380, 112), "开始", StartId, null);
+        var continueButton = GoldButton(card, "ContinueButton", Bottom, new Vector2(0, 196), new Vector2(360, 112), "开始", StartId, null);
         var caption = (RectTransform)continueButton.Transform.Find("Caption")!;
         caption.AnchoredPosition = new Vector2(-60, 4);
         caption.SizeDelta = new Vector2(170, 70);
@@ -102,7 +104,7 @@ public static class LevelFinishedPanelTemplate
     {
         var card = NextCard(parent, "NoPower", "体力不足", NoEnergyId, out var index, out var title, out var image);
         Line(card, "体力不够了，看一段短片就能直接进入。", NoEnergyLineId);
-        var continueButton = GoldButton(card, "ContinueButton", Bottom, new Vector2(0, 196), new Vector2(400, 112), "看视频进入", WatchToEnterId, "ui/video");
+        var continueButton = GoldButton(card, "ContinueButton", Bottom, new Vector2(0, 196), new Vector2(380, 112), "看视频进入", WatchToEnterId, "ui/video");
         VideoBadge(continueButton);
         return new NextLevelPanelNoPower
         {
@@ -120,10 +122,10 @@ public static class LevelFinishedPanelTemplate
         var card = NextCard(parent, "NoPic", "关卡未解锁", LockedId, out var index, out var title, out var image);
         Icon(image.GameObject.RectTransform!, "Lock", new Vector2(1, 0), new Vector2(-30, 30), 76, "ui/lock");
         Line(card, "这一关要先解锁：用4块拼图，或者看一段短片。", LockedLineId);
-        var pieces = GoldButton(card, "UsePicButton", Bottom, new Vector2(-140, 196), new Vector2(264, 108), "解锁", UnlockId, "ui/piece");
+        var pieces = GoldButton(card, "UsePicButton", Bottom, new Vector2(-122, 196), new Vector2(232, 108), "解锁", UnlockId, "ui/piece", 26);
         var count = UiBuild.Box("Count", pieces.GameObject.RectTransform!, new Vector2(0, 0.5f), new Vector2(82, -22), new Vector2(40, 32));
         UiBuild.Label(count, "4", 26, Ink);
-        var video = GoldButton(card, "ContinueButton", Bottom, new Vector2(140, 196), new Vector2(264, 108), "看视频解锁", WatchToUnlockId, "ui/video");
+        var video = GoldButton(card, "ContinueButton", Bottom, new Vector2(122, 196), new Vector2(232, 108), "看视频解锁", WatchToUnlockId, "ui/video", 24);
         VideoBadge(video);
         return new NextLevelPanelNoPic
         {
@@ -139,10 +141,10 @@ public static class LevelFinishedPanelTemplate
 
     private static NextLevelPanelNoLevel NoLevelCard(RectTransform parent)
     {
-        var card = Card(parent, "NoLevel", CardAt, new Vector2(600, 620));
+        var card = Card(parent, "NoLevel", CardAt, new Vector2(CardWidth, 620));
         Icon(card, "Star", Top, new Vector2(0, -120), 132, "ui/star");
-        Caption(card, "Title", Top, new Vector2(0, -262), new Vector2(540, 104), "本章的案件都已破解！", ChapterDoneId, 40, Ink);
-        Caption(card, "Line", Top, new Vector2(0, -360), new Vector2(540, 72), "更多案件，敬请期待", MoreSoonId, 28, Faded);
+        Caption(card, "Title", Top, new Vector2(0, -262), new Vector2(460, 104), "本章的案件都已破解！", ChapterDoneId, 38, Ink);
+        Caption(card, "Line", Top, new Vector2(0, -360), new Vector2(460, 72), "更多案件，敬请期待", MoreSoonId, 28, Faded);
         return new NextLevelPanelNoLevel
         {
             panelRoot = card.GameObject,
@@ -153,19 +155,19 @@ public static class LevelFinishedPanelTemplate
     /// <summary>A next-level card's common parts: heading, the level's picture with its number badge, and its name.</summary>
     private static RectTransform NextCard(RectTransform parent, string name, string heading, long headingId, out Text index, out Text title, out Image image)
     {
-        var card = Card(parent, name, CardAt, new Vector2(600, 880));
-        Caption(card, "Heading", Top, new Vector2(0, -76), new Vector2(520, 72), heading, headingId, 44, Ink);
-        image = FramedPicture(card, "Picture", new Vector2(0, -316), 340);
-        var badge = UiBuild.Box("Badge", card, Top, new Vector2(-176, -150), new Vector2(96, 96));
+        var card = Card(parent, name, CardAt, new Vector2(CardWidth, 880));
+        Caption(card, "Heading", Top, new Vector2(0, -76), new Vector2(460, 72), heading, headingId, 42, Ink);
+        image = FramedPicture(card, "Picture", new Vector2(0, -300), 300);
+        var badge = UiBuild.Box("Badge", card, Top, new Vector2(-150, -160), new Vector2(92, 92));
         UiBuild.Image(badge, Color.White, "ui/button_red");
         index = UiBuild.Label(UiBuild.Stretch("Number", badge, new Vector4(0, 4, 0, 0)), "1", 42, Cream);
-        var titleRt = UiBuild.Box("LevelTitle", card, Top, new Vector2(0, -532), new Vector2(540, 64));
+        var titleRt = UiBuild.Box("LevelTitle", card, Top, new Vector2(0, -492), new Vector2(460, 60));
         title = UiBuild.Label(titleRt, "", 40, Ink);
         return card;
     }
 
     private static void Line(RectTransform card, string value, long id) =>
-        Caption(card, "Line", Top, new Vector2(0, -606), new Vector2(520, 76), value, id, 26, Faded).LineSpacing = 1.15f;
+        Caption(card, "Line", Top, new Vector2(0, -570), new Vector2(460, 96), value, id, 24, Faded).LineSpacing = 1.15f;
 
     private static Button BackButton(RectTransform card) =>
         PaperButton(card, "BackButton", Bottom, new Vector2(0, 78), new Vector2(240, 80), "返回", BackId);
@@ -210,7 +212,7 @@ public static class LevelFinishedPanelTemplate
     }
 
     /// <summary>The brass button of a main action: hover and press tint, a bounce when pressed, an optional icon before its caption.</summary>
-    internal static Button GoldButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, long captionId, string? icon)
+    internal static Button GoldButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, long captionId, string? icon, int fontSize = 0)
     {
         var rt = UiBuild.Box(name, parent, anchor, position, size);
         var button = TextTipPanelTemplate.PictureButton(rt, "ui/button", sliced: true);
@@ -218,7 +220,7 @@ public static class LevelFinishedPanelTemplate
         float iconSide = size.Y * 0.52f;
         float shift = icon == null ? 0 : iconSide * 0.5f + 4;
         if (icon != null) Icon(rt, "Icon", new Vector2(0, 0.5f), new Vector2(28 + iconSide * 0.5f, 4), iconSide, icon);
-        Caption(rt, "Caption", Centre, new Vector2(shift, 4), new Vector2(size.X - 40 - shift * 2, size.Y - 20), caption, captionId, size.Y > 100 ? 34 : 28, Ink);
+        Caption(rt, "Caption", Centre, new Vector2(shift, 4), new Vector2(size.X - 40 - shift * 2, size.Y - 20), caption, captionId, fontSize > 0 ? fontSize : size.Y > 100 ? 34 : 28, Ink);
         return button;
     }
 

@@ -30,12 +30,12 @@ public static class LevelStartPanelTemplate
         script.defaultActive = true;
         script.TargetType = PanelType.LevelStartPanel;
 
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 70), new Vector2(680, 900));
+        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 70), new Vector2(LevelFinishedPanelTemplate.CardWidth, 880));
         card.GameObject.AddComponent<CanvasGroupAlphaTarget>();
 
         // The narration pictures are 16:9.
-        var picture = UiBuild.Box("Picture", card, Top, new Vector2(0, -250), new Vector2(628, 366));
-        var head = UiBuild.Image(UiBuild.Stretch("Image", picture, new Vector4(22, 22, 22, 22)), Color.White);
+        var picture = UiBuild.Box("Picture", card, Top, new Vector2(0, -226), new Vector2(484, 286));
+        var head = UiBuild.Image(UiBuild.Stretch("Image", picture, new Vector4(20, 20, 20, 20)), Color.White);
         head.PreserveAspect = true;
         script.headImage = head;
         UiBuild.Image(UiBuild.Stretch("Frame", picture), Color.White, "ui/card_frame").Type = ImageType.Sliced;
@@ -44,12 +44,12 @@ public static class LevelStartPanelTemplate
         UiBuild.Image(badge, Color.White, "ui/button_red");
         script.levelIndex = UiBuild.Label(UiBuild.Stretch("Number", badge, new Vector4(0, 4, 0, 0)), "1", 50, LevelFinishedPanelTemplate.Cream);
 
-        var title = UiBuild.Box("Title", card, Top, new Vector2(0, -498), new Vector2(600, 72));
-        script.titleText = UiBuild.Label(title, "", 46, LevelFinishedPanelTemplate.Ink);
-        var rule = UiBuild.Box("Rule", card, Top, new Vector2(0, -546), new Vector2(240, 4));
+        var title = UiBuild.Box("Title", card, Top, new Vector2(0, -424), new Vector2(460, 68));
+        script.titleText = UiBuild.Label(title, "", 44, LevelFinishedPanelTemplate.Ink);
+        var rule = UiBuild.Box("Rule", card, Top, new Vector2(0, -470), new Vector2(220, 4));
         UiBuild.Image(rule, new Color(0.55f, 0.4f, 0.22f, 0.6f));
-        var description = UiBuild.Box("Description", card, Top, new Vector2(0, -690), new Vector2(590, 260));
-        script.levelDescription = UiBuild.Label(description, "", 30, LevelFinishedPanelTemplate.Ink);
+        var description = UiBuild.Box("Description", card, Top, new Vector2(0, -650), new Vector2(460, 320));
+        script.levelDescription = UiBuild.Label(description, "", 28, LevelFinishedPanelTemplate.Ink);
         script.levelDescription.LineSpacing = 1.3f;
 
         script.startalk = ContinueButton(rt);
