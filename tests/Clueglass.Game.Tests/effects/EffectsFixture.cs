@@ -40,6 +40,8 @@ public abstract class EffectsFixture : PoolFixture
         var template = EffecterManagerTemplate.Build();
         template.GetComponent<EffecterManager>()!.data = Effects;
         Manager = EngineObject.Instantiate(template).GetComponent<EffecterManager>()!;
+        // One frame run, so effects asked for between frames see a frame's time, as those asked for in play do.
+        Tick();
     }
 
     protected static T Get<T>() where T : EffecterBase => EffecterManager.GetEffect<T>()!;
