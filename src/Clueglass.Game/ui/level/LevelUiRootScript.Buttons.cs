@@ -41,8 +41,17 @@ public partial class LevelUiRootScript
     private void WatchOffers()
     {
         if (PlayerDataMgr.Instance is not { } player) return;
-        player.OnEnergeCountChange.Subscribe(_ => ShowGetTipAndEnergyButton()).AddTo(this);
-        player.OnTipCountChange.Subscribe(_ => ShowGetTipAndEnergyButton()).AddTo(this);
+        // The counts follow a change at once too, so a spent tip does not linger until the next second.
+        player.OnEnergeCountChange.Subscribe(_ =>
+        {
+            WriteCounts();
+            ShowGetTipAndEnergyButton();
+        }).AddTo(this);
+        player.OnTipCountChange.Subscribe(_ =>
+        {
+            WriteCounts();
+            ShowGetTipAndEnergyButton();
+        }).AddTo(this);
     }
 
     private void EnergyOffer()

@@ -85,7 +85,7 @@ public partial class LevelUiRootScript
         SoundManager.Instance?.PlaySoundEffect(textAudioClipId, false);
         var text = texTitleQuestion!;
         _typing?.Kill();
-        QuestionTextFit.Fit(text, question, questionFontSize, questionMinFontSize, 2);
+        TextFit.Fit(text, question, questionFontSize, questionMinFontSize, 2);
         text.VisibleCharacters = 0;
         _typing = text.DOVisibleCharacters(question.Length, question.Length * TypeSecondsPerCharacter)
             .OnComplete(() => Guarded("ChangeProgressPoint", () =>

@@ -55,6 +55,7 @@ public partial class LevelUiRootScript : CommonPanelScript
     /// <summary>The question text's largest and smallest sizes: it shrinks until it fits in two lines.</summary>
     public int questionFontSize = 34;
     public int questionMinFontSize = 20;
+    public const int TitleMinFontSize = 20;
 
     private readonly List<ImageCellScript> _imgList = new();
     public IReadOnlyList<ImageCellScript> imgList => _imgList;
@@ -185,7 +186,7 @@ public partial class LevelUiRootScript : CommonPanelScript
     private void ShowTitle(LevelSceneInfo level)
     {
         if (levelTittle == null) return;
-        levelTittle.Value = LevelName(level);
+        TextFit.Fit(levelTittle, LevelName(level), levelTittle.FontSize, TitleMinFontSize, 1);
         var texts = levelTittle.GameObject.GetComponentsInChildren<Text>(true);
         if (texts.Length > 1) texts[1].Value = (level.LevelIndex + 1).ToString();
     }

@@ -2,8 +2,8 @@ using Clueglass.Engine;
 
 namespace Clueglass.Game;
 
-/// <summary>Sets a text and shrinks its size, step by step, until it fits its box in the given number of lines.</summary>
-public static class QuestionTextFit
+/// <summary>Sets a text and shrinks its size, step by step, until it fits its box in the given number of lines: titles and questions never run out of their box.</summary>
+public static class TextFit
 {
     public static void Fit(Text text, string value, int maxSize, int minSize, int maxLines)
     {
@@ -17,7 +17,7 @@ public static class QuestionTextFit
         }
         text.FontSize = minSize;
         if (!Fits(text, value, maxLines))
-            Log.Warning($"QuestionTextFit: \"{value}\" does not fit {maxLines} lines of {text.GameObject.Name} even at size {minSize}; its end is cut");
+            Log.Warning($"TextFit: \"{value}\" does not fit {maxLines} lines of {text.GameObject.Name} even at size {minSize}; its end is cut");
     }
 
     private static bool Fits(Text text, string value, int maxLines) =>

@@ -59,7 +59,7 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
     }
 
     [Fact]
-    public void Counts_are_rewritten_each_second_and_the_no_tips_badge_comes_on_with_the_hazel_chapters_report()
+    public void Counts_follow_each_change_and_the_no_tips_badge_comes_on_within_a_second_with_the_hazel_chapters_report()
     {
         var host = Host(videos: true);
         SetCounts(50, 1);
@@ -70,14 +70,18 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
 
         Player.AddTip(-1);
         Player.AddEnerge(-3, false);
-        Tick(61);
-
         Assert.Equal("47", Hud.energyText.Value);
         Assert.Equal("0", Hud.tishiText.Value);
-        Assert.True(Hud.notishiImage!.ActiveSelf);
+        Assert.False(Hud.notishiImage!.ActiveSelf);
+        Tick(61);
+
+        Assert.True(Hud.notishiImage.ActiveSelf);
         Assert.Single(host.RewardCalls, c => c == "Call showRewardBtn tips3");
         Tick(61);
         Assert.Single(host.RewardCalls, c => c == "Call showRewardBtn tips3");
+        Player.AddTip(2);
+        Tick(61);
+        Assert.False(Hud.notishiImage.ActiveSelf);
     }
 
     public static TheoryData<int, bool, string[], int, bool> HazelHints => new()

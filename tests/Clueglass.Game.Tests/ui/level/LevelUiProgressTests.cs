@@ -55,12 +55,18 @@ public sealed class LevelUiProgressTests : LevelUiFixture
     }
 
     [Fact]
-    public void A_long_question_shrinks_to_fit_two_lines_of_its_box()
+    public void A_long_question_shrinks_to_fit_two_lines_and_a_long_title_one()
     {
         BuildLevel(new[] { "o" });
         Level.LevelQuestions[0] = string.Concat(Enumerable.Repeat("请在房间里找到所有能证明她来过的东西", 3));
+        Level.Name = "一个名字很长很长的关卡一个名字很长很长的关卡"; // no texts are loaded: the title falls back to it
         OpenHud();
         StartPlay();
+
+        var title = Hud.levelTittle!;
+        Assert.Equal(Level.Name, title.Value);
+        Assert.Equal(1, title.LineCount);
+        Assert.Equal(title.Value.Length, title.FittingCharacterCount);
 
         var text = Hud.texTitleQuestion!;
         Assert.True(text.LineCount <= 2, $"{text.LineCount} lines");
