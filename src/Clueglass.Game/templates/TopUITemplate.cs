@@ -43,15 +43,21 @@ public static class TopUITemplate
         script.buttonText_Full = new LanguageTextWithID(GameEnum.LanguageHubType.UI, FullTextId);
         script.buttonText_Doing = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DoingTextId);
 
-        (script.tipsCount, script.getTipButton, _) = Pill("Tips", bar, 95, "ui/tip");
-        (script.PuzzleCount, script.getPuzzleButton, _) = Pill("Puzzle", bar, 267, "ui/piece");
-        (script.EnergeCount, script.getEnergyButton, var energyPill) = Pill("Energy", bar, 439, "ui/energy");
+        // The counters keep their common-window places; on a narrower window the group shrinks so the energy
+        // pill never runs under the sign-in and settings buttons.
+        var counters = UiBuild.Box("Counters", bar, new Vector2(0, 1), Vector2.Zero, new Vector2(534, 118));
+        counters.Pivot = new Vector2(0, 1);
+        counters.AnchoredPosition = Vector2.Zero;
+        counters.GameObject.AddComponent<ShrinkToFitWidth>().reservedWidth = 196;
+        (script.tipsCount, script.getTipButton, _) = Pill("Tips", counters, 95, "ui/tip");
+        (script.PuzzleCount, script.getPuzzleButton, _) = Pill("Puzzle", counters, 267, "ui/piece");
+        (script.EnergeCount, script.getEnergyButton, var energyPill) = Pill("Energy", counters, 439, "ui/energy");
         var energyBack = energyPill.GetComponent<Image>()!;
         energyBack.RaycastTarget = true;
         script.openEnergyStoreButton = energyPill.GameObject.AddComponent<Button>();
         script.tiliTintObj = Reminder(energyPill, "LowEnergy");
 
-        var countdown = UiBuild.Box("ReFull", bar, new Vector2(0, 1), new Vector2(439, -96), new Vector2(200, 28));
+        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -96), new Vector2(200, 28));
         script.ReFullText = UiBuild.Label(countdown, "", 20, Cream);
 
         var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
