@@ -6,9 +6,18 @@ namespace Clueglass.Autoplay;
 public static class AutoplayScript
 {
     public const float StepTimeoutSeconds = 20f;
+    /// <summary>Levels played without --levels: one, through to its finish panel.</summary>
+    public const int DefaultLevels = 1;
     public const string IrisCard = "StartPanel/MissIris/Art";
     public const string SelectionPanel = "LevelSelectionPanel";
     public const string StartButton = "LevelSelectionPanel/Info/Start/StartButton";
+
+    /// <summary>From start-up into the first level of MissIris, then <paramref name="levels"/> levels played one after another.</summary>
+    public static IReadOnlyList<AutoplayStep> PlayLevels(GameProbes probes, int levels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(levels, 1);
+        return [.. IntoFirstLevelOfIris(probes), .. LevelScript.Levels(probes, levels)];
+    }
 
     /// <summary>
     /// From start-up into the first level of MissIris. A new player's first tap on that chapter starts its
@@ -22,6 +31,13 @@ public static class AutoplayScript
         {
             new WaitStep("wait until the loading screen is gone", StepTimeoutSeconds,
                 "the loading screen to finish with the home page on screen", () => GameProbes.PanelShown("StartPanel")),
+            // A new player's first loading ends in the author's note, which can be closed after its countdown.
+            new TapStep("close the author's note", StepTimeoutSeconds, "the author's note's close button", () => CreatorTalk.Instance?.closerButton?.GameObject)
+            {
+                SkipWhen = () => StatsManager.firstEnterGame?.Value != true && !GameProbes.Shown(CreatorTalk.Instance),
+                SkipReason = "a returning player gets no author's note",
+                DoneWhen = () => !GameProbes.Shown(CreatorTalk.Instance), DoneWhenText = "the author's note to close",
+            },
             new TapStep("tap the MissIris chapter card", StepTimeoutSeconds, IrisCard),
             new WaitStep("wait for level selection", StepTimeoutSeconds,
                 "the level selection page (or the chapter's first level) with the loading screen gone",

@@ -16,10 +16,11 @@ public sealed class AutoplaySession : IDisposable
 
     public AutoplayRunner Runner { get; }
 
-    public static AutoplaySession Start(GameEngine engine, AutoplayPlatform platform, ScreenshotService screenshots)
+    /// <param name="levels">How many levels to play once in the first one (--levels).</param>
+    public static AutoplaySession Start(GameEngine engine, AutoplayPlatform platform, ScreenshotService screenshots, int levels = AutoplayScript.DefaultLevels)
     {
         var probes = new GameProbes();
-        var runner = new AutoplayRunner(engine, platform, AutoplayScript.IntoFirstLevelOfIris(probes), screenshots.Enabled ? screenshots : null);
+        var runner = new AutoplayRunner(engine, platform, AutoplayScript.PlayLevels(probes, levels), screenshots.Enabled ? screenshots : null);
         runner.Start();
         return new AutoplaySession(probes, runner);
     }

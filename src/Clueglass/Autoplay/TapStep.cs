@@ -41,6 +41,10 @@ public sealed class TapStep : AutoplayStep
         _waiting = $"{what} to appear";
     }
 
+    /// <summary>The control answers taps now (armed, done typing); until then the step waits without tapping.</summary>
+    public Func<bool> Ready { get; init; } = () => true;
+    public string ReadyText { get; init; } = "the control to answer taps";
+
     /// <summary>When set, the step is done once this holds after a tap, not when the tap is delivered.</summary>
     public Func<bool>? DoneWhen { get; init; }
     /// <summary>What <see cref="DoneWhen"/> waits for, for the time-out message.</summary>
@@ -68,7 +72,7 @@ public sealed class TapStep : AutoplayStep
             _stillFrames = 0;
         }
         if (DoneWhen?.Invoke() == true) return true;
-        if (!TryAim(platform, out var centre))
+        if (!TryAim(platform, out var centre) || !IsReady())
         {
             _stillFrames = 0;
             return false;
@@ -89,6 +93,13 @@ public sealed class TapStep : AutoplayStep
         _tapped = true;
         _tappedAt = Time.RealtimeSinceStartup;
         _waiting = $"the tap on {_path} to be delivered";
+        return false;
+    }
+
+    private bool IsReady()
+    {
+        if (Ready()) return true;
+        _waiting = $"{ReadyText} ({_path})";
         return false;
     }
 

@@ -25,14 +25,19 @@ public static class UiObjectFinder
         return null;
     }
 
-    /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes, active or not, in hierarchy order.</summary>
-    public static T? FindComponent<T>() where T : class
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> in the loaded scenes, in hierarchy order: an active
+    /// one when there is one (a scene on its way out may still hold a switched-off copy), else any.
+    /// </summary>
+    public static T? FindComponent<T>() where T : class => Find<T>(includeInactive: false) ?? Find<T>(includeInactive: true);
+
+    private static T? Find<T>(bool includeInactive) where T : class
     {
         var engine = GameEngine.Current;
         if (engine == null) return null;
         foreach (var scene in engine.LoadedScenes)
             foreach (var root in scene.Roots)
-                if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
+                if (root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 

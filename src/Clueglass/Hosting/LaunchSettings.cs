@@ -1,4 +1,6 @@
+using Clueglass.Autoplay;
 using Clueglass.CommandLine;
+using Clueglass.Engine;
 using Clueglass.Engine.Raylib;
 using Clueglass.Settings;
 
@@ -20,6 +22,15 @@ public static class LaunchSettings
         if (options.NoHost) settings.NoHost = true;
         if (options.Autoplay) settings.Autoplay = true;
         if (options.Levels is int levels) settings.Levels = levels;
+    }
+
+    /// <summary>How many levels --autoplay plays: the flag or settings.json, one when neither says (a count below 1 in the file is reported and ignored).</summary>
+    public static int AutoplayLevels(GameSettings settings)
+    {
+        if (settings.Levels is not int levels) return AutoplayScript.DefaultLevels;
+        if (levels >= 1) return levels;
+        Log.Warning($"settings.json: levels {levels} is below 1; autoplay plays {AutoplayScript.DefaultLevels}");
+        return AutoplayScript.DefaultLevels;
     }
 
     public static WindowPlacement? Placement(WindowSettings w) =>

@@ -137,7 +137,7 @@ public static class Launcher
                 Log.Info($"boot scene {boot.SceneName} built");
                 screenshots.Capture("first-frame");
                 using var screenChanges = new ScreenChangeShots(screenshots);
-                using var autoplay = autoplayInput == null ? null : AutoplaySession.Start(engine, autoplayInput, screenshots);
+                using var autoplay = autoplayInput == null ? null : AutoplaySession.Start(engine, autoplayInput, screenshots, LaunchSettings.AutoplayLevels(settings));
                 exit = Loop(engine, options.Frames, screenshots);
                 if (autoplay != null) exit = autoplay.Finish();
             }

@@ -87,6 +87,18 @@ public class SettingsFileTests
         Assert.Equal((9, false), (file.Levels, file.Autoplay));
     }
 
+    [Theory]
+    [InlineData(null, 1, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(-2, 1, true)]
+    public void Autoplay_plays_the_levels_asked_for_and_one_when_none_or_a_count_below_one_is_given(int? levels, int played, bool warned)
+    {
+        using var log = new LogCapture();
+        Assert.Equal(played, LaunchSettings.AutoplayLevels(new GameSettings { Levels = levels }));
+        Assert.Equal(warned, log.Of(LogLevel.Warning).Any(l => l.Contains($"levels {levels} is below 1")));
+    }
+
     [Fact]
     public void No_remembered_size_means_no_placement()
     {

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Clueglass.Autoplay;
+using Clueglass.Boot;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game;
+
+namespace Clueglass.Bench.Level;
+
+/// <summary>
+/// The real game booted over the repository's content in a data folder of its own, played by the autoplayer
+/// through the real pointer events up to the first level's first question, with taps allowed. The game keeps
+/// static state, so one process boots it once.
+/// </summary>
+internal sealed class LevelBenchSession : IDisposable
+{
+    private const int MaxFramesIntoPlay = 30_000;
+    private static bool _booted;
+
+    private readonly string _data;
+
+    private LevelBenchSession(AutoplayPlatform input, GameEngine engine, string data)
+    {
+        Input = input;
+        Engine = engine;
+        _data = data;
+    }
+
+    public AutoplayPlatform Input { get; }
+    public GameEngine Engine { get; }
+
+    /// <summary>Null with the reason when the game cannot be booted here or did not reach play.</summary>
+    public static LevelBenchSession? Start(IPlatform device, out string? failure)
+    {
+        if (_booted)
+        {
+            failure = "the game keeps static state: run this benchmark on its own";
+            return null;
+        }
+        _booted = true;
+        var data = Directory.CreateTempSubdirectory("cg-bench-level").FullName;
+        Application.Configure("Clueglass", "bench machine", data);
+        Preferences.Open(Path.Combine(data, "preferences.json"));
+        HostActivityClass.Install(null);
+        TimeManager.ServerAddress = () => "";
+        var input = new AutoplayPlatform(device);
+        var engine = new GameEngine(input);
+        FrameworkRuntime.Attach(engine);
+        StartupHooks.Run(BootSceneFinder.ProgramAssemblies());
+        engine.TargetFrameRate = 60;
+        GameBoot.Build(engine, FindContent());
+
+        using var probes = new GameProbes();
+        using (var runner = new AutoplayRunner(engine, input, LevelScript.IntoPlay(probes), null))
+        {
+            runner.Start();
+            for (int i = 0; i < MaxFramesIntoPlay && runner.Outcome == AutoplayOutcome.Running; i++) engine.Tick();
+            // Unhooked in the frame it finished, before it asks the program to quit.
+            if (runner.Outcome != AutoplayOutcome.Finished)
+            {
+                failure = $"the autoplayer did not reach the first question ({runner.Outcome} at \"{runner.CurrentStep?.Name}\", waiting for {runner.CurrentStep?.Waiting})";
+                engine.Dispose();
+                return null;
+            }
+        }
+        failure = null;
+        return new LevelBenchSession(input, engine, data);
+    }
+
+    /// <summary>Objects and sprites alive in the loaded scenes, active ones only.</summary>
+    public (int Objects, int Sprites) Census()
+    {
+        int objects = 0, sprites = 0;
+        void Walk(Transform t)
+        {
+            if (!t.GameObject.ActiveInHierarchy) return;
+            objects++;
+            if (t.GameObject.GetComponent<SpriteRenderer>() is { Enabled: true }) sprites++;
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        foreach (var scene in Engine.LoadedScenes)
+            foreach (var root in scene.Roots) Walk(root.Transform);
+        return (objects, sprites);
+    }
+
+    /// <summary>A clue of the current question not found yet, where a tap lands on it; null when none is in view.</summary>
+    public (LevelStep Clue, Vector2 At)? TappableClue()
+    {
+        var level = SceneManagementSystem.CurrentScene as LevelSceneInfo;
+        var root = LevelRootController.Instance;
+        var camera = Camera.Main;
+        var events = EventSystem.Current;
+        if (level == null || root == null || camera == null || events == null) return null;
+        var hits = new List<RaycastResult>();
+        foreach (var group in root.levelStepGroup)
+        {
+            if (group.progress != level.Progress) continue;
+            foreach (var clue in group.levelSteps)
+            {
+                if (clue.passed || clue.GetComponent<Collider2D>() is not { IsActiveAndEnabled: true } collider) continue;
+                var s = camera.WorldToScreenPoint(new Vector3(collider.Bounds.Center, 0));
+                var at = new Vector2(s.X, s.Y);
+                events.RaycastAll(at, hits);
+                if (hits.Count > 0 && hits[0].GameObject is { } top && (top == clue.GameObject || top.Transform.IsChildOf(clue.Transform))) return (clue, at);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A find ring is on screen.</summary>
+    public static bool FindRingShown() =>
+        EffecterManager.GetEffect<FindItemEffect>() is { } effect && effect.effects.Count > 0 && effect.effects[^1].GameObject.ActiveInHierarchy;
+
+    public static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "GameManager.json"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("content/ not found above " + AppContext.BaseDirectory);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Numerics;
+using Clueglass.Autoplay;
+using Rect = Clueglass.Engine.Rect;
+
+namespace Clueglass.Bench.Level;
+
+/// <summary>
+/// The figures for a level in play, the same headless and in the window: the scene's size, the frame cost
+/// still, while the finger pans the map and while a find plays its ring and trail, the frames from a tap to
+/// the ring on screen, and the bytes a still frame allocates. Frame costs are medians and 95th percentiles
+/// of whole Ticks (input, update, tweens, render, present).
+/// </summary>
+internal static class LevelFrameMeasure
+{
+    private const int Frames = 301;
+    private const double GoalMs = 4.0;
+
+    public static void Run(BenchReport report, string label, LevelBenchSession session)
+    {
+        var engine = session.Engine;
+        var input = session.Input;
+        // Long enough for the question to finish typing and the JIT to settle.
+        for (int i = 0; i < 300; i++) engine.Tick();
+        var (objects, sprites) = session.Census();
+        report.Add($"level {label}: scene", $"{objects} active objects, {sprites} sprites, {engine.DrawList.CommandCount} draw commands, {engine.DrawList.TextCount} text lines");
+
+        Add(report, $"level {label}: still frame", Times(Frames, engine.Tick));
+
+        var frame = GameProbes.MapFrame ?? new Rect(0, 280, 720, 720);
+        var centre = frame.Center;
+        bool up = true;
+        Add(report, $"level {label}: frame while dragging the map", Times(Frames, () =>
+        {
+            if (!input.TapPending)
+            {
+                var stroke = new Vector2(frame.Width * 0.3f, frame.Height * 0.3f) * (up ? 1 : -1);
+                input.QueueDrag(centre - stroke * 0.5f, centre + stroke * 0.5f, moveFrames: 30, holdFrames: 0);
+                up = !up;
+            }
+            engine.Tick();
+        }));
+        // Let the drag end and the camera glide back inside the map.
+        for (int i = 0; i < 120 || input.TapPending; i++) engine.Tick();
+
+        if (session.TappableClue() is not { } target)
+        {
+            report.Add($"level {label}: tap to find ring", "skipped: no clue of the current question is in view");
+            return;
+        }
+        input.QueueTap(target.At);
+        int frameNo = 0, upFrame = -1, ringFrame = -1;
+        int tapsBefore = input.TapsDelivered;
+        double ringFrameMs = 0;
+        while (frameNo < 120 && ringFrame < 0)
+        {
+            frameNo++;
+            long t = Stopwatch.GetTimestamp();
+            engine.Tick();
+            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            if (upFrame < 0 && input.TapsDelivered > tapsBefore) upFrame = frameNo;
+            if (LevelBenchSession.FindRingShown())
+            {
+                ringFrame = frameNo;
+                ringFrameMs = ms;
+            }
+        }
+        report.Add($"level {label}: tap on {target.Clue.GameObject.Name} to find ring",
+            ringFrame < 0 ? "no find ring within 120 frames of the tap"
+                : $"ring drawn {ringFrame - upFrame} frames after the finger lifted (0 = the same frame; finger down at frame 1, up at {upFrame}), that frame {ringFrameMs:F3} ms");
+        // The ring grows and the trail flies to its slot for about a second: the frames a find costs.
+        Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, warmup: 0));
+
+        for (int i = 0; i < 120; i++) engine.Tick();
+        long bytes = BenchReport.AllocatedBy(() => { for (int i = 0; i < 100; i++) engine.Tick(); });
+        report.Add($"level {label}: allocated per still frame", $"{bytes / 100.0:F0} bytes");
+    }
+
+    private static double[] Times(int runs, Action frame, int warmup = 3)
+    {
+        for (int i = 0; i < warmup; i++) frame();
+        var times = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times;
+    }
+
+    private static void Add(BenchReport report, string name, double[] sorted)
+    {
+        double median = sorted[sorted.Length / 2], p95 = sorted[(int)(sorted.Length * 0.95)];
+        report.Add(name, $"median {median:F3} ms, 95% {p95:F3} ms, worst {sorted[^1]:F3} ms over {sorted.Length} (goal < {GoalMs} ms){(p95 < GoalMs ? "" : "  OVER")}");
+    }
+}

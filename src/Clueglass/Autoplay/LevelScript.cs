@@ -1,0 +1,234 @@
+using Clueglass.Engine;
+using Clueglass.Game;
+
+namespace Clueglass.Autoplay;
+
+/// <summary>
+/// Plays levels the way a player does, from a level on screen: the narration card, the opening dialogue,
+/// each question's clues (with one wrong tap, one hint and the level's piece along the way), the closing
+/// dialogue and the finish panel's reward, then the card into the next level.
+/// </summary>
+public static class LevelScript
+{
+    public const float TapTimeout = 20f;
+    public const float DialogueTimeout = 90f;
+    public const float FindTimeout = 30f;
+    /// <summary>A tap on the next button that did not turn the page is made again after this long.</summary>
+    public const float PageSeconds = 1.3f;
+    /// <summary>Which level of a run skips its opening dialogue instead of reading it, so the skip button is played too.</summary>
+    public const int SkippingLevel = 2;
+
+    /// <summary>Steps for <paramref name="count"/> levels, starting with one on screen; the last stops at its finish panel's next-level card.</summary>
+    public static IReadOnlyList<AutoplayStep> Levels(GameProbes probes, int count)
+    {
+        var steps = new List<AutoplayStep>();
+        for (int n = 1; n <= count; n++)
+        {
+            int ordinal = n;
+            steps.Add(new PlanStep($"level {n}: look over the level", TapTimeout,
+                "a level on screen with its scene objects",
+                () => GameProbes.CurrentLevel is { } level && probes.LevelSceneReady(level) && LevelRootController.Instance != null,
+                () => PlayLevel(probes, GameProbes.CurrentLevel!, ordinal, last: ordinal == count)) { TakesPicture = false });
+        }
+        return steps;
+    }
+
+    /// <summary>From start-up to the first question of the first level, asked and taking taps (for measuring a level in play).</summary>
+    public static IReadOnlyList<AutoplayStep> IntoPlay(GameProbes probes) =>
+    [
+        .. AutoplayScript.IntoFirstLevelOfIris(probes),
+        new PlanStep("level 1: look over the level", TapTimeout, "a level on screen with its scene objects",
+            () => GameProbes.CurrentLevel is { } level && probes.LevelSceneReady(level) && LevelRootController.Instance != null,
+            () => [.. Opening(GameProbes.CurrentLevel!, 1), new WaitStep("wait until the first question takes taps", FindTimeout, "taps to be allowed", () => GlobalGameValue.canClick)]),
+    ];
+
+    private static IReadOnlyList<AutoplayStep> PlayLevel(GameProbes probes, LevelSceneInfo level, int ordinal, bool last)
+    {
+        var root = LevelRootController.Instance!;
+        string L = $"level {ordinal} {level.Name}";
+        int questions = level.MlsIdList_Question.Count;
+        Log.Info($"autoplay: {L}: {questions} questions, {root.levelStepGroup.Sum(g => g.levelSteps.Count)} clues in {root.levelStepGroup.Count} groups, {root.puzzleControllers.Count} pieces to pick up");
+        var steps = new List<AutoplayStep>(Opening(level, ordinal));
+        steps.AddRange(Questions(level, root, L, questions));
+        steps.AddRange(Closing(L));
+        steps.Add(last
+            ? new SettleStep($"{L}: wait for the next-level card", TapTimeout, "a next-level card", () => LevelTargets.NextCard)
+            : ChooseCard(probes, L, level));
+        return steps;
+    }
+
+    /// <summary>The narration card and the opening dialogue: read through, or skipped in the one level that plays the skip button.</summary>
+    private static IReadOnlyList<AutoplayStep> Opening(LevelSceneInfo level, int ordinal)
+    {
+        string L = $"level {ordinal} {level.Name}";
+        return new AutoplayStep[]
+        {
+            new TapStep($"{L}: tap the narration card's continue button", TapTimeout, "the narration card's continue button",
+                () => LevelTargets.StartPanel?.startalk?.GameObject)
+            {
+                Ready = () => LevelTargets.StartPanel?.IsArmed == true, ReadyText = "the continue button to be armed after its intro",
+                DoneWhen = () => LevelTargets.Dialogue?.IsTalking == true, DoneWhenText = "the opening dialogue to start", RetrySeconds = 3f,
+            },
+            ordinal == SkippingLevel
+                ? new TapStep($"{L}: skip the opening dialogue", DialogueTimeout, "the dialogue's skip button", () => LevelTargets.Dialogue?.skipButton?.GameObject)
+                {
+                    DoneWhen = () => LevelTargets.Dialogue?.IsTalking != true, DoneWhenText = "the dialogue to end",
+                }
+                : new TapStep($"{L}: read the opening dialogue", DialogueTimeout, "the dialogue's next button", () => LevelTargets.Dialogue?.nextButton?.GameObject)
+                {
+                    Ready = DialogueArmed, ReadyText = "the page to finish typing",
+                    DoneWhen = () => LevelTargets.Dialogue?.IsTalking != true, DoneWhenText = "the dialogue to end", RetrySeconds = PageSeconds, SnapEachTap = true,
+                },
+        };
+    }
+
+    private static IReadOnlyList<AutoplayStep> Questions(LevelSceneInfo level, LevelRootController root, string L, int questions)
+    {
+        var steps = new List<AutoplayStep>();
+        bool hintUsed = false;
+        for (int q = 0; q < questions; q++)
+        {
+            int question = q;
+            string Q = $"{L}, question {q + 1}/{questions}";
+            var group = root.levelStepGroup.FirstOrDefault(g => g.progress == q);
+            steps.Add(new WaitStep($"{Q}: wait until it is asked", FindTimeout, $"question {q + 1} to be current with taps allowed",
+                () => level.Progress > question || (level.Progress == question && GlobalGameValue.canClick)) { TakesPicture = false });
+            if (group == null)
+            {
+                Log.Warning($"autoplay: {Q} has no clues in the scene; the game is expected to pass over it");
+                continue;
+            }
+            bool Asked() => level.Progress == question && GlobalGameValue.canClick && !DragEventHandler.isInMapDragging;
+            if (q == 0)
+            {
+                steps.Add(WrongTap(Q, Asked));
+                steps.Add(new WaitStep($"{Q}: wait for the wrong tap to pass", TapTimeout, "taps to be allowed again", () => GlobalGameValue.canClick));
+                if (root.puzzleControllers.FirstOrDefault(p => p.GameObject.ActiveInHierarchy) is { } piece) steps.Add(PickPiece(Q, piece, root, Asked));
+            }
+            steps.Add(new PlanStep($"{Q}: use a hint if the hint button is there", () =>
+            {
+                if (hintUsed || !GameProbes.Shown(LevelTargets.Hud?.btnTips)) return [];
+                hintUsed = true;
+                return Hint(Q, level);
+            }) { TakesPicture = false });
+            // The last clue first: the hint points at the first one, so tapping another while the camera is
+            // still zoomed on the hint makes the autoplayer drag the map as a player would.
+            foreach (var clue in group.levelSteps.AsEnumerable().Reverse())
+            {
+                var found = clue;
+                steps.Add(new WorldTapStep($"{Q}: tap the clue {clue.GameObject.Name}", FindTimeout, $"the clue {clue.GameObject.Name}", () => found.GameObject)
+                {
+                    Ready = Asked, ReadyText = $"question {q + 1} to take taps", Frame = () => GameProbes.MapFrame,
+                    DoneWhen = () => found.passed, DoneWhenText = $"{clue.GameObject.Name} to be found",
+                });
+            }
+        }
+
+        return steps;
+    }
+
+    /// <summary>The closing dialogue, then the pass card's reward (or going on without it).</summary>
+    private static IReadOnlyList<AutoplayStep> Closing(string L) =>
+    [
+        new TapStep($"{L}: read the closing dialogue", DialogueTimeout, "the dialogue's next button", () => LevelTargets.Dialogue?.nextButton?.GameObject)
+        {
+            Ready = DialogueArmed, ReadyText = "the page to finish typing",
+            DoneWhen = () => GameProbes.Shown(LevelTargets.FinishPanel), DoneWhenText = "the finish panel to open", RetrySeconds = PageSeconds, SnapEachTap = true,
+        },
+        new PlanStep($"{L}: look at the pass card", TapTimeout, "the pass card's buttons or a next-level card",
+            () => LevelTargets.NextCard != null || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.singleButton) || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.doubuleButton),
+            () => TakeReward(L)),
+    ];
+
+    private static bool DialogueArmed() => LevelTargets.Dialogue is { IsArmed: true, IsTalking: true };
+
+    private static AutoplayStep WrongTap(string Q, Func<bool> asked) =>
+        new WorldTapStep($"{Q}: one wrong tap on the empty map", TapTimeout, "the empty map", () => LevelTargets.Catcher?.GameObject)
+        {
+            Ready = asked, ReadyText = "taps to be allowed", Frame = () => GameProbes.MapFrame, Grid = 9,
+            // Only the catcher itself: a point where a clue or a piece lies on top is no wrong tap.
+            Accept = (hit, catcher) => hit == catcher,
+        };
+
+    private static AutoplayStep PickPiece(string Q, PuzzleController piece, LevelRootController root, Func<bool> asked) =>
+        new WorldTapStep($"{Q}: pick up the piece {piece.GameObject.Name}", FindTimeout, $"the piece {piece.GameObject.Name}", () => piece.GameObject)
+        {
+            Ready = asked, ReadyText = "taps to be allowed", Frame = () => GameProbes.MapFrame,
+            DoneWhen = () => !root.puzzleControllers.Contains(piece) && GlobalGameValue.canClick, DoneWhenText = "the piece to fly to its icon",
+        };
+
+    private static IReadOnlyList<AutoplayStep> Hint(string Q, LevelSceneInfo level)
+    {
+        var tapHint = new TapStep($"{Q}: tap the hint button", TapTimeout, "the hint button", () => LevelTargets.Hud?.btnTips?.GameObject)
+        {
+            DoneWhen = level.missType == GameEnum.MissType.MissH
+                ? () => GlobalGameValue.isShowingTip
+                : () => GameProbes.Shown(LevelTargets.HintPanel),
+            DoneWhenText = level.missType == GameEnum.MissType.MissH ? "the hint to point at a clue" : "the hint panel to open",
+        };
+        if (level.missType == GameEnum.MissType.MissH) return [tapHint];
+        return
+        [
+            tapHint,
+            new TapStep($"{Q}: show the answer", TapTimeout, "the hint panel's answer button", () => LevelTargets.HintPanel?.kanDaanButton?.GameObject)
+            {
+                DoneWhen = () => GlobalGameValue.isShowingTip && !GameProbes.Shown(LevelTargets.HintPanel), DoneWhenText = "the hint to point at a clue",
+            },
+        ];
+    }
+
+    private static IReadOnlyList<AutoplayStep> TakeReward(string L)
+    {
+        var pass = LevelTargets.FinishPanel?.passPanel;
+        if (LevelTargets.NextCard != null || pass == null) return [];
+        if (!GameProbes.Shown(pass.doubuleButton))
+            return
+            [
+                new TapStep($"{L}: go on without the reward", TapTimeout, "the pass card's continue button", () => pass.singleButton?.GameObject)
+                {
+                    DoneWhen = () => LevelTargets.NextCard != null, DoneWhenText = "a next-level card",
+                },
+            ];
+        return
+        [
+            new TapStep($"{L}: take the reward", TapTimeout, "the pass card's reward button", () => pass.doubuleButton?.GameObject)
+            {
+                DoneWhen = () => GameProbes.Shown(LevelTargets.GiftPanel) || LevelTargets.NextCard != null, DoneWhenText = "the reward pop-up",
+            },
+            new TapStep($"{L}: close the reward pop-up", TapTimeout, "the reward pop-up's close button", () => LevelTargets.GiftPanel?.closeButton?.GameObject)
+            {
+                SkipWhen = () => !GameProbes.Shown(LevelTargets.GiftPanel), SkipReason = "no reward pop-up came",
+                DoneWhen = () => !GameProbes.Shown(LevelTargets.GiftPanel), DoneWhenText = "the reward pop-up to close",
+            },
+        ];
+    }
+
+    private static AutoplayStep ChooseCard(GameProbes probes, string L, LevelSceneInfo level) =>
+        new PlanStep($"{L}: choose the way into the next level", TapTimeout, "a next-level card", () => LevelTargets.NextCard != null, () =>
+        {
+            var finish = LevelTargets.FinishPanel!;
+            var next = level.nextLevelScene;
+            var card = LevelTargets.NextCard;
+            bool left() => !ReferenceEquals(SceneManagementSystem.CurrentScene, level);
+            AutoplayStep enter(string what, Button? button) =>
+                new TapStep($"{L}: {what}", TapTimeout, what, () => button?.GameObject) { DoneWhen = left, DoneWhenText = "the level to be left" };
+            AutoplayStep arrive() =>
+                new WaitStep($"{L}: wait until the next level is on screen", TapTimeout, $"{next?.Name ?? "the next level"} on screen",
+                    () => next != null && probes.LevelSceneReady(next));
+            if (ReferenceEquals(card, finish.enoughtPower.panelRoot)) return [enter("continue with energy", finish.enoughtPower.continueButton), arrive()];
+            if (ReferenceEquals(card, finish.noPower.panelRoot)) return [enter("continue for a video", finish.noPower.continueButton), arrive()];
+            if (ReferenceEquals(card, finish.noPic.panelRoot))
+            {
+                var unlock = (PlayerDataMgr.Instance?.PuzzleCount ?? 0) >= 4 ? finish.noPic.usePicButton : finish.noPic.continueButton;
+                return
+                [
+                    new TapStep($"{L}: unlock the next level", TapTimeout, "the locked card's unlock button", () => unlock?.GameObject)
+                    {
+                        DoneWhen = () => LevelTargets.NextCard is { } c && !ReferenceEquals(c, finish.noPic.panelRoot), DoneWhenText = "an energy card",
+                    },
+                    ChooseCard(probes, L, level),
+                ];
+            }
+            return [new WaitStep($"{L}: find a next level", 0.1f, $"a level after {level.Name} (the finish panel offers none)", () => false)];
+        });
+}

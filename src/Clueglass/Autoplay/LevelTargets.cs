@@ -1,0 +1,31 @@
+using Clueglass.Engine;
+using Clueglass.Game;
+
+namespace Clueglass.Autoplay;
+
+/// <summary>The level's panels and windows the autoplayer taps on, found by their components in the loaded scenes.</summary>
+public static class LevelTargets
+{
+    public static LevelStartPanelScript? StartPanel => Active(UiObjectFinder.FindComponent<LevelStartPanelScript>());
+    public static TalkDialogController? Dialogue => TalkDialogController.Instance;
+    public static LevelUiRootScript? Hud => UiObjectFinder.FindComponent<LevelUiRootScript>();
+    public static KanTishiPanel? HintPanel => UiObjectFinder.FindComponent<KanTishiPanel>();
+    public static LevelFinishedPanelScript? FinishPanel => UiObjectFinder.FindComponent<LevelFinishedPanelScript>();
+    public static GetGiftPanelController? GiftPanel => GetGiftPanelController.Instance;
+    public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;
+
+    /// <summary>The next-level card on screen (its root), or null while none is.</summary>
+    public static GameObject? NextCard
+    {
+        get
+        {
+            var finish = FinishPanel;
+            if (!GameProbes.Shown(finish)) return null;
+            foreach (var card in new[] { finish!.enoughtPower.panelRoot, finish.noPower.panelRoot, finish.noPic.panelRoot, finish.noLevel.panelRoot })
+                if (GameProbes.Shown(card)) return card;
+            return null;
+        }
+    }
+
+    private static T? Active<T>(T? c) where T : Component => c != null && c.GameObject.ActiveInHierarchy ? c : null;
+}
