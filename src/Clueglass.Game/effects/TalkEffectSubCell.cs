@@ -15,8 +15,12 @@ public class TalkEffectSubCell : MonoPoolBase
     public Text? texInfo;
     public Transform? rTransRoot;
 
+    /// <summary>The bubble's paper with its label; grown taller for a message that does not fit at the smallest type.</summary>
+    public RectTransform? bubbleBody;
+
     /// <summary>The label's size as built; a long message shrinks it to fit, the next one starts from it again.</summary>
     [NonSerializedField] private int _fontSize = -1;
+    [NonSerializedField] private float _bodyHeight = -1;
     [NonSerializedField] private Sequence? _sequence;
 
     public Sequence Show(string message, float showDruation, bool isLeft, bool isDown)
@@ -60,12 +64,23 @@ public class TalkEffectSubCell : MonoPoolBase
         t.LocalScale = new Vector3(isLeft ? -MathF.Abs(s.X) : MathF.Abs(s.X), isDown ? -MathF.Abs(s.Y) : MathF.Abs(s.Y), s.Z);
     }
 
-    /// <summary>Steps the font down until the whole message fits the bubble.</summary>
+    /// <summary>Steps the font down until the whole message fits the bubble; past the smallest type the bubble grows taller.</summary>
     private void FitText(Text text)
     {
         if (_fontSize < 0) _fontSize = text.FontSize;
         text.FontSize = _fontSize;
+        if (bubbleBody != null)
+        {
+            if (_bodyHeight < 0) _bodyHeight = bubbleBody.SizeDelta.Y;
+            bubbleBody.SizeDelta = new Vector2(bubbleBody.SizeDelta.X, _bodyHeight);
+            LayoutRebuilder.ForceRebuildLayoutImmediate(bubbleBody);
+        }
         while (text.FontSize > SmallestFontSize && text.FittingCharacterCount < text.Value.Length)
             text.FontSize -= 2;
+        if (bubbleBody == null || text.FittingCharacterCount >= text.Value.Length) return;
+        var label = (RectTransform)text.Transform;
+        float margin = bubbleBody.SizeDelta.Y - label.Rect.Height;
+        bubbleBody.SizeDelta = new Vector2(bubbleBody.SizeDelta.X, text.PreferredHeight + margin + 2f);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(bubbleBody);
     }
 }

@@ -30,21 +30,33 @@ public static class TalkEffectSubCellTemplate
         bubbleRoot.SizeDelta = Vector2.Zero;
         cell.rTransRoot = bubbleRoot;
 
-        var shadow = Piece("Shadow", bubbleRoot, new Vector2(22, 30), BubbleSize + new Vector2(6, 6), EffectArt.Bubble);
-        shadow.Color = new Color(0.1f, 0.06f, 0.03f, 0.3f);
+        // Shadow, paper and label share one body, so a long message can make the bubble taller as a whole.
+        var body = GameObject.CreateUI("Body", bubbleRoot).RectTransform!;
+        body.AnchorMin = body.AnchorMax = Vector2.Zero;
+        body.Pivot = Vector2.Zero;
+        body.AnchoredPosition = new Vector2(16, 36);
+        body.SizeDelta = BubbleSize;
+        cell.bubbleBody = body;
         var tail = Piece("Tail", bubbleRoot, new Vector2(4, 0), new Vector2(48, 40), EffectArt.BubbleTail);
-        tail.Color = Color.White;
-        Piece("Bubble", bubbleRoot, new Vector2(16, 36), BubbleSize, EffectArt.Bubble).Color = Color.White;
+        tail.Transform.SetAsFirstSibling();
+        Stretched("Shadow", body, new Vector4(6, -10, -8, 4), EffectArt.Bubble).Color = new Color(0.1f, 0.06f, 0.03f, 0.3f);
+        Stretched("Paper", body, Vector4.Zero, EffectArt.Bubble);
 
-        var label = GameObject.CreateUI("Text", bubbleRoot).RectTransform!;
-        label.AnchorMin = label.AnchorMax = Vector2.Zero;
-        label.Pivot = new Vector2(0.5f, 0.5f);
-        label.AnchoredPosition = new Vector2(16, 36) + BubbleSize / 2;
-        label.SizeDelta = BubbleSize - new Vector2(44, 32);
+        var label = UiBuild.Stretch("Text", body, new Vector4(22, 16, 22, 16));
         var text = UiBuild.Label(label, "", 24, EffectBuild.Ink);
         text.LineSpacing = 1.1f;
         cell.texInfo = text;
         return root;
+    }
+
+    private static Image Stretched(string name, RectTransform parent, Vector4 insets, string spriteKey)
+    {
+        var rt = UiBuild.Stretch(name, parent, insets);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Type = ImageType.Sliced;
+        rt.GameObject.AddComponent<EffectSprite>().key = spriteKey;
+        return image;
     }
 
     private static Image Piece(string name, RectTransform parent, Vector2 corner, Vector2 size, string spriteKey)
@@ -56,7 +68,6 @@ public static class TalkEffectSubCellTemplate
         rt.SizeDelta = size;
         var image = rt.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
-        if (spriteKey == EffectArt.Bubble) image.Type = ImageType.Sliced;
         rt.GameObject.AddComponent<EffectSprite>().key = spriteKey;
         return image;
     }
