@@ -47,6 +47,43 @@ public sealed class RealStartupNoteTests : IDisposable
     [Theory]
     [InlineData(SupportLanguageType.Chinese)]
     [InlineData(SupportLanguageType.English)]
+    public void Every_speaker_s_name_fits_its_tab_beside_the_skip_button_in_each_language(SupportLanguageType language)
+    {
+        _game.TickUntilHome();
+        var window = EngineObject.Instantiate(TalkDialogTemplate.Build(), GameObject.Find("UiRoot")!.Transform).GetComponent<TalkDialogController>()!;
+        // As it is while a dialogue plays: a hidden window lays nothing out.
+        window.GameObject.SetActive(true);
+        _game.Tick(1);
+        var names = new[] { GameEnum.MissType.MissI, GameEnum.MissType.MissR, GameEnum.MissType.MissH }
+            .Select(m => NewLanguageHubManager.Instance!.GetChapterHub(m))
+            .SelectMany(hub => hub.languageTables.Where(t => t.tableType == GameEnum.LanguageTableType.CharacterName))
+            .SelectMany(t => t.languagePairs.Select(p => p.Value))
+            .ToList();
+        Assert.NotEmpty(names);
+        var tab = (RectTransform)window.nameTab!.Transform;
+        var skip = (RectTransform)window.skipButton!.Transform;
+        foreach (var name in names)
+        {
+            window.characterName!.Value = language == SupportLanguageType.English ? name.English : name.Chinese;
+            LayoutRebuilder.ForceRebuildLayoutImmediate(tab);
+            Assert.True(tab.Size.X >= window.characterName.PreferredWidth, $"\"{window.characterName.Value}\" overflows its tab: {tab.Size.X} for {window.characterName.PreferredWidth}");
+            Assert.True(Right(tab) < Left(skip), $"\"{window.characterName.Value}\" runs under the skip button");
+        }
+    }
+
+    private static float Left(RectTransform rt) => Corners(rt).Min(c => c.X);
+    private static float Right(RectTransform rt) => Corners(rt).Max(c => c.X);
+
+    private static Vector3[] Corners(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        return corners;
+    }
+
+    [Theory]
+    [InlineData(SupportLanguageType.Chinese)]
+    [InlineData(SupportLanguageType.English)]
     public void The_note_and_the_skip_caption_fit_their_boxes_in_each_language(SupportLanguageType language)
     {
         _game.TickUntilHome();
