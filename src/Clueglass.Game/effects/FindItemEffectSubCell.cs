@@ -14,6 +14,8 @@ public class FindItemEffectSubCell : MonoPoolBase
     /// <summary>The ring; its fill is the drawing progress.</summary>
     public SpriteRenderer? circleImg;
 
+    [NonSerializedField] private readonly TweenSet _tweens = new();
+
     public IObservable<Unit> Show(Vector3 scale, Transform parent, bool AutoRePooled)
     {
         SoundManager.Instance?.playClickEffect(true);
@@ -23,10 +25,10 @@ public class FindItemEffectSubCell : MonoPoolBase
         if (circleImg != null)
         {
             var ring = circleImg;
-            Tweening.Kill(ring);
+            _tweens.KillAll();
             ring.Color = ring.Color with { A = 1f };
             ring.FillAmount = EffectFrames.FirstShare(DrawTime);
-            Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.OutQuad).SetTarget(ring);
+            _tweens.Add(Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.OutQuad).SetTarget(ring));
         }
         if (AutoRePooled) EffectTime.After(0.5f, this, () => Stop());
         return EffectTime.After(AutoRePooled ? 0.3f : 0.5f, this);
@@ -42,13 +44,10 @@ public class FindItemEffectSubCell : MonoPoolBase
             EffectTime.After(FadeTime, this, RePooled);
             return done;
         }
-        Tweening.Kill(circleImg);
-        circleImg.DOFade(0f, FadeTime).OnComplete(RePooled);
+        _tweens.KillAll();
+        _tweens.Add(circleImg.DOFade(0f, FadeTime).OnComplete(RePooled));
         return done;
     }
 
-    public override void OnRestore()
-    {
-        if (circleImg != null) Tweening.Kill(circleImg);
-    }
+    public override void OnRestore() => _tweens.KillAll();
 }

@@ -13,15 +13,17 @@ public class TalkPopEffectsubCell : MonoPoolBase
     /// <summary>The mark's own clip (a wobble of its picture).</summary>
     public Animation? clip;
 
+    [NonSerializedField] private readonly TweenSet _tweens = new();
+
     public IObservable<Unit> Show(Vector3 worldPosi, bool isrigt, bool IsDown, float scale)
     {
-        Tweening.Kill(Transform);
+        _tweens.KillAll();
         Transform.LocalScale = Vector3.Zero;
         Transform.Position = worldPosi;
         var target = isrigt && !IsDown
             ? new Vector3(scale)
             : new Vector3((isrigt ? 1 : -1) * scale, (IsDown ? -1 : 1) * scale, 0f);
-        Transform.DOScale(target, PopTime).SetEase(Ease.OutBack);
+        _tweens.Add(Transform.DOScale(target, PopTime).SetEase(Ease.OutBack));
         clip?.Play();
         return EffectTime.After(PopTime, this);
     }
@@ -30,14 +32,14 @@ public class TalkPopEffectsubCell : MonoPoolBase
     public bool Hide()
     {
         if (Pooled || !GameObject.ActiveSelf) return false;
-        Tweening.Kill(Transform);
-        Transform.DOScale(Vector3.Zero, PopTime).SetEase(Ease.InBack).OnComplete(RePooled);
+        _tweens.KillAll();
+        _tweens.Add(Transform.DOScale(Vector3.Zero, PopTime).SetEase(Ease.InBack).OnComplete(RePooled));
         return true;
     }
 
     public override void OnRestore()
     {
-        Tweening.Kill(Transform);
+        _tweens.KillAll();
         clip?.Stop();
     }
 }

@@ -20,6 +20,8 @@ public class WrongEffectSubCell : MonoPoolBase
     public SpriteRenderer? X1;
     public SpriteRenderer? X2;
 
+    [NonSerializedField] private readonly TweenSet _tweens = new();
+
     public bool Finish => finish;
 
     public void OnFinish() => finish = true;
@@ -33,7 +35,7 @@ public class WrongEffectSubCell : MonoPoolBase
         Transform.Position = worldPosi;
         Transform.LocalScale = new Vector3(redius);
 
-        KillTweens();
+        _tweens.KillAll();
         if (X1 != null) X1.Color = X1.Color with { A = 0f };
         if (X2 != null) X2.Color = X2.Color with { A = 0f };
         if (Circle != null)
@@ -41,8 +43,8 @@ public class WrongEffectSubCell : MonoPoolBase
             var ring = Circle;
             ring.Color = ring.Color with { A = 1f };
             ring.FillAmount = EffectFrames.FirstShare(DrawTime);
-            Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.Linear).SetTarget(ring)
-                .OnComplete(DrawCross);
+            _tweens.Add(Tweening.To(() => ring.FillAmount, v => ring.FillAmount = v, 1f, DrawTime).SetEase(Ease.Linear).SetTarget(ring)
+                .OnComplete(DrawCross));
         }
         else DrawCross();
 
@@ -54,12 +56,12 @@ public class WrongEffectSubCell : MonoPoolBase
         });
     }
 
-    public override void OnRestore() => KillTweens();
+    public override void OnRestore() => _tweens.KillAll();
 
     private void DrawCross()
     {
-        X2?.DOFade(1f, StrokeTime);
-        X1?.DOFade(1f, StrokeTime).SetDelay(StrokeTime);
+        if (X2 != null) _tweens.Add(X2.DOFade(1f, StrokeTime));
+        if (X1 != null) _tweens.Add(X1.DOFade(1f, StrokeTime).SetDelay(StrokeTime));
     }
 
     private void FadeOutNearTheEnd()
@@ -68,16 +70,8 @@ public class WrongEffectSubCell : MonoPoolBase
         {
             if (part == null) continue;
             var p = part;
-            Tweening.To(() => 1f, a => p.Color = p.Color with { A = MathF.Min(p.Color.A, a) }, 0f, FadeOutTime)
-                .SetDelay(LifeTime - FadeOutTime).SetEase(Ease.InQuad).SetTarget(this);
+            _tweens.Add(Tweening.To(() => 1f, a => p.Color = p.Color with { A = MathF.Min(p.Color.A, a) }, 0f, FadeOutTime)
+                .SetDelay(LifeTime - FadeOutTime).SetEase(Ease.InQuad).SetTarget(p));
         }
-    }
-
-    private void KillTweens()
-    {
-        Tweening.Kill(this);
-        if (Circle != null) Tweening.Kill(Circle);
-        if (X1 != null) Tweening.Kill(X1);
-        if (X2 != null) Tweening.Kill(X2);
     }
 }
