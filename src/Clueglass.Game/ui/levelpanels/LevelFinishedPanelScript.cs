@@ -151,6 +151,8 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
         if (image == null) return;
         if (sprite == null)
         {
+            // An empty frame rather than a white box where the picture belongs.
+            image.Enabled = false;
             Log.Error($"LevelFinishedPanelScript: level {level.Name} has no picture (Icon)");
             return;
         }

@@ -47,8 +47,10 @@ public sealed class LevelStartPanelScript : CommonPanelScript
         MessageBroker.Default.Publish(level);
         if (headImage != null)
         {
-            if (level.旁白 != null) headImage.Sprite = level.旁白;
-            else Log.Error($"LevelStartPanelScript: level {level.Name} has no narration picture (旁白)");
+            headImage.Sprite = level.旁白;
+            // An empty frame rather than a white box where the picture belongs.
+            headImage.Enabled = level.旁白 != null;
+            if (level.旁白 == null) Log.Error($"LevelStartPanelScript: level {level.Name} has no narration picture (旁白)");
         }
         if (levelIndex != null) levelIndex.Value = (level.LevelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         try

@@ -38,6 +38,17 @@ public sealed class LevelStartPanelTests : LevelPanelFixture
     }
 
     [Fact]
+    public void A_level_without_a_narration_picture_leaves_the_frame_empty_and_names_itself()
+    {
+        Iris[4].旁白 = null;
+        Open(Iris[4]);
+
+        Assert.False(_panel.headImage!.Enabled);
+        Assert.Contains(Errors, e => e.Contains("MissI_05") && e.Contains("旁白"));
+        Assert.Equal(NameOf(5), _panel.titleText!.Value);
+    }
+
+    [Fact]
     public void Taps_before_the_intro_do_nothing_and_the_first_after_it_closes_the_card_once_after_two_point_two_seconds()
     {
         Open(Iris[0]);

@@ -39,6 +39,17 @@ public sealed class PassCardTests : FinishPanelFixture
     }
 
     [Fact]
+    public void A_level_without_a_picture_leaves_the_frame_empty_and_names_itself()
+    {
+        Iris[2].Icon = null;
+        Pass(3);
+
+        Assert.False(PassCard.levelImage!.Enabled);
+        Assert.Contains(Errors, e => e.Contains("MissI_03") && e.Contains("Icon"));
+        Assert.Same(Iris[3].Icon, Panel.enoughtPower.levelImage!.Sprite);
+    }
+
+    [Fact]
     public void The_first_reward_ever_is_free_and_later_ones_take_a_video()
     {
         SetTips(0);
