@@ -118,7 +118,8 @@ public sealed class TalkDialogController : MonoBehaviour
         KillTweens();
         _popRequest?.Dispose();
         _armed = false;
-        _callback = callback;
+        // Without a continuation the window would stay up for good: nothing could end it.
+        _callback = callback ?? (() => { });
         currentindex = 0;
         currentlist = 0;
         if (talklist.Count == 0)
