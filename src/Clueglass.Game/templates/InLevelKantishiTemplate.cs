@@ -21,7 +21,7 @@ public static class InLevelKantishiTemplate
     {
         var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
         UiBuild.Image(UiBuild.Stretch("Dim", rt), LevelFinishedPanelTemplate.Dim).RaycastTarget = true;
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 760));
+        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 700));
 
         var script = root.AddComponent<KanTishiPanel>();
         script.defaultActive = false;
