@@ -16,7 +16,7 @@ internal static class LevelFrameMeasure
     private const int Frames = 301;
     private const double GoalMs = 4.0;
 
-    public static void Run(BenchReport report, string label, LevelBenchSession session)
+    public static void Run(BenchReport report, string label, LevelBenchSession session, PresentTimer? present = null)
     {
         var engine = session.Engine;
         var input = session.Input;
@@ -25,7 +25,7 @@ internal static class LevelFrameMeasure
         var (objects, sprites) = session.Census();
         report.Add($"level {label}: scene", $"{objects} active objects, {sprites} sprites, {engine.DrawList.CommandCount} draw commands, {engine.DrawList.TextCount} text lines");
 
-        Add(report, $"level {label}: still frame", Times(Frames, engine.Tick));
+        Add(report, $"level {label}: still frame", Times(Frames, engine.Tick, present));
 
         var frame = GameProbes.MapFrame ?? new Rect(0, 280, 720, 720);
         var centre = frame.Center;
@@ -39,7 +39,7 @@ internal static class LevelFrameMeasure
                 up = !up;
             }
             engine.Tick();
-        }));
+        }, present));
         // Let the drag end and the camera glide back inside the map.
         for (int i = 0; i < 120 || input.TapPending; i++) engine.Tick();
 
@@ -62,37 +62,53 @@ internal static class LevelFrameMeasure
             if (LevelBenchSession.FindRingShown())
             {
                 ringFrame = frameNo;
-                ringFrameMs = ms;
+                ringFrameMs = ms - (present?.LastPresentMs ?? 0);
             }
         }
         report.Add($"level {label}: tap on {target.Clue.GameObject.Name} to find ring",
             ringFrame < 0 ? "no find ring within 120 frames of the tap"
-                : $"ring drawn {ringFrame - upFrame} frames after the finger lifted (0 = the same frame; finger down at frame 1, up at {upFrame}), that frame {ringFrameMs:F3} ms");
+                : $"ring drawn {ringFrame - upFrame} frames after the finger lifted (0 = the same frame; finger down at frame 1, up at {upFrame}), that frame's game work {ringFrameMs:F3} ms");
         // The ring grows and the trail flies to its slot for about a second: the frames a find costs.
-        Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, warmup: 0));
+        Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, present, warmup: 0));
 
         for (int i = 0; i < 120; i++) engine.Tick();
         long bytes = BenchReport.AllocatedBy(() => { for (int i = 0; i < 100; i++) engine.Tick(); });
         report.Add($"level {label}: allocated per still frame", $"{bytes / 100.0:F0} bytes");
     }
 
-    private static double[] Times(int runs, Action frame, int warmup = 3)
+    /// <summary>Whole frames, and (in the window) the same frames without the drawing, each sorted.</summary>
+    private static (double[] Whole, double[]? Game) Times(int runs, Action frame, PresentTimer? present, int warmup = 3)
     {
         for (int i = 0; i < warmup; i++) frame();
-        var times = new double[runs];
+        var whole = new double[runs];
+        var game = present == null ? null : new double[runs];
         for (int i = 0; i < runs; i++)
         {
             long t = Stopwatch.GetTimestamp();
             frame();
-            times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            whole[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            if (game != null) game[i] = whole[i] - present!.LastPresentMs;
         }
-        Array.Sort(times);
-        return times;
+        Array.Sort(whole);
+        if (game != null) Array.Sort(game);
+        return (whole, game);
     }
 
-    private static void Add(BenchReport report, string name, double[] sorted)
+    private static void Add(BenchReport report, string name, (double[] Whole, double[]? Game) times)
+    {
+        if (times.Game == null)
+        {
+            report.Add(name, Figures(times.Whole, goal: true));
+            return;
+        }
+        report.Add(name + ", game's work", Figures(times.Game, goal: true));
+        report.Add(name + ", whole frame with the drawing", Figures(times.Whole, goal: false));
+    }
+
+    private static string Figures(double[] sorted, bool goal)
     {
         double median = sorted[sorted.Length / 2], p95 = sorted[(int)(sorted.Length * 0.95)];
-        report.Add(name, $"median {median:F3} ms, 95% {p95:F3} ms, worst {sorted[^1]:F3} ms over {sorted.Length} (goal < {GoalMs} ms){(p95 < GoalMs ? "" : "  OVER")}");
+        var figures = $"median {median:F3} ms, 95% {p95:F3} ms, worst {sorted[^1]:F3} ms over {sorted.Length}";
+        return goal ? $"{figures} (goal < {GoalMs} ms){(p95 < GoalMs ? "" : "  OVER")}" : figures;
     }
 }

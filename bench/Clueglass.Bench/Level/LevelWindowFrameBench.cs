@@ -21,16 +21,19 @@ public sealed class LevelWindowFrameBench : IBenchmark
         var window = new RaylibPlatform(new RaylibPlatformOptions
         {
             Title = "level-frame-window", Placement = new WindowPlacement(720, 1280, null, null, false),
-            FontDirectory = Path.Combine(LevelBenchSession.FindContent(), "fonts"), OpenAudio = false, CapFrameRate = false,
+            FontDirectory = Path.Combine(LevelBenchSession.FindContent(), "fonts"), CapFrameRate = false,
         });
-        using var session = LevelBenchSession.Start(window, out var failure);
-        if (session == null)
+        // The game lets go of its textures before the window that holds them closes.
+        using (window)
         {
-            window.Dispose();
-            report.Add("level window", $"skipped: {failure}");
-            return;
+            var present = new PresentTimer(window);
+            using var session = LevelBenchSession.Start(present, out var failure);
+            if (session == null)
+            {
+                report.Add("level window", $"skipped: {failure}");
+                return;
+            }
+            LevelFrameMeasure.Run(report, "window", session, present);
         }
-        LevelFrameMeasure.Run(report, "window", session);
-        window.Dispose();
     }
 }
