@@ -14,6 +14,8 @@ public static class TalkDialogTemplate
     public const string Key = "TalkDialog";
     /// <summary>The skip button's caption in the interface texts ("跳过").</summary>
     public const long SkipCaptionId = 5000081;
+    /// <summary>The sound table's "page_turn".</summary>
+    public const long PageSoundId = 7;
 
     /// <summary>
     /// The panel's height and its gap to the bottom edge: it clears the banner strip (up to 100 units) and,
@@ -69,7 +71,8 @@ public static class TalkDialogTemplate
 
         var next = UiBuild.Box("nextButton", body, new Vector2(1, 0), new Vector2(-56, 46), new Vector2(72, 52));
         var nextButton = TextTipPanelTemplate.PictureButton(next, "ui/button", sliced: true);
-        next.GameObject.AddComponent<ButtonClickEffectScript>();
+        // The page turning is its sound; a tap the window ignores while a page types stays silent.
+        next.GameObject.AddComponent<ButtonClickEffectScript>().playClickSound = false;
         var arrow = UiBuild.Box("Arrow", next, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(34, 34));
         UiBuild.Image(arrow, Color.White, "ui/back").PreserveAspect = true;
         arrow.LocalRotation = 90f;
@@ -94,6 +97,7 @@ public static class TalkDialogTemplate
         script.talkDialogEndPosition = end;
         script.nameTab = tab;
         script.chapterColors = (Color[])ChapterColors.Clone();
+        script.pageSoundId = PageSoundId;
         return root;
     }
 

@@ -43,6 +43,8 @@ public sealed class TalkDialogController : MonoBehaviour
     public Graphic? nameTab;
     /// <summary>The tab colour of each chapter, by <see cref="GameEnum.MissType"/>.</summary>
     public Color[] chapterColors = Array.Empty<Color>();
+    /// <summary>Sound of a page turned by the next button; 0 plays none.</summary>
+    public long pageSoundId;
 
     [NonSerializedField] public List<List<string>> talklist = new();
     [NonSerializedField] public List<string> characterlist = new();
@@ -179,6 +181,7 @@ public sealed class TalkDialogController : MonoBehaviour
     {
         if (!_armed || _callback == null) return;
         _armed = false;
+        if (pageSoundId != 0) SoundManager.Instance?.PlaySoundEffect(pageSoundId, false);
         currentindex++;
         if (currentindex >= talklist[currentlist].Count)
         {

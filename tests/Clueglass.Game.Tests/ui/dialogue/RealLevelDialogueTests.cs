@@ -36,7 +36,7 @@ public sealed class RealLevelDialogueTests : IDisposable
         .ToList();
 
     [Fact]
-    public void The_opening_lines_play_with_their_speakers_and_pop_marks_at_the_anchors_and_play_starts_after_the_last()
+    public void The_opening_lines_play_with_their_speakers_and_pop_marks_at_the_anchors_each_next_turns_a_page_and_play_starts_after_the_last()
     {
         _game.TickUntilHome();
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
@@ -83,6 +83,7 @@ public sealed class RealLevelDialogueTests : IDisposable
                 _game.Tick(62);
             }
             TapMiddle(window.nextButton!);
+            Assert.Contains(_game.Platform.NullAudio.Playing, c => c.Path.Contains("page_turn", StringComparison.Ordinal));
         }
 
         _game.Tick(120);
