@@ -175,18 +175,22 @@ public partial class LevelUiRootScript
         LevelUiLinks.ShowTalk(level.gameFinishTalkStrings, () => Guarded("ShowFinishTalk", PassLevel));
     }
 
+    /// <summary>
+    /// Marks the level passed, unlocks what follows and opens the finish panel. A failing mark or unlock is
+    /// logged and the panel opens all the same: the player is never left on a finished level with no way on.
+    /// </summary>
     public void PassLevel()
     {
         var level = currentLevelSceneInfo;
         if (level == null) return;
-        level.LevelComplete();
+        Guarded("PassLevel", level.LevelComplete);
         var catalogue = LevelSceneManager.Instance;
         if (catalogue == null)
             Log.Error($"LevelUiRootScript.PassLevel: no level catalogue (LevelSceneManager.Instance) to unlock what follows {level.Name}");
         else
         {
-            catalogue.UnlockChapter(level);
-            catalogue.UnlockNextLevel(level);
+            Guarded("PassLevel", () => catalogue.UnlockChapter(level));
+            Guarded("PassLevel", () => catalogue.UnlockNextLevel(level));
         }
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel)
         {

@@ -59,18 +59,8 @@ public abstract class LevelUiFixture : HomeFixture
     /// </summary>
     protected void BuildLevel(string[] clues, int levelIndex = 0, GameEnum.MissType chapter = GameEnum.MissType.MissI, int pieces = 0)
     {
-        Level = new LevelSceneInfo
-        {
-            Name = $"{chapter}_test",
-            missType = chapter,
-            enable = true,
-            id = 1390,
-            levelStateKey = "test_state",
-            levelProgressKey = "test_progress",
-            defaultState = LevelSceneInfo.StateType.Unlock,
-            LevelNameID = 3013999,
-            PulzzCount = pieces,
-        };
+        Level = LevelRecord($"{chapter}_test", chapter, 1390);
+        Level.PulzzCount = pieces;
         for (int q = 0; q < clues.Length; q++)
         {
             Level.MlsIdList_Question.Add(3011000 + q);
@@ -78,7 +68,22 @@ public abstract class LevelUiFixture : HomeFixture
         }
         Level.gameStartTalkStrings.Add(new LevelSceneInfo.TalkString { characterName = "A", talkContent = "开始" });
         Level.gameFinishTalkStrings.Add(new LevelSceneInfo.TalkString { characterName = "A", talkContent = "结束" });
-        Level.InitState(levelIndex);
+
+        // A chapter loaded around the level puts it at its place, with one level after it to unlock.
+        Catalogue = new LevelSceneManager { Name = "LevelSceneManager" };
+        var list = chapter switch
+        {
+            GameEnum.MissType.MissH => Catalogue.infoList_MH,
+            GameEnum.MissType.MissR => Catalogue.infoList_MR,
+            _ => Catalogue.infoList_MI,
+        };
+        for (int i = 0; i < levelIndex; i++) list.Add(LevelRecord($"{chapter}_before{i}", chapter, 1300 + i));
+        list.Add(Level);
+        list.Add(Next = LevelRecord($"{chapter}_next", chapter, 1391));
+        Next.defaultState = LevelSceneInfo.StateType.Lock;
+        Catalogue.Init();
+        Catalogue.LoadLevelSceneInfoList(chapter);
+        Assert.Equal(levelIndex, Level.LevelIndex);
         LevelUiLinks.CurrentScene = () => Level;
 
         var scene = new GameObject("LevelScene");
@@ -98,6 +103,21 @@ public abstract class LevelUiFixture : HomeFixture
             }
         Root = scene.AddComponent<LevelRootController>();
     }
+
+    protected LevelSceneManager Catalogue = null!;
+    protected LevelSceneInfo Next = null!;
+
+    private static LevelSceneInfo LevelRecord(string name, GameEnum.MissType chapter, long id) => new()
+    {
+        Name = name,
+        missType = chapter,
+        enable = true,
+        id = id,
+        levelStateKey = name + "_state",
+        levelProgressKey = name + "_progress",
+        defaultState = LevelSceneInfo.StateType.Unlock,
+        LevelNameID = 3013000 + id,
+    };
 
     protected void OpenHud()
     {
@@ -151,6 +171,7 @@ public abstract class LevelUiFixture : HomeFixture
 
     public override void Dispose()
     {
+        Catalogue?.OnReleaseFromMemory();
         LevelUiLinks.ResetForTests();
         GlobalGameValue.Reset();
         base.Dispose();

@@ -116,9 +116,26 @@ public sealed class LevelUiProgressTests : LevelUiFixture
         EndTalk();
 
         Assert.True(Level.IsComplete);
+        Assert.True(Next.IsUnlock);
         var finish = Assert.Single(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel));
         Assert.Equal("LevelFinishPanel", finish.passingString);
         Assert.False(finish.passingBool);
+    }
+
+    [Fact]
+    public void A_level_whose_pass_cannot_be_recorded_still_opens_the_finish_panel()
+    {
+        BuildLevel(new[] { "o" });
+        OpenHud();
+        StartPlay();
+        AnswerCurrent();
+        Tick(62);
+        Level.state = null; // its saved values are gone: marking it passed fails
+
+        EndTalk();
+
+        Assert.Contains(Errors, e => e.Contains("LevelUiRootScript.PassLevel") && e.Contains(Level.Name));
+        Assert.Single(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel));
     }
 
     [Fact]
