@@ -103,4 +103,26 @@ public sealed class TalkEffectTests : EffectsFixture
         Assert.Equal(24, text.FontSize);
         Assert.Equal(builtHeight, bubble.bubbleBody.SizeDelta.Y);
     }
+
+    [Theory]
+    [InlineData(3.4f, 0f, false)]
+    [InlineData(-3.4f, 0f, true)]
+    [InlineData(0f, 6.2f, false)]
+    public void A_bubble_near_the_edge_slides_its_paper_onto_the_screen_with_its_tail_at_the_speaker(float x, float y, bool left)
+    {
+        var speaker = new Vector3(x, y, 0);
+        Get<TalkEffect>().Show(speaker, "靠近屏幕边缘的一句话", 1f, left, false);
+        var bubble = Get<TalkEffect>().GetComponentInChildren<TalkEffectSubCell>()!;
+
+        var corners = new Vector3[4];
+        bubble.bubbleBody!.GetWorldCorners(corners);
+        var view = MainCamera.ViewBounds;
+        Assert.All(corners, c => Assert.True(view.Contains(new Vector2(c.X, c.Y)), $"{c} is off the screen {view}"));
+        AssertNear(speaker, bubble.Transform.Position);
+
+        // Shown again in the middle, the paper is back in its place beside the tail.
+        Tick(200);
+        Get<TalkEffect>().Show(Vector3.Zero, "中间", 1f, false, false);
+        Assert.Equal(new Vector2(16, 36), bubble.bubbleBody.AnchoredPosition);
+    }
 }
