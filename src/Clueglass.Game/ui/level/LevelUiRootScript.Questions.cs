@@ -229,11 +229,17 @@ public partial class LevelUiRootScript
     }
 
     /// <summary>
-    /// Runs a step of play; when it fails the error is logged with the level and taps are opened again,
+    /// Runs a step of play while the display lives; when it fails the error is logged with the level and taps are opened again,
     /// so a fault in one step never leaves the player unable to tap.
     /// </summary>
     private void Guarded(string step, Action action)
     {
+        // A dialogue or effect that ends after the level was left finds no display to go on with.
+        if (IsDestroyed)
+        {
+            Log.Info($"LevelUiRootScript.{step}: the display is gone; nothing follows");
+            return;
+        }
         try
         {
             action();

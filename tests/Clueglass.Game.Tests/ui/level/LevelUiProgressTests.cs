@@ -159,6 +159,24 @@ public sealed class LevelUiProgressTests : LevelUiFixture
     }
 
     [Fact]
+    public void A_dialogue_that_ends_after_the_level_was_left_changes_nothing()
+    {
+        BuildLevel(new[] { "o", "o" });
+        OpenHud();
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.LevelStartPanel) { passingBool = true });
+        EngineObject.Destroy(Hud.GameObject);
+        Tick();
+
+        EndTalk();
+        Tick(60);
+
+        Assert.False(GlobalGameValue.canClick);
+        Assert.Equal(0, Level.Progress);
+        Assert.DoesNotContain(Errors, e => e.Contains("LevelUiRootScript"));
+        Assert.Contains("LevelUiRootScript.ShowStartTalk: the display is gone; nothing follows", Infos);
+    }
+
+    [Fact]
     public void The_opening_dialogue_starts_on_the_first_close_of_the_start_panel_only()
     {
         BuildLevel(new[] { "o" });
