@@ -44,5 +44,19 @@ public sealed class RealEffectsTests : IDisposable
         Assert.Empty(_game.Log.Of(LogLevel.Error));
     }
 
+    [Fact]
+    public void Each_listed_template_carries_the_pooled_type_or_effect_kind_its_key_names()
+    {
+        var records = PoolManager.Instance!.datas.SelectMany(d => d.poolData).ToList();
+        Assert.Equal(7, records.Count);
+        Assert.All(records, r => Assert.Equal(r.data!.Name, r.Template!.GetType().Name));
+        foreach (var record in records)
+            Assert.Same(record.Template, PoolManager.Instance.GetSpawnData(record.Template!.GetType()));
+
+        var kinds = EffecterData.Instance!.effects;
+        Assert.All(kinds, k => Assert.Equal(k.Name, k.GetComponent<EffecterBase>()!.GetType().Name));
+        Assert.Equal(EffectRoot.UI, kinds.Single(k => k.Name == "TalkEffect").GetComponent<EffecterBase>()!.RootType);
+    }
+
     public void Dispose() => _game.Dispose();
 }
