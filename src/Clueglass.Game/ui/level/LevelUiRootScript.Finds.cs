@@ -19,10 +19,11 @@ public partial class LevelUiRootScript
     private void OnClickStep(EventMessage message)
     {
         correctCounter++;
-        EndHint();
         var found = message.passingObject as Transform;
+        // Nothing may escape this handler: a throwing receiver loses its subscription, and with it every later find.
         try
         {
+            EndHint();
             if (found == null) throw new InvalidOperationException("the find names no object (passingObject is not a transform)");
             if (message.passingBool)
             {
@@ -140,10 +141,10 @@ public partial class LevelUiRootScript
     private void OnClickPinTu(EventMessage message)
     {
         GlobalGameValue.canClick = false;
-        EndHint();
         var piece = message.passingObject as Transform;
         try
         {
+            EndHint();
             if (piece == null) throw new InvalidOperationException("the pick-up names no piece (passingObject is not a transform)");
             // The piece is announced before the level counts it: the icon of the new piece is at the count so far.
             int index = currentLevelSceneInfo!.Pluzz;

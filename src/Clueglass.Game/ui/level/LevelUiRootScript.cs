@@ -111,7 +111,7 @@ public partial class LevelUiRootScript : CommonPanelScript
             .AddTo(this);
         MessageBroker.Default.Receive<EventMessage>()
             .Where(m => m.IsType(EventMessageType.GameMesType, GameMesType.ShowTips))
-            .Subscribe(_ => ShowCurrentTips())
+            .Subscribe(_ => Guarded("ShowCurrentTips", ShowCurrentTips))
             .AddTo(this);
     }
 

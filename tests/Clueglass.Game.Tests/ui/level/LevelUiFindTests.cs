@@ -135,6 +135,23 @@ public sealed class LevelUiFindTests : LevelUiFixture
     }
 
     [Fact]
+    public void A_hint_marker_that_fails_to_stop_loses_neither_that_find_nor_the_later_ones()
+    {
+        BuildLevel(new[] { "oo", "o" });
+        OpenHud();
+        StartPlay();
+        LevelUiLinks.StopTipMarker = () => throw new InvalidOperationException("marker pool gone");
+        GlobalGameValue.isShowingTip = true;
+
+        AnswerCurrent();
+        WaitForQuestion();
+
+        Assert.Contains(Errors, e => e.Contains("marker pool gone") && e.Contains("q0_0"));
+        Assert.Equal(1, Level.Progress);
+        Assert.True(GlobalGameValue.canClick);
+    }
+
+    [Fact]
     public void Collecting_the_second_piece_flies_the_trail_to_the_second_icon()
     {
         BuildLevel(new[] { "o" }, pieces: 2);
