@@ -66,7 +66,7 @@ public static class LevelScript
             new TapStep($"{L}: tap the narration card's continue button", TapTimeout, "the narration card's continue button",
                 () => LevelTargets.StartPanel?.startalk?.GameObject)
             {
-                Ready = () => LevelTargets.StartPanel?.IsArmed == true, ReadyText = "the continue button to be armed after its intro",
+                Ready = () => LevelTargets.StartPanel?.IsArmed == true, ReadyText = "the continue button to be armed after its intro", SnapEachTap = true,
                 DoneWhen = () => LevelTargets.Dialogue?.IsTalking == true, DoneWhenText = "the opening dialogue to start", RetrySeconds = 3f,
             },
             ordinal == SkippingLevel
@@ -137,7 +137,7 @@ public static class LevelScript
         },
         new PlanStep($"{L}: look at the pass card", TapTimeout, "the pass card's buttons or a next-level card",
             () => LevelTargets.NextCard != null || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.singleButton) || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.doubuleButton),
-            () => TakeReward(L)),
+            () => TakeReward(L)) { TakesPicture = false },
     ];
 
     private static bool DialogueArmed() => LevelTargets.Dialogue is { IsArmed: true, IsTalking: true };
@@ -186,6 +186,7 @@ public static class LevelScript
             [
                 new TapStep($"{L}: go on without the reward", TapTimeout, "the pass card's continue button", () => pass.singleButton?.GameObject)
                 {
+                    SnapEachTap = true,
                     DoneWhen = () => LevelTargets.NextCard != null, DoneWhenText = "a next-level card",
                 },
             ];
@@ -193,6 +194,7 @@ public static class LevelScript
         [
             new TapStep($"{L}: take the reward", TapTimeout, "the pass card's reward button", () => pass.doubuleButton?.GameObject)
             {
+                SnapEachTap = true,
                 DoneWhen = () => GameProbes.Shown(LevelTargets.GiftPanel) || LevelTargets.NextCard != null, DoneWhenText = "the reward pop-up",
             },
             new TapStep($"{L}: close the reward pop-up", TapTimeout, "the reward pop-up's close button", () => LevelTargets.GiftPanel?.closeButton?.GameObject)
@@ -211,7 +213,7 @@ public static class LevelScript
             var card = LevelTargets.NextCard;
             bool left() => !ReferenceEquals(SceneManagementSystem.CurrentScene, level);
             AutoplayStep enter(string what, Button? button) =>
-                new TapStep($"{L}: {what}", TapTimeout, what, () => button?.GameObject) { DoneWhen = left, DoneWhenText = "the level to be left" };
+                new TapStep($"{L}: {what}", TapTimeout, what, () => button?.GameObject) { DoneWhen = left, DoneWhenText = "the level to be left", SnapEachTap = true };
             AutoplayStep arrive() =>
                 new WaitStep($"{L}: wait until the next level is on screen", TapTimeout, $"{next?.Name ?? "the next level"} on screen",
                     () => next != null && probes.LevelSceneReady(next));
@@ -224,11 +226,12 @@ public static class LevelScript
                 [
                     new TapStep($"{L}: unlock the next level", TapTimeout, "the locked card's unlock button", () => unlock?.GameObject)
                     {
+                        SnapEachTap = true,
                         DoneWhen = () => LevelTargets.NextCard is { } c && !ReferenceEquals(c, finish.noPic.panelRoot), DoneWhenText = "an energy card",
                     },
                     ChooseCard(probes, L, level),
                 ];
             }
             return [new WaitStep($"{L}: find a next level", 0.1f, $"a level after {level.Name} (the finish panel offers none)", () => false)];
-        });
+        }) { TakesPicture = false };
 }
