@@ -18,6 +18,9 @@ public class TipItemEffect : EffecterBase
         if (!EngineObject.IsAlive(effect) || effect!.Pooled) effect = Spawn<TipItemEffectSubCell>(Vector3.Zero);
         if (effect == null) return;
         effect.Transform.SetParent(transStep, false);
+        // Clues are drawn from large pictures scaled down; the marker keeps its own size whatever it sits on.
+        var scale = transStep.LossyScale;
+        effect.Transform.LocalScale = new Vector3(Inverse(scale.X), Inverse(scale.Y), 1f);
         foreach (var renderer in effect.GetComponentsInChildren<Renderer>(true))
         {
             renderer.SortingLayerName = MarkerLayer;
@@ -26,6 +29,8 @@ public class TipItemEffect : EffecterBase
         }
         effect.Show(transStep);
     }
+
+    private static float Inverse(float scale) => MathF.Abs(scale) < 1e-4f ? 1f : 1f / MathF.Abs(scale);
 
     public void Stop()
     {

@@ -27,9 +27,11 @@ public sealed class TipItemEffectTests : EffectsFixture
     }
 
     [Fact]
-    public void The_marker_draws_its_trail_at_order_999_of_the_default_layer()
+    public void The_marker_keeps_its_size_on_a_scaled_down_clue_and_draws_its_trail_at_order_999_of_the_default_layer()
     {
+        _clue.LocalScale = new Vector3(0.4f, 0.5f, 1f);
         Get<TipItemEffect>().Show(_clue);
+        AssertNear(new Vector3(1, 1, 1), TipItemEffect.effect!.Transform.LossyScale);
         var trail = TipItemEffect.effect!.particle!;
 
         Assert.Equal("Default", trail.SortingLayerName);
