@@ -201,6 +201,26 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         Assert.True(Hud.buttonRoot.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(GameEnum.MissType.MissI, 5, false, true, true)]
+    [InlineData(GameEnum.MissType.MissI, 4, false, true, false)]
+    [InlineData(GameEnum.MissType.MissR, 5, false, true, false)]
+    [InlineData(GameEnum.MissType.MissI, 5, true, true, false)]
+    [InlineData(GameEnum.MissType.MissI, 5, false, false, false)]
+    public void The_sixth_opening_level_asks_for_a_rating_once_the_opening_dialogue_ends(GameEnum.MissType chapter, int levelIndex, bool rated, bool hostAllows, bool asks)
+    {
+        var host = Host(videos: true);
+        host.Host.Bools["isShowPingjia"] = hostAllows;
+        StatsManager.playerFeedback.SetValue(rated, true);
+        BuildLevel(new[] { "o" }, levelIndex, chapter);
+        OpenHud();
+
+        StartPlay();
+
+        Assert.Equal(asks, Calls.Contains("ShowRatingPanel"));
+        Assert.True(GlobalGameValue.canClick);
+    }
+
     [Fact]
     public void Back_reports_the_give_up_once_however_often_it_is_tapped_and_leaves_after_the_loading_screen()
     {
