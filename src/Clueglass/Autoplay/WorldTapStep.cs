@@ -137,7 +137,6 @@ public sealed class WorldTapStep : AutoplayStep
         anyInFrame = false;
         covered = "nothing";
         var bounds = collider.Bounds;
-        // The centre first, then the grid around it: the middle of an object is where a player taps.
         foreach (var world in Points(bounds))
         {
             if (!collider.OverlapPoint(world)) continue;
@@ -153,12 +152,16 @@ public sealed class WorldTapStep : AutoplayStep
         return null;
     }
 
+    // The centre first, then the grid outwards from it: a player taps the middle of an object, and the
+    // middle of the map rather than its edge.
     private IEnumerable<Vector2> Points(Rect bounds)
     {
-        yield return bounds.Center;
+        var centre = bounds.Center;
+        var grid = new List<Vector2>(Grid * Grid + 1) { centre };
         for (int i = 0; i < Grid; i++)
             for (int j = 0; j < Grid; j++)
-                yield return new Vector2(bounds.X + bounds.Width * (i + 0.5f) / Grid, bounds.Y + bounds.Height * (j + 0.5f) / Grid);
+                grid.Add(new Vector2(bounds.X + bounds.Width * (i + 0.5f) / Grid, bounds.Y + bounds.Height * (j + 0.5f) / Grid));
+        return grid.OrderBy(p => Vector2.DistanceSquared(p, centre));
     }
 
     private bool Pan(AutoplayPlatform platform, Collider2D collider, Camera camera, Rect frame, Rect inner)
