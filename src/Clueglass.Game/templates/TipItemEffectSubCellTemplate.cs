@@ -11,8 +11,8 @@ public static class TipItemEffectSubCellTemplate
     {
         var root = GameObject.CreateTemplate(Key);
         var cell = root.AddComponent<TipItemEffectSubCell>();
-        EffectBuild.Sprite("Halo", root.Transform, EffectArt.Glow, 1.1f, EffectBuild.Gold with { A = 0.85f });
-        EffectBuild.Sprite("Core", root.Transform, EffectArt.Spark, 0.75f, Color.White);
+        EffectBuild.Sprite("Halo", root.Transform, EffectArt.Glow, 1.6f, EffectBuild.Gold with { A = 0.9f });
+        EffectBuild.Sprite("Core", root.Transform, EffectArt.Spark, 1f, Color.White);
 
         var trail = new GameObject("Trail", root.Transform);
         var particles = EffectBuild.Particles(trail, EffectArt.Spark, EffectBuild.Gold);
@@ -23,7 +23,7 @@ public static class TipItemEffectSubCellTemplate
         particles.RateOverTime = 40f;
         particles.StartLifetime = new ParticleRange(0.45f, 0.7f);
         particles.StartSpeed = new ParticleRange(0.05f, 0.25f);
-        particles.StartSize = new ParticleRange(0.12f, 0.26f);
+        particles.StartSize = new ParticleRange(0.16f, 0.32f);
         particles.StartRotation = new ParticleRange(0f, 90f);
         particles.Shape = ParticleShape.Circle;
         particles.ShapeRadius = 0.06f;
