@@ -17,6 +17,7 @@ public static class LevelUiLinks
     /// <summary>Reachable by carrier data or by local network counts as online.</summary>
     public static Func<bool> HasNetwork = DefaultHasNetwork;
 
+    /// <summary>Each network check after the display was made.</summary>
     public static Func<IObservable<bool>> OnNetworkChange = DefaultOnNetworkChange;
 
     /// <summary>Plays the lines in the dialogue window; the action runs once when they end or are skipped.</summary>
@@ -52,8 +53,10 @@ public static class LevelUiLinks
     private static bool DefaultHasNetwork() =>
         Application.InternetReachability is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
 
+    // The watch's subject replays its held value on subscribing, which before its first check is only its
+    // "online" seed; the display reads the network itself when it is made, so it takes the checks that follow.
     private static IObservable<bool> DefaultOnNetworkChange() =>
-        (IObservable<bool>?)VemoHuTuiSDK.instance?.OnNetworkChange ?? Observable.Never<bool>();
+        VemoHuTuiSDK.instance?.OnNetworkChange.Skip(1) ?? Observable.Never<bool>();
 
     private static void DefaultShowTalk(List<LevelSceneInfo.TalkString> lines, Action done)
     {
