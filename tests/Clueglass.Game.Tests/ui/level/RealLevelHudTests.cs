@@ -19,6 +19,7 @@ public sealed class RealLevelHudTests : IDisposable
 
     public void Dispose()
     {
+        Application.Configure(network: new SystemNetworkProbe());
         LevelUiLinks.ResetForTests();
         GlobalGameValue.Reset();
         _game.Dispose();
@@ -37,8 +38,7 @@ public sealed class RealLevelHudTests : IDisposable
         TapAt((corners[0] + corners[2]) / 2);
     }
 
-    [Fact]
-    public void The_first_level_shows_its_title_points_and_piece_and_a_tapped_clue_flies_into_its_point()
+    private (LevelSceneInfo Level, LevelUiRootScript Hud) EnterFirstLevel()
     {
         _game.TickUntilHome();
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
@@ -52,8 +52,27 @@ public sealed class RealLevelHudTests : IDisposable
         }
         Assert.NotNull(hud);
         _game.Tick(3);
+        return (level, hud!);
+    }
 
-        Assert.Same(level, hud!.currentLevelSceneInfo);
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, true)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, false)]
+    public void The_network_sign_follows_the_device_from_the_start(NetworkReachability reachability, bool shown)
+    {
+        Application.Configure(network: new FixedNetworkProbe(reachability));
+        var (_, hud) = EnterFirstLevel();
+        _game.Tick(30);
+
+        Assert.Equal(shown, hud.noNetworkObj!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_level_shows_its_title_points_and_piece_and_a_tapped_clue_flies_into_its_point()
+    {
+        var (level, hud) = EnterFirstLevel();
+
+        Assert.Same(level, hud.currentLevelSceneInfo);
         Assert.Equal(level.GetLevelName(), hud.levelTittle!.Value);
         Assert.Equal("1", hud.levelTittle.GameObject.GetComponentsInChildren<Text>()[1].Value);
         int questions = level.MlsIdList_Question.Count;
