@@ -86,4 +86,22 @@ public sealed class FindItemEffectTests : EffectsFixture
         Assert.Single(Idle<FindItemEffectSubCell>());
         Assert.Empty(Log.Of(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_ring_handed_back_before_its_time_releases_whoever_waits_on_it()
+    {
+        var effect = Get<FindItemEffect>();
+        var shown = Subscribe(effect.Show(Vector3.One, _clue));
+        Tick(3);
+        Subscribe(effect.Stop());
+
+        Tick(19);
+        Assert.True(effect.GetComponentInChildren<FindItemEffectSubCell>(true)!.Pooled);
+        Assert.True(shown.Completed);
+        Assert.Equal(0, shown.Values);
+
+        // Shown again, the reused ring's time is its own: the old one does not cut it short.
+        var again = Subscribe(effect.Show(Vector3.One, _clue));
+        Assert.Equal(30, TicksUntilDone(again));
+    }
 }
