@@ -94,16 +94,16 @@ public static class LevelUiRootTemplate
     {
         var band = BandAt(rt, "Top", top: true);
         script.rTransTopRoot = band;
-        var card = Card(band, new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(690, 252));
+        var card = WideCard(band, -6, 252);
 
-        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(30, -50), new Vector2(520, 46));
+        var title = Row("Title", card, -50, 46, left: 100, right: 40);
         script.levelTittle = UiBuild.Label(title, "", 32, Ink);
         script.levelTittle.VerticalOverflow = VerticalWrapMode.Truncate;
         var badge = UiBuild.Box("Number", title, new Vector2(0, 0.5f), new Vector2(-36, 0), new Vector2(60, 60));
         UiBuild.Image(badge, Color.White, "ui/button_red");
         UiBuild.Label(UiBuild.Stretch("Value", badge, new Vector4(0, 3, 0, 0)), "1", 28, Cream);
 
-        var question = UiBuild.Box("Question", card, new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(620, 92));
+        var question = Row("Question", card, -118, 92, left: 35, right: 35);
         var questionText = UiBuild.Label(question, "", 34, Ink);
         questionText.LineSpacing = 1.1f;
         questionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -114,7 +114,7 @@ public static class LevelUiRootTemplate
         script.btnClickQuestion = tapQuestion.GameObject.AddComponent<Button>();
         tapQuestion.GameObject.SetActive(false);
 
-        var progress = UiBuild.Box("ProgressRoot", card, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(640, 52));
+        var progress = Row("ProgressRoot", card, -(252 - 40), 52, left: 25, right: 25);
         var row = progress.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 10;
@@ -157,7 +157,7 @@ public static class LevelUiRootTemplate
         var band = BandAt(rt, "Bottom", top: false);
         script.rTransBottomRoot = band;
 
-        var finds = UiBuild.Box("FindList", band, new Vector2(0.5f, 0), new Vector2(0, FindListY), new Vector2(690, 76));
+        var finds = Row("FindList", band, -(BandHeight - FindListY), 76, left: 15, right: 15);
         var row = finds.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 8;
@@ -169,20 +169,21 @@ public static class LevelUiRootTemplate
 
         var buttons = UiBuild.Stretch("Buttons", band);
         script.buttonRoot = buttons.GameObject;
-        (script.btnback, _) = RoundButton(buttons, "Back", new Vector2(-280, ButtonRowY), "ui/back");
-        var (hint, hintFace) = RoundButton(buttons, "Tips", new Vector2(160, ButtonRowY), "ui/hint");
+        (script.btnback, _) = RoundButton(buttons, "Back", new Vector2(0, 0), new Vector2(75, ButtonRowY), "ui/back");
+        var (hint, hintFace) = RoundButton(buttons, "Tips", new Vector2(1, 0), new Vector2(-195, ButtonRowY), "ui/hint");
         script.btnTips = hint;
         script.tishiText = CountBadge(hintFace);
         var noTips = UiBuild.Box("NoTips", hintFace, new Vector2(0, 1), new Vector2(6, -6), new Vector2(42, 42));
         UiBuild.Image(noTips, Color.White, "ui/video").PreserveAspect = true;
         noTips.GameObject.SetActive(false);
         script.notishiImage = noTips.GameObject;
-        var (energy, energyFace) = RoundButton(buttons, "Tili", new Vector2(285, ButtonRowY), "ui/energy");
+        var (energy, energyFace) = RoundButton(buttons, "Tili", new Vector2(1, 0), new Vector2(-72, ButtonRowY), "ui/energy");
         script.btnTili = energy;
         script.energyText = CountBadge(energyFace);
 
-        script.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-145, ButtonRowY), "ui/tip", "+" + LevelUiRootScript.TipOfferGift);
-        script.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(15, ButtonRowY), "ui/energy", "+" + LevelUiRootScript.EnergyOfferGift);
+        // Stacked between back and hint, so they fit the narrowest phone as well as the 9:16 window.
+        script.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-60, ButtonRowY + 26), "ui/tip", "+" + LevelUiRootScript.TipOfferGift);
+        script.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(-60, ButtonRowY - 26), "ui/energy", "+" + LevelUiRootScript.EnergyOfferGift);
 
         script.noNetworkObj = NoNetwork(band);
     }
@@ -206,9 +207,9 @@ public static class LevelUiRootTemplate
     /// A paper tile with its icon, over its own soft shadow: the button sits on the holder, so switching the
     /// button off takes the shadow with it, and the face bounces when pressed.
     /// </summary>
-    private static (Button Button, RectTransform Face) RoundButton(RectTransform parent, string name, Vector2 position, string icon)
+    private static (Button Button, RectTransform Face) RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, string icon)
     {
-        var holder = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(ButtonSize, ButtonSize));
+        var holder = UiBuild.Box(name, parent, anchor, position, new Vector2(ButtonSize, ButtonSize));
         UiBuild.Shadow(holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
         var face = UiBuild.Stretch("Face", holder);
         var paper = UiBuild.Image(face, Color.White, "ui/button_paper");
@@ -234,14 +235,15 @@ public static class LevelUiRootTemplate
 
     private static Button OfferButton(RectTransform parent, string name, Vector2 position, string icon, string caption)
     {
-        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(150, 56));
+        var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(124, 46));
         var button = TextTipPanelTemplate.PictureButton(box, "ui/button_red", sliced: true);
-        var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(36, 36));
+        box.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 2; // rounder ends on a short pill
+        var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(30, 30));
         UiBuild.Image(video, Color.White, "ui/video").PreserveAspect = true;
-        var iconRt = UiBuild.Box("Icon", box, new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(36, 36));
+        var iconRt = UiBuild.Box("Icon", box, new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(30, 30));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        var label = UiBuild.Box("Caption", box, new Vector2(1, 0.5f), new Vector2(-32, 2), new Vector2(56, 44));
-        UiBuild.Label(label, caption, 26, Cream);
+        var label = UiBuild.Box("Caption", box, new Vector2(1, 0.5f), new Vector2(-26, 1), new Vector2(48, 38));
+        UiBuild.Label(label, caption, 22, Cream);
         box.GameObject.AddComponent<ButtonClickEffectScript>();
         box.GameObject.SetActive(false);
         return button;
@@ -288,14 +290,39 @@ public static class LevelUiRootTemplate
         return trail.GameObject;
     }
 
-    /// <summary>A paper card with a soft shadow, taking taps so they stop at the bar.</summary>
-    private static RectTransform Card(RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A paper card across its band, 15 units in from either side, with a soft shadow under it.</summary>
+    private static RectTransform WideCard(RectTransform band, float y, float height)
     {
-        UiBuild.Shadow(parent, anchor, position, size);
-        var card = UiBuild.Box("Card", parent, anchor, position, size);
+        var shadow = Across("Shadow", band, y - 10, height + 8, left: 11, right: 3);
+        UiBuild.Image(shadow, new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
+        var card = Across("Card", band, y, height, left: 15, right: 15);
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
         return card;
+    }
+
+    /// <summary>A rect across its parent with the given insets, centred <paramref name="y"/> above the parent's middle.</summary>
+    private static RectTransform Across(string name, RectTransform parent, float y, float height, float left, float right)
+    {
+        var rt = GameObject.CreateUI(name, parent).RectTransform!;
+        rt.AnchorMin = new Vector2(0, 0.5f);
+        rt.AnchorMax = new Vector2(1, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.OffsetMin = new Vector2(left, y - height / 2);
+        rt.OffsetMax = new Vector2(-right, y + height / 2);
+        return rt;
+    }
+
+    /// <summary>A row across its parent with the given insets, its middle <paramref name="y"/> from the parent's top edge (down is negative).</summary>
+    private static RectTransform Row(string name, RectTransform parent, float y, float height, float left, float right)
+    {
+        var rt = GameObject.CreateUI(name, parent).RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.OffsetMin = new Vector2(left, y - height / 2);
+        rt.OffsetMax = new Vector2(-right, y + height / 2);
+        return rt;
     }
 }

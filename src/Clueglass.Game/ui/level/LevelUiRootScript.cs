@@ -13,7 +13,7 @@ namespace Clueglass.Game;
 /// the closing dialogue and the pass. Below the map: back, hint and energy with their counts, the video
 /// offers, the find list of pictures and the no-network sign.
 /// </summary>
-public partial class LevelUiRootScript : CommonPanelScript
+public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
 {
     /// <summary>Seconds per character of a question typed out.</summary>
     public const float TypeSecondsPerCharacter = 0.1f;
@@ -69,6 +69,8 @@ public partial class LevelUiRootScript : CommonPanelScript
     private bool _online;
     private bool _leaving;
     private Tween? _typing;
+    private Vector2 _fittedScreen;
+    private float _topBarHeight, _bottomBarHeight;
 
     public IReadOnlyList<GameObject> pieceIcons => _pieceIcons;
 
@@ -140,18 +142,41 @@ public partial class LevelUiRootScript : CommonPanelScript
         }
     }
 
-    /// <summary>Fits the mask rectangle to the map frame: the same square the camera fits its frame to.</summary>
+    /// <summary>
+    /// Fits the mask rectangle to the map frame, the same square the camera fits its frame to, and lets the
+    /// bars reach the frame: on a screen narrower than 9:16 the square leaves more than a bar's height above
+    /// and below it, which would otherwise show as empty strips.
+    /// </summary>
     public void ScreenFit()
     {
-        if (rTransMask == null) return;
-        var mapCenter = LevelUiLinks.MapCenter();
-        if (mapCenter == null) return;
-        float a = MathF.Abs(mapCenter.OffsetMin.X), b = MathF.Abs(mapCenter.OffsetMax.X);
         var platform = GameEngine.Current?.Platform;
+        _fittedScreen = platform == null ? default : new Vector2(platform.ScreenWidth, platform.ScreenHeight);
         float aspect = platform is { ScreenHeight: > 0 } ? (float)platform.ScreenWidth / platform.ScreenHeight : 9f / 16f;
-        float v = (a + b + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f;
-        rTransMask.OffsetMin = new Vector2(mapCenter.OffsetMin.X, v);
-        rTransMask.OffsetMax = new Vector2(mapCenter.OffsetMax.X, -v);
+        var mapCenter = LevelUiLinks.MapCenter();
+        float left = mapCenter?.OffsetMin.X ?? 0, right = mapCenter?.OffsetMax.X ?? 0;
+        float v = (MathF.Abs(left) + MathF.Abs(right) + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f;
+        if (rTransMask != null && mapCenter != null)
+        {
+            rTransMask.OffsetMin = new Vector2(left, v);
+            rTransMask.OffsetMax = new Vector2(right, -v);
+        }
+        FitBar(rTransTopRoot, ref _topBarHeight, v);
+        FitBar(rTransBottomRoot, ref _bottomBarHeight, v);
+    }
+
+    private static void FitBar(RectTransform? bar, ref float least, float frameGap)
+    {
+        if (bar == null) return;
+        if (least <= 0) least = bar.SizeDelta.Y; // the height the bar was laid out for
+        bar.SizeDelta = new Vector2(bar.SizeDelta.X, MathF.Max(least, frameGap));
+    }
+
+    /// <summary>A window that changes shape mid-level is fitted again, as the camera refits its frame.</summary>
+    public void Update()
+    {
+        var platform = GameEngine.Current?.Platform;
+        if (platform == null) return;
+        if (platform.ScreenWidth != (int)_fittedScreen.X || platform.ScreenHeight != (int)_fittedScreen.Y) ScreenFit();
     }
 
     /// <summary>Writes both counts now and once a second while the display is on.</summary>

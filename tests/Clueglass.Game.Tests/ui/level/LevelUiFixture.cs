@@ -119,9 +119,15 @@ public abstract class LevelUiFixture : HomeFixture
         LevelNameID = 3013000 + id,
     };
 
+    /// <summary>The display under a screen canvas, as the scene's interface container holds it.</summary>
     protected void OpenHud()
     {
-        Hud = Make<LevelUiRootScript>(LevelUiRootTemplate.Build);
+        var canvas = GameObject.CreateUI("UiRoot", null);
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
+        scaler.MatchWidthOrHeight = 1f;
+        Hud = EngineObject.Instantiate(LevelUiRootTemplate.Build(), canvas.Transform, false).GetComponent<LevelUiRootScript>()!;
         Tick(2);
     }
 
