@@ -103,16 +103,18 @@ public sealed class WorldTapStep : AutoplayStep
 
         var frame = Frame() ?? new Rect(0, 0, platform.ScreenWidth, platform.ScreenHeight);
         var inner = Rect.MinMax(frame.XMin + FrameMargin, frame.YMin + FrameMargin, frame.XMax - FrameMargin, frame.YMax - FrameMargin);
-        var aim = FindPoint(target, collider, camera, events, inner, out bool anyInFrame, out string covered);
+        var aim = FindPoint(target, collider, camera, events, inner, out bool underWorld, out bool underInterface, out string covered);
         if (aim == null)
         {
             _stillFrames = 0;
-            if (anyInFrame)
+            // Under another object of the scene, or under a window over the whole frame: wait. Only under a
+            // bar at the frame's edge, with the map open in the middle: drag it out from under the bar.
+            if (underWorld || (underInterface && !MapOpenAt(inner.Center, events)))
             {
                 _waiting = $"{_what} to be uncovered (on top: {covered})";
                 return false;
             }
-            return Pan(platform, collider, camera, frame, inner);
+            return Pan(platform, collider, camera, frame, inner, underInterface ? covered : null);
         }
         if (_stillFrames == 0 || Vector2.DistanceSquared(aim.Value, _lastAim) > 0.25f) _stillFrames = 1;
         else _stillFrames++;
@@ -132,9 +134,10 @@ public sealed class WorldTapStep : AutoplayStep
         return false;
     }
 
-    private Vector2? FindPoint(GameObject target, Collider2D collider, Camera camera, EventSystem events, Rect inner, out bool anyInFrame, out string covered)
+    private Vector2? FindPoint(GameObject target, Collider2D collider, Camera camera, EventSystem events, Rect inner,
+        out bool underWorld, out bool underInterface, out string covered)
     {
-        anyInFrame = false;
+        underWorld = underInterface = false;
         covered = "nothing";
         var bounds = collider.Bounds;
         foreach (var world in Points(bounds))
@@ -143,10 +146,11 @@ public sealed class WorldTapStep : AutoplayStep
             var screen = camera.WorldToScreenPoint(new Vector3(world, 0));
             var p = new Vector2(screen.X, screen.Y);
             if (!inner.Contains(p)) continue;
-            anyInFrame = true;
             events.RaycastAll(p, _hits);
             var top = _hits.Count > 0 ? _hits[0].GameObject : null;
             if (top != null && (Accept?.Invoke(top, target) ?? (top == target || top.Transform.IsChildOf(target.Transform)))) return p;
+            if (_hits.Count > 0 && !_hits[0].IsWorld) underInterface = true;
+            else underWorld = true;
             covered = top == null ? "nothing" : TapStep.PathOf(top);
         }
         return null;
@@ -164,11 +168,19 @@ public sealed class WorldTapStep : AutoplayStep
         return grid.OrderBy(p => Vector2.DistanceSquared(p, centre));
     }
 
-    private bool Pan(AutoplayPlatform platform, Collider2D collider, Camera camera, Rect frame, Rect inner)
+    private bool MapOpenAt(Vector2 point, EventSystem events)
+    {
+        events.RaycastAll(point, _hits);
+        return _hits.Count > 0 && _hits[0].IsWorld;
+    }
+
+    private bool Pan(AutoplayPlatform platform, Collider2D collider, Camera camera, Rect frame, Rect inner, string? underBar)
     {
         if (Drags >= MaxDrags)
         {
-            _waiting = $"{_what} to come into the frame {frame} (still outside after {Drags} drags)";
+            _waiting = underBar == null
+                ? $"{_what} to come into the frame {frame} (still outside after {Drags} drags)"
+                : $"{_what} to come out from under {underBar} (still under it after {Drags} drags)";
             return false;
         }
         var screen = camera.WorldToScreenPoint(new Vector3(collider.Bounds.Center, 0));
@@ -179,7 +191,7 @@ public sealed class WorldTapStep : AutoplayStep
         var from = centre - pull * 0.5f;
         var to = centre + pull * 0.5f;
         Drags++;
-        Log.Info($"autoplay: {_what} is outside the frame; dragging the map from ({from.X:0}, {from.Y:0}) to ({to.X:0}, {to.Y:0})");
+        Log.Info($"autoplay: {_what} is {(underBar == null ? "outside the frame" : $"under {underBar}")}; dragging the map from ({from.X:0}, {from.Y:0}) to ({to.X:0}, {to.Y:0})");
         platform.QueueDrag(from, to);
         _dragging = true;
         _waiting = $"the drag bringing {_what} into view to end";

@@ -17,6 +17,7 @@ public sealed class WorldTapTests : IDisposable
     private readonly LogCapture _log = new();
     private readonly Camera _camera;
     private readonly PanningMap _map;
+    private readonly Transform _canvas;
     private ClickCounter _clue = null!;
 
     public WorldTapTests()
@@ -31,6 +32,7 @@ public sealed class WorldTapTests : IDisposable
         var canvas = GameObject.CreateUI("Canvas", null);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
+        _canvas = canvas.Transform;
         var map = new GameObject("Map");
         map.AddComponent<BoxCollider2D>().Size = new Vector2(40, 40);
         _map = map.AddComponent<PanningMap>();
@@ -57,6 +59,16 @@ public sealed class WorldTapTests : IDisposable
         cover.Transform.LocalPosition = new Vector3(at, 0);
         cover.AddComponent<BoxCollider2D>().Size = new Vector2(size, size);
         return cover;
+    }
+
+    /// <summary>An interface panel over the screen from <paramref name="bottom"/> to <paramref name="top"/> pixels (the screen is at the reference size).</summary>
+    private void Panel(string name, float bottom, float top)
+    {
+        var rt = GameObject.CreateUI(name, _canvas).RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0);
+        rt.AnchoredPosition = new Vector2(0, bottom);
+        rt.SizeDelta = new Vector2(720, top - bottom);
+        rt.GameObject.AddComponent<Image>().RaycastTarget = true;
     }
 
     private AutoplayRunner Run(params AutoplayStep[] steps)
@@ -178,5 +190,33 @@ public sealed class WorldTapTests : IDisposable
         Assert.Equal(WorldTapStep.MaxDrags, _platform.DragsDelivered);
         Assert.Equal(0, clue.Heard);
         Assert.Contains(_log.Of(LogLevel.Error), l => l.Contains($"waiting for the clue to come into the frame") && l.Contains($"still outside after {WorldTapStep.MaxDrags} drags"));
+    }
+
+    [Fact]
+    public void A_clue_under_a_bar_at_the_frame_s_edge_is_dragged_out_from_under_it()
+    {
+        Panel("TopBar", 980, 1280);
+        var clue = Clue(new Vector2(0, 4.5f)); // at y 1090 on screen, under the bar
+        var tap = new WorldTapStep("tap the clue", 10, "the clue", () => clue.GameObject);
+        var runner = Run(tap);
+        Tick(600);
+
+        Assert.True(runner.Outcome == AutoplayOutcome.Finished, tap.Waiting);
+        Assert.Equal(1, clue.Clicks);
+        Assert.True(tap.Drags >= 1);
+        Assert.True(tap.TappedAt!.Value.Y < 980, $"tapped at {tap.TappedAt} under the bar");
+        Assert.Contains(_log.Lines, l => l.StartsWith("autoplay: the clue is under Canvas/TopBar; dragging the map from "));
+    }
+
+    [Fact]
+    public void Under_a_window_over_the_whole_frame_it_waits_and_does_not_drag_the_map_beneath()
+    {
+        Panel("Window", 0, 1280);
+        var clue = Clue(Vector2.Zero);
+        var tap = new WorldTapStep("tap the clue", 10, "the clue", () => clue.GameObject);
+        Run(tap);
+        Tick(120);
+        Assert.Equal((0, 0), (clue.Heard, _platform.DragsDelivered));
+        Assert.Equal("the clue to be uncovered (on top: Canvas/Window)", tap.Waiting);
     }
 }
