@@ -82,12 +82,23 @@ public partial class LevelUiRootScript
 
     private void TypeQuestion(string question)
     {
-        SoundManager.Instance?.PlaySoundEffect(textAudioClipId, false);
+        var sounds = SoundManager.Instance;
+        sounds?.PlaySoundEffect(textAudioClipId, false);
         var text = texTitleQuestion!;
         _typing?.Kill();
         TextFit.Fit(text, question, questionFontSize, questionMinFontSize, 2);
         text.VisibleCharacters = 0;
-        _typing = text.DOVisibleCharacters(question.Length, question.Length * TypeSecondsPerCharacter)
+        int shown = 0;
+        // Revealed rather than rebuilt, so the centred lines stay where they will end; the type sound ticks
+        // with each letter after the first, which the start already sounded.
+        _typing = Tweening.To(() => shown, n =>
+            {
+                if (n > shown && shown > 0) sounds?.PlaySoundEffect(textAudioClipId, false);
+                shown = n;
+                text.VisibleCharacters = n;
+            }, question.Length, question.Length * TypeSecondsPerCharacter)
+            .SetEase(Ease.Linear)
+            .SetTarget(text)
             .OnComplete(() => Guarded("ChangeProgressPoint", () =>
             {
                 text.VisibleCharacters = -1;
