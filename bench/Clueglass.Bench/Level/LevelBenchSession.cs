@@ -107,6 +107,27 @@ internal sealed class LevelBenchSession : IDisposable
         return null;
     }
 
+    /// <summary>A point of the map frame where a tap lands on the wrong-tap catcher and nothing else.</summary>
+    public Vector2? EmptyMapPoint()
+    {
+        var catcher = LevelTargets.Catcher;
+        var events = EventSystem.Current;
+        if (catcher == null || events == null) return null;
+        var frame = GameProbes.MapFrame ?? new Rect(0, 280, 720, 720);
+        var hits = new List<RaycastResult>();
+        for (int i = 1; i < 10; i++)
+            for (int j = 1; j < 10; j++)
+            {
+                var at = new Vector2(frame.X + frame.Width * i / 10f, frame.Y + frame.Height * j / 10f);
+                events.RaycastAll(at, hits);
+                if (hits.Count > 0 && hits[0].GameObject == catcher.GameObject) return at;
+            }
+        return null;
+    }
+
+    /// <summary>A wrong-tap mark is on screen.</summary>
+    public static bool WrongMarkShown() => UiObjectFinder.FindComponent<WrongEffectSubCell>() is { } mark && mark.GameObject.ActiveInHierarchy;
+
     /// <summary>A find ring is on screen.</summary>
     public static bool FindRingShown() =>
         EffecterManager.GetEffect<FindItemEffect>() is { } effect && effect.effects.Count > 0 && effect.effects[^1].GameObject.ActiveInHierarchy;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Clueglass.Autoplay;
+using Clueglass.Game;
 using Rect = Clueglass.Engine.Rect;
 
 namespace Clueglass.Bench.Level;
@@ -43,31 +44,26 @@ internal static class LevelFrameMeasure
         // Let the drag end and the camera glide back inside the map.
         for (int i = 0; i < 120 || input.TapPending; i++) engine.Tick();
 
+        if (session.EmptyMapPoint() is { } empty)
+        {
+            // The first one makes the mark's pooled copy; the second finds it in the pool.
+            foreach (var which in new[] { "first", "second" })
+            {
+                var (wrongUp, wrongShown, wrongMs) = TapUntil(session, empty, LevelBenchSession.WrongMarkShown, present);
+                report.Add($"level {label}: {which} wrong tap to its mark", Latency(wrongUp, wrongShown, wrongMs));
+                // The mark lets taps through again when it has run, and goes back to its pool.
+                for (int i = 0; i < 1200 && (LevelBenchSession.WrongMarkShown() || !GlobalGameValue.canClick); i++) engine.Tick();
+            }
+        }
+        else report.Add($"level {label}: wrong tap to its mark", "skipped: no empty point of the map in view");
+
         if (session.TappableClue() is not { } target)
         {
             report.Add($"level {label}: tap to find ring", "skipped: no clue of the current question is in view");
             return;
         }
-        input.QueueTap(target.At);
-        int frameNo = 0, upFrame = -1, ringFrame = -1;
-        int tapsBefore = input.TapsDelivered;
-        double ringFrameMs = 0;
-        while (frameNo < 120 && ringFrame < 0)
-        {
-            frameNo++;
-            long t = Stopwatch.GetTimestamp();
-            engine.Tick();
-            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            if (upFrame < 0 && input.TapsDelivered > tapsBefore) upFrame = frameNo;
-            if (LevelBenchSession.FindRingShown())
-            {
-                ringFrame = frameNo;
-                ringFrameMs = ms - (present?.LastPresentMs ?? 0);
-            }
-        }
-        report.Add($"level {label}: tap on {target.Clue.GameObject.Name} to find ring",
-            ringFrame < 0 ? "no find ring within 120 frames of the tap"
-                : $"ring drawn {ringFrame - upFrame} frames after the finger lifted (0 = the same frame; finger down at frame 1, up at {upFrame}), that frame's game work {ringFrameMs:F3} ms");
+        var (upFrame, ringFrame, ringFrameMs) = TapUntil(session, target.At, LevelBenchSession.FindRingShown, present);
+        report.Add($"level {label}: tap on {target.Clue.GameObject.Name} to its find ring", Latency(upFrame, ringFrame, ringFrameMs));
         // The ring grows and the trail flies to its slot for about a second: the frames a find costs.
         Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, present, warmup: 0));
 
@@ -75,6 +71,28 @@ internal static class LevelFrameMeasure
         long bytes = BenchReport.AllocatedBy(() => { for (int i = 0; i < 100; i++) engine.Tick(); });
         report.Add($"level {label}: allocated per still frame", $"{bytes / 100.0:F0} bytes");
     }
+
+    /// <summary>Taps and ticks until <paramref name="shown"/> holds: the frame the finger lifted, the frame it showed, and that frame's game work.</summary>
+    private static (int Up, int Shown, double Ms) TapUntil(LevelBenchSession session, Vector2 at, Func<bool> shown, PresentTimer? present)
+    {
+        var input = session.Input;
+        int tapsBefore = input.TapsDelivered;
+        input.QueueTap(at);
+        int up = -1;
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            session.Engine.Tick();
+            double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds - (present?.LastPresentMs ?? 0);
+            if (up < 0 && input.TapsDelivered > tapsBefore) up = frame;
+            if (shown()) return (up, frame, ms);
+        }
+        return (up, -1, 0);
+    }
+
+    private static string Latency(int up, int shown, double ms) =>
+        shown < 0 ? "nothing shown within 120 frames of the tap"
+            : $"shown {shown - up} frames after the finger lifted (0 = the same frame; down at frame 1, up at {up}), that frame's game work {ms:F3} ms";
 
     /// <summary>Whole frames, and (in the window) the same frames without the drawing, each sorted.</summary>
     private static (double[] Whole, double[]? Game) Times(int runs, Action frame, PresentTimer? present, int warmup = 3)
