@@ -22,7 +22,7 @@ public sealed class AutoplayPlatform : IPlatform
     public AutoplayPlatform(IPlatform inner) => _inner = inner;
 
     public IPlatform Inner => _inner;
-    /// <summary>True from <see cref="QueueTap"/> or <see cref="QueueDrag"/> until the frame that lifts the finger has been read.</summary>
+    /// <summary>True from <see cref="QueueTap"/>, <see cref="QueueDoubleTap"/> or <see cref="QueueDrag"/> until the frame that last lifts the finger has been read.</summary>
     public bool TapPending => _frames.Count > 0;
     public int TapsDelivered { get; private set; }
     public int DragsDelivered { get; private set; }
@@ -34,6 +34,18 @@ public sealed class AutoplayPlatform : IPlatform
         _isDrag = false;
         _frames.Enqueue((TouchPhase.Began, position));
         _frames.Enqueue((TouchPhase.Ended, position));
+    }
+
+    /// <summary>Two taps at the same point on four frames in a row, as a quick double click.</summary>
+    public void QueueDoubleTap(Vector2 position)
+    {
+        ThrowIfBusy();
+        _isDrag = false;
+        for (int i = 0; i < 2; i++)
+        {
+            _frames.Enqueue((TouchPhase.Began, position));
+            _frames.Enqueue((TouchPhase.Ended, position));
+        }
     }
 
     /// <summary>

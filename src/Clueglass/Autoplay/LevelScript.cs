@@ -113,11 +113,16 @@ public static class LevelScript
             }) { TakesPicture = false });
             // The last clue first: the hint points at the first one, so tapping another while the camera is
             // still zoomed on the hint makes the autoplayer drag the map as a player would.
+            bool first = true;
             foreach (var clue in group.levelSteps.AsEnumerable().Reverse())
             {
                 var found = clue;
-                steps.Add(new WorldTapStep($"{Q}: tap the clue {clue.GameObject.Name}", FindTimeout, $"the clue {clue.GameObject.Name}", () => found.GameObject)
+                // Once a level, a double tap: the second lands while the find is handled and must change nothing.
+                bool twice = first && q == 1;
+                first = false;
+                steps.Add(new WorldTapStep($"{Q}: {(twice ? "double-tap" : "tap")} the clue {clue.GameObject.Name}", FindTimeout, $"the clue {clue.GameObject.Name}", () => found.GameObject)
                 {
+                    DoubleTap = twice,
                     Ready = Asked, ReadyText = $"question {q + 1} to take taps", Frame = () => GameProbes.MapFrame,
                     DoneWhen = () => found.passed, DoneWhenText = $"{clue.GameObject.Name} to be found",
                 });

@@ -44,6 +44,8 @@ public sealed class WorldTapStep : AutoplayStep
     /// <summary>Whether a hit on <paramref name="hit"/> counts as the target; by default the target or anything below it.</summary>
     public Func<GameObject, GameObject, bool>? Accept { get; init; }
     public int SettleFrames { get; init; } = DefaultSettleFrames;
+    /// <summary>Tap twice in quick succession, as an impatient player does; the second tap comes while the game handles the first.</summary>
+    public bool DoubleTap { get; init; }
     /// <summary>When set, the step lasts until this holds, tapping again after <see cref="RetrySeconds"/> when it does not.</summary>
     public Func<bool>? DoneWhen { get; init; }
     public string DoneWhenText { get; init; } = "the tap to take effect";
@@ -124,8 +126,9 @@ public sealed class WorldTapStep : AutoplayStep
             _waiting = $"{_what} to hold still at {aim.Value}";
             return false;
         }
-        Log.Info($"autoplay: tapping {_what} at ({aim.Value.X:0.#}, {aim.Value.Y:0.#})");
-        platform.QueueTap(aim.Value);
+        Log.Info($"autoplay: {(DoubleTap ? "double-tapping" : "tapping")} {_what} at ({aim.Value.X:0.#}, {aim.Value.Y:0.#})");
+        if (DoubleTap) platform.QueueDoubleTap(aim.Value);
+        else platform.QueueTap(aim.Value);
         TappedAt = aim.Value;
         Taps++;
         _tappedAt = Time.RealtimeSinceStartup;

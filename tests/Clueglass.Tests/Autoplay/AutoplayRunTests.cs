@@ -47,12 +47,15 @@ public class AutoplayRunTests
         Assert.Matches("autoplay: all \\d+ steps done", log);
         // Every clue of the three maps was found by a tap of its own, and nothing waited in vain.
         int clues = CluesOf("MissI_01") + CluesOf("MissI_02") + CluesOf("MissI_03");
-        Assert.Equal(clues, Regex.Matches(log, "\"level \\d MissI_0\\d, question \\d/\\d: tap the clue \\S+\" done").Count);
+        Assert.Equal(clues, Regex.Matches(log, "\"level \\d MissI_0\\d, question \\d/\\d: (double-)?tap the clue \\S+\" done").Count);
         Assert.Equal(3, Regex.Matches(log, "one wrong tap on the empty map\" done").Count);
         Assert.Single(Regex.Matches(log, "skip the opening dialogue\" done"));
         Assert.DoesNotContain("timed out", log);
         Assert.DoesNotContain("the run ended during", log);
-        Assert.DoesNotContain("GlobalGameValue.canClick", log); // no tap was made while taps were shut
+        // One double tap a level: its second tap is turned away while the first find is handled, and play
+        // goes on; no other tap came while taps were shut.
+        Assert.Equal(3, Regex.Matches(log, "autoplay: double-tapping the clue").Count);
+        Assert.Equal(3, Regex.Matches(log, "GlobalGameValue.canClick：false").Count);
     }
 
     [Fact]

@@ -219,4 +219,16 @@ public sealed class WorldTapTests : IDisposable
         Assert.Equal((0, 0), (clue.Heard, _platform.DragsDelivered));
         Assert.Equal("the clue to be uncovered (on top: Canvas/Window)", tap.Waiting);
     }
+
+    [Fact]
+    public void A_double_tap_reaches_the_clue_twice_and_counts_as_one_tap_of_the_step()
+    {
+        var clue = Clue(Vector2.Zero);
+        var tap = new WorldTapStep("double-tap the clue", 5, "the clue", () => clue.GameObject) { DoubleTap = true };
+        var runner = Run(tap);
+        Tick(60);
+        Assert.Equal(AutoplayOutcome.Finished, runner.Outcome);
+        Assert.Equal((2, 1, 2), (clue.Heard, tap.Taps, _platform.TapsDelivered));
+        Assert.Contains(_log.Lines, l => l.StartsWith("autoplay: double-tapping the clue at "));
+    }
 }
