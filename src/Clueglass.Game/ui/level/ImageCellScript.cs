@@ -31,6 +31,7 @@ public class ImageCellScript : MonoBehaviour, IUpdatable
 
     private Sprite? _lastSprite;
 
+
     /// <summary>A copy of this cell under the same parent.</summary>
     public ImageCellScript Create()
     {
@@ -44,15 +45,20 @@ public class ImageCellScript : MonoBehaviour, IUpdatable
         this.step = step;
         if (imgItem != null)
         {
-            var sprite = step.GetImagePointSprite();
-            if (sprite == null) Log.Warning($"ImageCellScript.SetCell: clue {step.GameObject.Name} has no picture for the find list");
-            imgItem.Sprite = sprite;
-            imgItem.Enabled = sprite != null;
+            ShowPicture();
             imgItem.Color = colMask;
             imgItem.Material = matMask;
         }
         else Log.Error($"ImageCellScript on {GameObject.Name}: imgItem is not set; clue {step.GameObject.Name} shows nothing");
         GameObject.SetActive(true);
+    }
+
+    // A clue whose picture is still loading gets it here once it arrives (see Update).
+    private void ShowPicture()
+    {
+        var sprite = step == null ? null : FindListPicture.Of(step);
+        imgItem!.Sprite = sprite;
+        imgItem.Enabled = sprite != null;
     }
 
     /// <summary>The found look, with a small swell so the eye catches which one it was.</summary>
@@ -72,6 +78,7 @@ public class ImageCellScript : MonoBehaviour, IUpdatable
 
     public void Update()
     {
+        if (imgItem != null && imgItem.Sprite == null && step != null && step.GetImagePointSprite() != null) ShowPicture();
         var sprite = imgItem?.Sprite;
         if (ReferenceEquals(sprite, _lastSprite)) return;
         _lastSprite = sprite;
