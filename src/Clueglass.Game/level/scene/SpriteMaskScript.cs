@@ -29,7 +29,9 @@ public class SpriteMaskScript : MonoBehaviour_Init
     {
         var platform = GameEngine.RequireCurrent().Platform;
         float aspect = platform.ScreenHeight == 0 ? 1f : (float)platform.ScreenWidth / platform.ScreenHeight;
-        float scale = 155f / (0.5f / aspect);
+        // Below half as wide as tall the shape rule would cut the mask inside the map frame and leave dark
+        // margins in it, so it stops shrinking at the size that just covers the map.
+        float scale = 155f / (0.5f / MathF.Max(aspect, 0.5f));
         Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 }

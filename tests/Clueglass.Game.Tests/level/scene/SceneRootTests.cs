@@ -93,4 +93,16 @@ public sealed class SceneRootTests : SceneFixture
         Clueglass.Framework.Rx.MessageBroker.Default.Publish(new LevelSceneInfo { isMask = false });
         Assert.True(mask.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(720, 1280, 310f * 720 / 1280)]
+    [InlineData(960, 1280, 310f * 960 / 1280)]
+    [InlineData(548, 1280, 155f)] // narrower than half: the mask stops at the size that covers the map
+    public void The_mask_follows_the_screens_shape_but_never_shrinks_inside_the_map(int width, int height, float expected)
+    {
+        Platform.ScreenWidth = width;
+        Platform.ScreenHeight = height;
+        var scene = Show(Map("Shaped", Clue("knife", step: 0)));
+        Assert.Equal(expected, On<SpriteMaskScript>(scene, "SpriteMask").Transform.LocalScale.X, 3);
+    }
 }
