@@ -49,7 +49,7 @@ public static class LevelScript
         int questions = level.MlsIdList_Question.Count;
         Log.Info($"autoplay: {L}: {questions} questions, {root.levelStepGroup.Sum(g => g.levelSteps.Count)} clues in {root.levelStepGroup.Count} groups, {root.puzzleControllers.Count} pieces to pick up");
         var steps = new List<AutoplayStep>(Opening(level, ordinal));
-        steps.AddRange(Questions(level, root, L, questions));
+        steps.AddRange(Questions(level, root, L, questions, ordinal));
         steps.AddRange(Closing(L));
         steps.Add(last
             ? new SettleStep($"{L}: wait for the next-level card", TapTimeout, "a next-level card", () => LevelTargets.NextCard)
@@ -82,7 +82,7 @@ public static class LevelScript
         };
     }
 
-    private static IReadOnlyList<AutoplayStep> Questions(LevelSceneInfo level, LevelRootController root, string L, int questions)
+    private static IReadOnlyList<AutoplayStep> Questions(LevelSceneInfo level, LevelRootController root, string L, int questions, int ordinal)
     {
         var steps = new List<AutoplayStep>();
         bool hintUsed = false;
@@ -109,7 +109,7 @@ public static class LevelScript
             {
                 if (hintUsed || !GameProbes.Shown(LevelTargets.Hud?.btnTips)) return [];
                 hintUsed = true;
-                return Hint(Q, level);
+                return Hint(Q, level, textHint: ordinal == SkippingLevel);
             }) { TakesPicture = false });
             // The last clue first: the hint points at the first one, so tapping another while the camera is
             // still zoomed on the hint makes the autoplayer drag the map as a player would.
@@ -162,7 +162,8 @@ public static class LevelScript
             DoneWhen = () => !root.puzzleControllers.Contains(piece) && GlobalGameValue.canClick, DoneWhenText = "the piece to fly to its icon",
         };
 
-    private static IReadOnlyList<AutoplayStep> Hint(string Q, LevelSceneInfo level)
+    /// <summary>The hint button, then in the hint panel the answer (the camera flies to the clue) or, with <paramref name="textHint"/>, the hint line, read and closed.</summary>
+    private static IReadOnlyList<AutoplayStep> Hint(string Q, LevelSceneInfo level, bool textHint)
     {
         var tapHint = new TapStep($"{Q}: tap the hint button", TapTimeout, "the hint button", () => LevelTargets.Hud?.btnTips?.GameObject)
         {
@@ -172,15 +173,35 @@ public static class LevelScript
             DoneWhenText = level.missType == GameEnum.MissType.MissH ? "the hint to point at a clue" : "the hint panel to open",
         };
         if (level.missType == GameEnum.MissType.MissH) return [tapHint];
+        if (textHint)
+            return
+            [
+                tapHint,
+                new TapStep($"{Q}: read the hint line", TapTimeout, "the hint panel's hint button", () => LevelTargets.HintPanel?.kanTishiButton?.GameObject)
+                {
+                    DoneWhen = () => GameProbes.Shown(LevelTargets.HintPanel?.text), DoneWhenText = "the hint line to show",
+                },
+                new TapStep($"{Q}: close the hint panel", TapTimeout, "the hint panel's close button", () => LevelTargets.HintPanelClose)
+                {
+                    DoneWhen = () => !GameProbes.Shown(LevelTargets.HintPanel), DoneWhenText = "the hint panel to close", GiveUpAfterTaps = 2,
+                },
+                // A player whose close cross does nothing gets out through the answer, which closes the panel.
+                ShowAnswer(Q, onlyIfOpen: true),
+            ];
         return
         [
             tapHint,
-            new TapStep($"{Q}: show the answer", TapTimeout, "the hint panel's answer button", () => LevelTargets.HintPanel?.kanDaanButton?.GameObject)
-            {
-                DoneWhen = () => GlobalGameValue.isShowingTip && !GameProbes.Shown(LevelTargets.HintPanel), DoneWhenText = "the hint to point at a clue",
-            },
+            ShowAnswer(Q, onlyIfOpen: false),
         ];
     }
+
+    private static TapStep ShowAnswer(string Q, bool onlyIfOpen) =>
+        new($"{Q}: show the answer", TapTimeout, "the hint panel's answer button", () => LevelTargets.HintPanel?.kanDaanButton?.GameObject)
+        {
+            SkipWhen = onlyIfOpen ? () => !GameProbes.Shown(LevelTargets.HintPanel) : null,
+            SkipReason = "the hint panel has closed",
+            DoneWhen = () => GlobalGameValue.isShowingTip && !GameProbes.Shown(LevelTargets.HintPanel), DoneWhenText = "the hint to point at a clue",
+        };
 
     private static IReadOnlyList<AutoplayStep> TakeReward(string L)
     {

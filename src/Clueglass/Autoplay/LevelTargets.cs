@@ -10,6 +10,9 @@ public static class LevelTargets
     public static TalkDialogController? Dialogue => TalkDialogController.Instance;
     public static LevelUiRootScript? Hud => UiObjectFinder.FindComponent<LevelUiRootScript>();
     public static KanTishiPanel? HintPanel => UiObjectFinder.FindComponent<KanTishiPanel>();
+    /// <summary>The hint panel's close cross: the first button named "CloseBtn" in the panel.</summary>
+    public static GameObject? HintPanelClose =>
+        HintPanel?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == "CloseBtn")?.GameObject;
     public static LevelFinishedPanelScript? FinishPanel => UiObjectFinder.FindComponent<LevelFinishedPanelScript>();
     public static GetGiftPanelController? GiftPanel => GetGiftPanelController.Instance;
     public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;

@@ -50,6 +50,11 @@ public sealed class TapStep : AutoplayStep
     /// <summary>What <see cref="DoneWhen"/> waits for, for the time-out message.</summary>
     public string DoneWhenText { get; init; } = "the tap to take effect";
     public float RetrySeconds { get; init; } = DefaultRetrySeconds;
+    /// <summary>
+    /// With <see cref="DoneWhen"/>: after this many taps that changed nothing, stop tapping, warn that the
+    /// control does not answer, and let the script go on another way (0: keep tapping until the time-out).
+    /// </summary>
+    public int GiveUpAfterTaps { get; init; }
     /// <summary>A picture of the screen as it is just before each tap (each page of a dialogue, say).</summary>
     public bool SnapEachTap { get; init; }
 
@@ -68,6 +73,11 @@ public sealed class TapStep : AutoplayStep
             if (DoneWhen()) return true;
             _waiting = $"{DoneWhenText} (after {Taps} tap{(Taps == 1 ? "" : "s")} on {_path})";
             if (Time.RealtimeSinceStartup - _tappedAt < RetrySeconds) return false;
+            if (GiveUpAfterTaps > 0 && Taps >= GiveUpAfterTaps)
+            {
+                Log.Warning($"autoplay: {_path} did not answer: still waiting for {DoneWhenText} after {Taps} taps; going on without it");
+                return true;
+            }
             _tapped = false;
             _stillFrames = 0;
         }

@@ -38,6 +38,8 @@ public class AutoplayRunTests
             "tapping the pass card's reward button",
             "tapping continue with energy",
             "\"level 2 MissI_02: skip the opening dialogue\" done",
+            // The second level reads the hint line instead of asking for the answer.
+            "\"level 2 MissI_02, question 1/3: read the hint line\" done",
             "AdvertiseMgr.onLevelFinish.levelId = 101",
             "tapping continue with energy",
             "\"level 3 MissI_03: read the opening dialogue\" done",

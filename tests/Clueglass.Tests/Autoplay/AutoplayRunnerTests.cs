@@ -219,4 +219,20 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Equal(AutoplayOutcome.Finished, runner.Outcome);
         Assert.Equal((2, 2), (tap.Taps, _clicks));
     }
+
+    [Fact]
+    public void A_control_that_never_answers_is_given_up_after_its_taps_with_a_warning_and_the_script_goes_on()
+    {
+        bool after = false;
+        var tap = new TapStep("close it", 10, "Panel/Go", settleFrames: 2)
+        {
+            DoneWhen = () => false, DoneWhenText = "the panel to close", RetrySeconds = 0.25f, GiveUpAfterTaps = 2,
+        };
+        var runner = Run(tap, new WaitStep("another way", 5, "-", () => after = true));
+        Tick(240);
+        Assert.Equal(AutoplayOutcome.Finished, runner.Outcome);
+        Assert.True(after);
+        Assert.Equal((2, 2), (tap.Taps, _clicks));
+        Assert.Contains("autoplay: Panel/Go did not answer: still waiting for the panel to close after 2 taps; going on without it", _log.Of(LogLevel.Warning));
+    }
 }
