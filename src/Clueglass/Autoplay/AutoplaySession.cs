@@ -7,10 +7,12 @@ namespace Clueglass.Autoplay;
 public sealed class AutoplaySession : IDisposable
 {
     private readonly GameProbes _probes;
+    private readonly AutoplayPlatform _platform;
 
-    private AutoplaySession(GameProbes probes, AutoplayRunner runner)
+    private AutoplaySession(GameProbes probes, AutoplayPlatform platform, AutoplayRunner runner)
     {
         _probes = probes;
+        _platform = platform;
         Runner = runner;
     }
 
@@ -22,13 +24,14 @@ public sealed class AutoplaySession : IDisposable
         var probes = new GameProbes();
         var runner = new AutoplayRunner(engine, platform, AutoplayScript.PlayLevels(probes, levels), screenshots.Enabled ? screenshots : null);
         runner.Start();
-        return new AutoplaySession(probes, runner);
+        return new AutoplaySession(probes, platform, runner);
     }
 
     /// <summary>Call when the frame loop has ended; the program's exit code for the run.</summary>
     public int Finish()
     {
         Runner.LoopEnded();
+        Log.Info($"autoplay: {Runner.Outcome.ToString().ToLowerInvariant()} after {_platform.TapsDelivered} taps and {_platform.DragsDelivered} drags");
         return Runner.ExitCode;
     }
 
