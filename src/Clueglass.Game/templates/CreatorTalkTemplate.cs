@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -15,8 +16,6 @@ public static class CreatorTalkTemplate
     /// <summary>Interface texts: the title, the note itself and the close caption.</summary>
     public const long TitleId = 5000082, NoteId = 5000083, CloseCaptionId = 5000084;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
     public static GameObject Build()
     {

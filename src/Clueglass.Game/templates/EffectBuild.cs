@@ -11,7 +11,7 @@ internal static class EffectBuild
 
     public static readonly Color Gold = new(1f, 0.84f, 0.42f);
     public static readonly Color WarmWhite = new(1f, 0.97f, 0.86f);
-    public static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
+    public static readonly Color Ink = UiPalette.Ink;
 
     /// <summary>The object of an effect kind: the component alone, under the root it asks for.</summary>
     public static GameObject Kind<T>(string key, EffectRoot root) where T : EffecterBase

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -18,8 +19,6 @@ public static class EnergyShopPanelTemplate
     public const long ChargeCountNotEnoughId = 5000072;
     public const long PuzzleCountNotEnoughId = 5000004;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    private static readonly Color Faded = new(0.45f, 0.32f, 0.2f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     // As wide as the narrowest screen allows (548 canvas units across) with its shadow inside it, and ending
     // just below the last row: no empty paper under it.
@@ -29,11 +28,7 @@ public static class EnergyShopPanelTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -17,7 +18,6 @@ public static class GetGiftPanelTemplate
     public const long TitleId = 5000022;
     public const long CollectId = 5000020;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private const float SlotWidth = 150;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -12,18 +13,13 @@ public static class InLevelPingtuTemplate
 {
     public const string Key = "InLevelPingtu";
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Vector2 CardSize = new(520, 340);
 
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 

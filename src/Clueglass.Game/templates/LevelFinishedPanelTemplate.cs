@@ -17,10 +17,10 @@ public static class LevelFinishedPanelTemplate
         NoEnergyId = 5000306, WatchToEnterId = 5000307, NoEnergyLineId = 5000308, UnlockId = 5000309,
         WatchToUnlockId = 5000310, LockedLineId = 5000311, ChapterDoneId = 5000312, MoreSoonId = 5000313, HomeId = 5000314;
 
-    internal static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    internal static readonly Color Faded = new(0.45f, 0.32f, 0.2f);
-    internal static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
-    internal static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    internal static readonly Color Ink = UiPalette.Ink;
+    internal static readonly Color Faded = UiPalette.Faded;
+    internal static readonly Color Cream = UiPalette.Cream;
+    internal static readonly Color Dim = UiPalette.Dim;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.ScrollView;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -17,17 +18,11 @@ public static class LevelSelectionPanelTemplate
     public const string PieceUnlockName = "PieceUnlock";
 
     private const float CellWidth = 340, CellHeight = 340;
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
 
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Backdrop", rt), Color.White, "screens/level_selection").RaycastTarget = true;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Tweens;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -23,20 +24,13 @@ public static class LevelUiRootTemplate
     /// <summary>The question typed while a level is played ("type_tick").</summary>
     public const long TypeSoundId = 6;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
     private static readonly Color Band = new(0.2f, 0.13f, 0.08f, 1f);
     private static readonly Color Brass = new(0.78f, 0.6f, 0.3f, 1f);
-    private static readonly Color Badge = new(0.86f, 0.2f, 0.18f);
 
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         // Made afresh for every level: entering the next level keeps the instances the two levels share.
         var asset = root.AddComponent<PrefabAsset>();
         asset.RootType = PrefabRootType.Ui;

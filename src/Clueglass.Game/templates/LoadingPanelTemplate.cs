@@ -16,11 +16,7 @@ public static class LoadingPanelTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         // The loading screen swallows every tap while it is up.
         var blocker = root.AddComponent<Image>();
         blocker.Color = new Color(0.09f, 0.07f, 0.06f);

@@ -15,11 +15,7 @@ public static class PlaceholderTemplate
     public static GameObject Build(string key)
     {
         var root = GameObject.CreateUITemplate(key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         if (key == "StartPanel") BuildHome(rt);
         else root.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -16,17 +17,11 @@ public static class StartPanelTemplate
     public const long IrisNameId = 5000024, RowanNameId = 5000025, HazelNameId = 5000026;
 
     private const float CardAspect = 880f / 640f;
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
 
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
 
         var backdrop = UiBuild.Image(UiBuild.Stretch("Backdrop", rt), Color.White, "screens/home");

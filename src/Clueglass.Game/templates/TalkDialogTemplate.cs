@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -26,7 +27,6 @@ public static class TalkDialogTemplate
     public const float SideMargin = 18f;
     public const int LineSize = 28;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Cream = new(0.99f, 0.96f, 0.9f);
 
     /// <summary>Tab colours by chapter: Rowan's red coat, Hazel's green coat, Iris's violet coat.</summary>
@@ -40,11 +40,7 @@ public static class TalkDialogTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         // Made afresh for every level: entering the next level keeps the instances the two levels share.
         var asset = root.AddComponent<PrefabAsset>();
         asset.RootType = PrefabRootType.Ui;

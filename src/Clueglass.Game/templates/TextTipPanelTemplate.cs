@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -16,7 +17,6 @@ public static class TextTipPanelTemplate
     /// <summary>The action button's caption in the interface texts ("继续").</summary>
     public const long ActionCaptionId = 5000012;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     public static GameObject Build()
@@ -59,11 +59,7 @@ public static class TextTipPanelTemplate
     /// <summary>A root canvas fitted to the screen as the game's containers are: the window draws on its own layer wherever it lands.</summary>
     internal static RectTransform OwnCanvas(GameObject root, int sortingOrder)
     {
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
+using static Clueglass.Game.UiPalette;
 
 namespace Clueglass.Game;
 
@@ -15,19 +16,13 @@ public static class TopUITemplate
     /// <summary>Interface texts: energy full, "until +1", no network.</summary>
     public const long FullTextId = 5000005, DoingTextId = 5000006, NoNetworkTextId = 5000011;
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f);
-    private static readonly Color Cream = new(0.98f, 0.94f, 0.86f);
     private static readonly Color Strip = new(0.27f, 0.17f, 0.1f, 0.82f);
     private static readonly Color Dot = new(0.86f, 0.2f, 0.18f);
 
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = root.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
 
         var bar = GameObject.CreateUI("Bar", rt).RectTransform!;

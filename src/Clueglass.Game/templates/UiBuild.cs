@@ -18,6 +18,16 @@ internal static class UiBuild
         return rt;
     }
 
+    /// <summary>Makes an existing rect fill its parent exactly; returns it.</summary>
+    public static RectTransform Fill(RectTransform rt)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        return rt;
+    }
+
     /// <summary>A rect of a fixed size anchored at one point of its parent.</summary>
     public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
