@@ -17,6 +17,8 @@ public static class LevelScript
     public const float PageSeconds = 1.3f;
     /// <summary>Which level of a run skips its opening dialogue instead of reading it, so the skip button is played too.</summary>
     public const int SkippingLevel = 2;
+    /// <summary>Which level's narration card is tapped before its continue button works.</summary>
+    public const int ImpatientLevel = 3;
 
     /// <summary>Steps for <paramref name="count"/> levels, starting with one on screen; the last stops at its finish panel's next-level card.</summary>
     public static IReadOnlyList<AutoplayStep> Levels(GameProbes probes, int count)
@@ -63,11 +65,15 @@ public static class LevelScript
         string L = $"level {ordinal} {level.Name}";
         return new AutoplayStep[]
         {
-            new TapStep($"{L}: tap the narration card's continue button", TapTimeout, "the narration card's continue button",
-                () => LevelTargets.StartPanel?.startalk?.GameObject)
+            // In one level the first tap comes during the card's intro, before the button works, as an
+            // impatient player's does: it must be ignored, and the next one taken.
+            new TapStep($"{L}: tap the narration card's continue button{(ordinal == ImpatientLevel ? ", once too early" : "")}", TapTimeout,
+                "the narration card's continue button", () => LevelTargets.StartPanel?.startalk?.GameObject)
             {
-                Ready = () => LevelTargets.StartPanel?.IsArmed == true, ReadyText = "the continue button to be armed after its intro", SnapEachTap = true,
-                DoneWhen = () => LevelTargets.Dialogue?.IsTalking == true, DoneWhenText = "the opening dialogue to start", RetrySeconds = 3f,
+                Ready = ordinal == ImpatientLevel ? () => true : () => LevelTargets.StartPanel?.IsArmed == true,
+                ReadyText = "the continue button to be armed after its intro", SnapEachTap = true,
+                DoneWhen = () => LevelTargets.Dialogue?.IsTalking == true, DoneWhenText = "the opening dialogue to start",
+                RetrySeconds = ordinal == ImpatientLevel ? 1f : 3f,
             },
             ordinal == SkippingLevel
                 ? new TapStep($"{L}: skip the opening dialogue", DialogueTimeout, "the dialogue's skip button", () => LevelTargets.Dialogue?.skipButton?.GameObject)

@@ -42,6 +42,7 @@ public class AutoplayRunTests
             "\"level 2 MissI_02, question 1/3: read the hint line\" done",
             "AdvertiseMgr.onLevelFinish.levelId = 101",
             "tapping continue with energy",
+            "\"level 3 MissI_03: tap the narration card's continue button, once too early\" done",
             "\"level 3 MissI_03: read the opening dialogue\" done",
             "AdvertiseMgr.onLevelFinish.levelId = 102",
             "\"level 3 MissI_03: wait for the next-level card\" done",
