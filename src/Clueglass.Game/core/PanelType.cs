@@ -19,4 +19,6 @@ public enum PanelType
     InLevelKantishi = 11,
     /// <summary>The in-level advert notice.</summary>
     InLevelAlertAdTint = 12,
+    /// <summary>The daily sign-in calendar.</summary>
+    QiandaoPanel = 13,
 }

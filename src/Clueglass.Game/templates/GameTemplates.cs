@@ -21,6 +21,7 @@ public static class GameTemplates
         catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
+        catalog.RegisterTemplate(QiandaoPanelTemplate.Key, QiandaoPanelTemplate.Build);
         catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
         catalog.RegisterTemplate(LevelStartPanelTemplate.Key, LevelStartPanelTemplate.Build);
         catalog.RegisterTemplate(LevelFinishedPanelTemplate.Key, LevelFinishedPanelTemplate.Build);

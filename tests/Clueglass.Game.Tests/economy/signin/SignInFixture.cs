@@ -1,0 +1,117 @@
+using System.Globalization;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.save;
+using Clueglass.Game.Tests.ui.home;
+
+namespace Clueglass.Game.Tests.economy.signin;
+
+/// <summary>
+/// The sign-in calendar made from its template over a save store with the committed player data, a
+/// recording host behind a live ad bridge (videos on or off), the reward pop-up and the message box, the
+/// interface texts it names in a small hub, fresh stored preferences, and the game clock set by hand as
+/// the host sets it: whole seconds to the local wall-clock time.
+/// </summary>
+public abstract class SignInFixture : IDisposable
+{
+    protected readonly SaveFixture Save = new();
+    protected readonly LogCapture Log = new();
+    protected readonly HomeHost Ads;
+    protected readonly PlayerDataMgr Player;
+    protected readonly VemoHuTuiSDK Sdk;
+    protected readonly GetGiftPanelController Gift;
+    protected readonly TextTipPlaneScript Tip;
+    protected readonly SginPanalScript Panel;
+
+    protected SignInFixture(bool videos = true)
+    {
+        FrameworkRuntime.Attach(Save.Engine);
+        FrameTaskDispatcher.CheckInstance();
+        Ads = new HomeHost(videos); // opens fresh preferences
+        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Utc;
+        TimeManager.ServerAddress = () => "";
+        Sdk = new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        ContentAssets.Load<StatsManager>("StatsManager").Initialize();
+        Player = ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr");
+        Player.Init();
+        NewLanguageHubManager.Instance = Texts();
+        Tip = EngineObject.Instantiate(TextTipPanelTemplate.Build()).GetComponent<TextTipPlaneScript>()!;
+        Gift = EngineObject.Instantiate(GetGiftPanelTemplate.Build()).GetComponent<GetGiftPanelController>()!;
+        Panel = EngineObject.Instantiate(QiandaoPanelTemplate.Build()).GetComponent<SginPanalScript>()!;
+        Tick(2);
+        Ads.Host.Calls.Clear();
+    }
+
+    private static NewLanguageHubManager Texts()
+    {
+        var table = new NewLanguageTable { Name = "UI_Default" };
+        foreach (var (id, text) in new[]
+                 {
+                     (QiandaoPanelTemplate.DayFormatId, "第{0}天"), (QiandaoPanelTemplate.TitleId, "每日签到"),
+                     (QiandaoPanelTemplate.SingleId, "领取"), (QiandaoPanelTemplate.DoubleId, "双倍领取"),
+                 })
+            table.languagePairs.Add(new NewLanguageTable.LanguagePair(id, new MultiLanguageString(text)));
+        var hub = new NewLanguageTableHub { Name = "Hub_UI", hubType = GameEnum.LanguageHubType.UI };
+        hub.languageTables.Add(table);
+        var manager = new NewLanguageHubManager();
+        manager.languageHubs.Add(hub);
+        manager.Init();
+        return manager;
+    }
+
+    /// <summary>The game clock reads the local wall-clock time <paramref name="local"/> ("2026-03-05 23:00").</summary>
+    protected void At(string local) =>
+        SetClock(TimeManager.SecondsSince1970(DateTime.ParseExact(local, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)));
+
+    protected void SetClock(int second) => Sdk.secFromApk(second.ToString(CultureInfo.InvariantCulture));
+
+    protected void Open()
+    {
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.QiandaoPanel));
+        Tick();
+    }
+
+    protected void Tick(int frames = 1) => Save.Tick(frames);
+
+    /// <summary>Game time passes: whole frames at 60 a second, one more for what falls due on the last.</summary>
+    protected void Seconds(float seconds) => Tick((int)MathF.Ceiling(seconds * 60f) + 1);
+
+    protected static bool Shown(Button? button) => button != null && button.GameObject.ActiveSelf;
+
+    /// <summary>Taps a button as the player would: only one that is on screen.</summary>
+    protected static void Tap(Button? button)
+    {
+        Assert.True(Shown(button), $"{button?.GameObject.Name} is not on screen to be tapped");
+        button!.OnClick.Invoke();
+    }
+
+    protected (int Energy, int Tips, int Pieces) Counts => (Player.EnergeCount, Player.TipCount, Player.PuzzleCount);
+
+    /// <summary>What the reward pop-up shows ("Energy X15, ..."), closing it; empty when it is not up.</summary>
+    protected string TakeGifts()
+    {
+        if (!Gift.IsShowing) return "";
+        var shown = new List<string>();
+        for (int i = 0; i < Gift.giftParent!.ChildCount; i++)
+        {
+            var slot = Gift.giftParent.GetChild(i);
+            if (slot.GameObject.ActiveSelf) shown.Add(slot.GetChild(1).GameObject.GetComponent<Text>()!.Value);
+        }
+        Gift.ClosePanel();
+        return string.Join(" ", shown);
+    }
+
+    protected IEnumerable<string> Errors => Log.Of(LogLevel.Error);
+
+    public virtual void Dispose()
+    {
+        NewLanguageHubManager.Instance = null;
+        TimeManager.ResetForTests();
+        VemoHuTuiSDK.instance = null;
+        Ads.Dispose();
+        Preferences.Open(null);
+        Save.Dispose();
+        Log.Dispose();
+    }
+}
