@@ -23,12 +23,12 @@ public static class LoadingPanelTemplate
         blocker.RaycastTarget = true;
 
         var script = root.AddComponent<LoadingPanelScript>();
-        script.normalLoad = Picture("Normal", rt, "loading/general").GameObject;
+        script.normalLoad = Picture("Normal", rt, root, "loading/general").GameObject;
         var missRoot = UiBuild.Stretch("MissRoot", rt);
         script.missRoot = missRoot.GameObject;
-        script.missRowanLoad.root = Picture("MissRowan", missRoot, "loading/MissRowan").GameObject;
-        script.missIrisLoad.root = Picture("MissIris", missRoot, "loading/MissIris").GameObject;
-        script.missHazelLoad.root = Picture("MissHazel", missRoot, "loading/MissHazel").GameObject;
+        script.missRowanLoad.root = Picture("MissRowan", missRoot, root, "loading/MissRowan").GameObject;
+        script.missIrisLoad.root = Picture("MissIris", missRoot, root, "loading/MissIris").GameObject;
+        script.missHazelLoad.root = Picture("MissHazel", missRoot, root, "loading/MissHazel").GameObject;
 
         // Everything sits above the host's banner strip along the bottom of the screen.
         var bar = UiBuild.Box("Bar", rt, new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(560, 40));
@@ -48,11 +48,18 @@ public static class LoadingPanelTemplate
         return root;
     }
 
-    private static RectTransform Picture(string name, RectTransform parent, string spriteKey)
+    /// <summary>
+    /// A full-screen variant picture, loaded by the screen's root from the start: a variant shown for the first
+    /// time would otherwise stay blank while its picture decodes.
+    /// </summary>
+    private static RectTransform Picture(string name, RectTransform parent, GameObject loader, string spriteKey)
     {
         var rt = UiBuild.Stretch(name, parent);
-        var image = UiBuild.Image(rt, Color.White, spriteKey);
+        var image = UiBuild.Image(rt, Color.White);
         image.PreserveAspect = false;
+        var load = loader.AddComponent<SpriteFromAsset>();
+        load.key = spriteKey;
+        load.targetImage = image;
         return rt;
     }
 }

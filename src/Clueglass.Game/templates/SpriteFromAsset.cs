@@ -12,15 +12,21 @@ public sealed class SpriteFromAsset : MonoBehaviour
 {
     public string key = "";
 
+    /// <summary>
+    /// An image elsewhere to fill instead of the one on this object. Put on an object that is awake from the
+    /// start, it loads a picture that sits hidden until its moment, so the picture is there when it shows.
+    /// </summary>
+    public Image? targetImage;
+
     private AssetHandle<Sprite>? _handle;
 
     protected override void Awake()
     {
         var loader = AssetLoader.Current;
         if (loader == null || key.Length == 0) return;
-        var renderer = GetComponent<SpriteRenderer>();
+        var renderer = targetImage == null ? GetComponent<SpriteRenderer>() : null;
         // Until its picture arrives the image would draw as a plain white box.
-        var image = GetComponent<Image>();
+        var image = targetImage ?? GetComponent<Image>();
         if (image != null && image.Sprite == null) image.Enabled = false;
         _handle = loader.LoadAssetAsync<Sprite>(key);
         _handle.Completed += h =>

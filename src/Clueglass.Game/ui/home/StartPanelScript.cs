@@ -61,6 +61,9 @@ public sealed partial class StartPanelScript : CommonPanelScript
             GameObject.SetActive(true); // nothing is coming to replace the home page
             return;
         }
+        // The level entry names no loading picture and would show the last heroine used, Rowan on a fresh
+        // start; the first case is Iris's, so her picture covers the way in, as the chapter card would ask.
+        MessageBroker.Default.Publish(new LoadingMessage(false, 0f, nameof(LoadingPanelScript.LoadingPanelType.MissIris)));
         HomeLinks.EnterLevel(levels[0]);
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = FirstEnterGame });
     }

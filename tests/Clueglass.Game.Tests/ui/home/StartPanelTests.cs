@@ -81,9 +81,12 @@ public sealed class StartPanelTests : HomeFixture
     {
         var panel = MakePanel();
         Assert.True(StatsManager.firstEnterGame.Value);
+        var loading = new List<string>();
+        using var watch = Clueglass.Framework.Rx.MessageBroker.Default.Receive<LoadingMessage>().Subscribe(m => loading.Add(m.scene_name ?? ""));
         panel.IrisXiaoJie.enterSelectionButton!.OnClick.Invoke();
 
         Assert.Equal("MissI_01", Assert.Single(LevelsEntered).Name);
+        Assert.Equal(new[] { "MissIris" }, loading); // Iris's picture covers the way into her first case
         Assert.Empty(ScenesEntered);
         Assert.Contains(Messages, m => m.messageType == EventMessageType.BaseType && m.passingString == "FirstEnterGame");
         Assert.False(panel.GameObject.ActiveSelf);
