@@ -22,6 +22,7 @@ public static class GameTemplates
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
         catalog.RegisterTemplate(QiandaoPanelTemplate.Key, QiandaoPanelTemplate.Build);
+        catalog.RegisterTemplate(SignUpPanelTemplate.Key, SignUpPanelTemplate.Build);
         catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
         catalog.RegisterTemplate(LevelStartPanelTemplate.Key, LevelStartPanelTemplate.Build);
         catalog.RegisterTemplate(LevelFinishedPanelTemplate.Key, LevelFinishedPanelTemplate.Build);
