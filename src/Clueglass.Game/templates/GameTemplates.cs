@@ -19,6 +19,9 @@ public static class GameTemplates
         catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
         catalog.RegisterTemplate(LevelSelectionPanelTemplate.Key, LevelSelectionPanelTemplate.Build);
         catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
+        catalog.RegisterTemplate(SettingPanelTemplate.Key, SettingPanelTemplate.Build);
+        catalog.RegisterTemplate(SharePanelTemplate.Key, SharePanelTemplate.Build);
+        catalog.RegisterTemplate(PlayerFeedbackPanelTemplate.Key, PlayerFeedbackPanelTemplate.Build);
         catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
         catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
         catalog.RegisterTemplate(QiandaoPanelTemplate.Key, QiandaoPanelTemplate.Build);

@@ -76,10 +76,10 @@ public static class QiandaoPanelTemplate
     private static QiandaoItem DayCell(RectTransform card, int day, Vector2 position, (QiandaoType Type, int Count) face)
     {
         var cell = CellBase(card, day, position, new Vector2(CellWidth, CellHeight), out var item);
-        var iconRt = UiBuild.Box("Icon", cell, Centre, new Vector2(0, -2), new Vector2(64, 64));
+        var iconRt = UiBuild.Box("Icon", cell, Centre, new Vector2(0, 2), new Vector2(64, 64));
         item.icon = UiBuild.Image(iconRt, Color.White, IconKeys[(int)face.Type]);
         item.icon.PreserveAspect = true;
-        var countRt = UiBuild.Box("Count", cell, Bottom, new Vector2(0, 24), new Vector2(CellWidth - 16, 34));
+        var countRt = UiBuild.Box("Count", cell, Bottom, new Vector2(0, 30), new Vector2(CellWidth - 16, 34));
         item.countTxt = UiBuild.Label(countRt, "x" + face.Count, 26, Ink);
         item.qdType = face.Type;
         item.colorImages.Add(item.icon);
@@ -103,7 +103,7 @@ public static class QiandaoPanelTemplate
             var iconRt = UiBuild.Box("Icon", slot, Top, new Vector2(0, -30), new Vector2(56, 56));
             var icon = UiBuild.Image(iconRt, Color.White, IconKeys[(int)type]);
             icon.PreserveAspect = true;
-            var countRt = UiBuild.Box("Count", slot, Bottom, new Vector2(0, 18), new Vector2(100, 32));
+            var countRt = UiBuild.Box("Count", slot, Bottom, new Vector2(0, 24), new Vector2(100, 32));
             var text = UiBuild.Label(countRt, "x" + count, 24, Ink);
             item.colorImages.Add(icon);
             item.colorImages.Add(text);

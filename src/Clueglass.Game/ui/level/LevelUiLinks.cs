@@ -42,8 +42,7 @@ public static class LevelUiLinks
     public static Action<GameEnum.SignUpType, int> ShowGift = DefaultShowGift;
 
     /// <summary>Asks the player to rate the game.</summary>
-    public static Action ShowRatingPanel = () =>
-        Log.Warning("LevelUiLinks.ShowRatingPanel: the game has no rating panel yet; the player is not asked to rate");
+    public static Action ShowRatingPanel = () => PlayerFeedback.TryShowPanel(null);
 
     /// <summary>Whether a rewarded video can be offered; with no host object, yes.</summary>
     public static bool IsShowRewardAd() => AdvertiseMgr.current == null || AdvertiseMgr.current.isShowRewardAd();
@@ -127,7 +126,6 @@ public static class LevelUiLinks
         MapCenter = DefaultMapCenter;
         ShowRV = (reward, scene) => AdvertismentManager.ShowRV(reward, scene);
         ShowGift = DefaultShowGift;
-        ShowRatingPanel = () =>
-            Log.Warning("LevelUiLinks.ShowRatingPanel: the game has no rating panel yet; the player is not asked to rate");
+        ShowRatingPanel = () => PlayerFeedback.TryShowPanel(null);
     }
 }

@@ -50,12 +50,7 @@ public static class LevelPanelLinks
         else Log.Error("LevelPanelLinks.TipLevelPuzzle: no level root on screen (LevelRootController.Instance); no piece can be shown");
     }
 
-    // The rating panel is not in the game yet.
-    private static bool DefaultShowRating(Action closeAction)
-    {
-        Log.Warning("LevelPanelLinks.ShowRating: there is no rating panel (PlayerFeedback) in this build; the finish panel goes on");
-        return false;
-    }
+    private static bool DefaultShowRating(Action closeAction) => PlayerFeedback.TryShowPanel(closeAction);
 
     internal static void ResetForTests()
     {

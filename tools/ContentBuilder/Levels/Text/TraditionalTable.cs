@@ -18,7 +18,8 @@ public static class TraditionalTable
         "费費 赌賭 车車 轮輪 软軟 轻輕 边邊 过過 还還 这這 进進 远遠 违違 连連 迹跡 郑鄭 里裡 鉴鑑 针針 钞鈔 钟鐘 钢鋼 钥鑰 钱錢 钻鑽 铁鐵 铃鈴 铛鐺 " +
         "铜銅 铺鋪 链鏈 锁鎖 锋鋒 镜鏡 长長 门門 闪閃 问問 间間 闹鬧 阁閣 陆陸 随隨 难難 雾霧 页頁 顶頂 领領 频頻 颗顆 题題 馆館 马馬 鲜鮮 鸡雞 鹅鵝 " +
         "黄黃 齐齊 齿齒 鸭鴨 舌舌 乔喬 贝貝 宝寶 笼籠 签簽 录錄 扫掃 炸炸 枪槍 盾盾 脸臉 镖鏢 锤錘 筒筒 饼餅 饺餃 肠腸 腊臘 韩韓 岁歲 龙龍 灵靈 狮獅 " +
-        "兑兌 给給 败敗 闭閉 侦偵 戏戲 欢歡 诉訴 顺順";
+        "兑兌 给給 败敗 闭閉 侦偵 戏戲 欢歡 诉訴 顺順 " +
+        "户戶 评評 荐薦";
 
     public static readonly Dictionary<char, char> Chars = Pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Where(p => p[0] != p[1]).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.First()[1]);

@@ -1,0 +1,115 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The rating prompt: a row of five stars and a button to send them. Sending, whatever the stars, marks
+/// the prompt answered for good; four or five stars then go on to the host's rating page. Closing it
+/// without sending leaves it to be offered again at the next chance.
+/// </summary>
+public sealed partial class PlayerFeedback : MonoBehaviour
+{
+    /// <summary>Above this many stars the player is sent to the rating page.</summary>
+    public const int StoreThreshold = 3;
+
+    public static PlayerFeedback? Instance { get; private set; }
+
+    public List<Star> stars = new();
+    public Button? gotoStoreButton;
+    public Button? closeButton;
+    /// <summary>Stars given; 0 until one is tapped.</summary>
+    public int currentStarCount;
+    /// <summary>A store page's address; the host knows its own, so the prompt does not use it.</summary>
+    public string goolePlayURL = "";
+    /// <summary>Run when the prompt goes, once; given by whoever opened it.</summary>
+    public Action? closeAction;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        GameObject.SetActive(false);
+        for (int i = 0; i < stars.Count; i++)
+        {
+            var star = stars[i];
+            star.starIndex = i;
+            if (star.clickStar != null) star.clickStar.OnClick.AddListener(() => ClickStar(star));
+            else Log.Error($"PlayerFeedback on {GameObject.Name}: star {i} has no button (clickStar); it cannot be tapped");
+        }
+        if (gotoStoreButton != null) gotoStoreButton.OnClick.AddListener(GotoStore);
+        else Log.Error($"PlayerFeedback on {GameObject.Name}: gotoStoreButton is not set; the stars cannot be sent");
+        if (closeButton != null) closeButton.OnClick.AddListener(Close);
+        else Log.Error($"PlayerFeedback on {GameObject.Name}: closeButton is not set; the prompt closes only by sending");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Opens the prompt; <paramref name="closeAction"/> runs once when it goes, by either button.</summary>
+    public void ShowPanel(Action? closeAction)
+    {
+        this.closeAction = closeAction;
+        // Drawn over whatever panel asked for it.
+        Transform.SetAsLastSibling();
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Opens the prompt on screen, if there is one; false when there is none, so the caller can go on
+    /// itself instead of waiting for a close that will never come.
+    /// </summary>
+    public static bool TryShowPanel(Action? closeAction)
+    {
+        var prompt = Instance;
+        if (prompt == null || !EngineObject.IsAlive(prompt))
+        {
+            Log.Warning("PlayerFeedback.TryShowPanel: there is no rating prompt on screen (PlayerFeedback.Instance); the player is not asked");
+            return false;
+        }
+        prompt.ShowPanel(closeAction);
+        return true;
+    }
+
+    public void ClickStar(Star star)
+    {
+        currentStarCount = star.starIndex + 1;
+        foreach (var s in stars)
+            s.filledStar?.GameObject.SetActive(s.starIndex <= star.starIndex);
+    }
+
+    /// <summary>Sends the stars: answered for good, and the rating page after the close action for four or five.</summary>
+    public void GotoStore()
+    {
+        GameObject.SetActive(false);
+        if (StatsManager.playerFeedback != null) StatsManager.playerFeedback.SetValue(true, true);
+        else Log.Error("PlayerFeedback.GotoStore: the stats are not loaded (StatsManager.playerFeedback); the answer is not saved");
+        RunCloseAction();
+        if (currentStarCount <= StoreThreshold) return;
+        if (AdvertiseMgr.current is { } host) host.gotoPingjia();
+        else Log.Warning($"PlayerFeedback.GotoStore: {currentStarCount} stars and no host bridge (AdvertiseMgr.current); no rating page opens");
+    }
+
+    /// <summary>Closes without an answer; the prompt is offered again at the next chance.</summary>
+    public void Close()
+    {
+        RunCloseAction();
+        GameObject.SetActive(false);
+    }
+
+    private void RunCloseAction()
+    {
+        // Taken before it runs, so the continuation runs once even if the prompt is closed again.
+        var action = closeAction;
+        closeAction = null;
+        if (action == null) return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"PlayerFeedback: the close action failed: {e}");
+        }
+    }
+}

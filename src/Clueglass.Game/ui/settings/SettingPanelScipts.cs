@@ -1,0 +1,88 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The settings panel: the vibration, music and sound-effect switches over the saved settings, each
+/// written to the save store the moment its knob arrives; the host's user centre; and the way to the
+/// share panel and the rating prompt. The switches show the saved settings each time the panel is made.
+/// </summary>
+public sealed class SettingPanelScipts : CommonPanelScript
+{
+    public Button? Closebtn;
+    public SwitchButton? backgroundMusic;
+    public SwitchButton? soundEffect;
+    public SwitchButton? vibrateButton;
+    /// <summary>The host's user centre.</summary>
+    public Button? userCentreButton;
+    /// <summary>Opens the share panel over this one.</summary>
+    public Button? shareButton;
+    /// <summary>Opens the rating prompt; shown only where the host takes ratings.</summary>
+    public Button? rateButton;
+
+    protected override void Start()
+    {
+        Closebtn?.OnClick.AddListener(ClosePanel);
+        userCentreButton?.OnClick.AddListener(yonghuZhongXin);
+        shareButton?.OnClick.AddListener(OpenShare);
+        if (rateButton != null)
+        {
+            rateButton.GameObject.SetActive(AdvertiseMgr.current is { } host && host.isShowPingjia());
+            rateButton.OnClick.AddListener(() => PlayerFeedback.TryShowPanel(null));
+        }
+
+        var settings = StatsManager.gameSettingStats;
+        if (settings == null)
+        {
+            Log.Error($"SettingPanelScipts on {GameObject.Name}: the settings (StatsManager.gameSettingStats) are not loaded; the switches do nothing");
+            return;
+        }
+        Wire(vibrateButton, nameof(vibrateButton), settings.openVibrate,
+            () => settings.openVibrate.SetValue(true, true),
+            () => settings.openVibrate.SetValue(false, true));
+        Wire(backgroundMusic, nameof(backgroundMusic), settings.openBackground,
+            () =>
+            {
+                settings.openBackground.SetValue(true, true);
+                if (SoundManager.Instance is { } sounds) sounds.PlayDefaultBackgroundMusic();
+                else Log.Warning("SettingPanelScipts: music switched on with no sound table loaded (SoundManager.Instance); nothing plays");
+            },
+            () =>
+            {
+                settings.openBackground.SetValue(false, true);
+                if (SoundManager.Player is { } player) player.StopBackgroundMusic();
+                else Log.Warning("SettingPanelScipts: music switched off with no sound player (SoundManager.Player); nothing to stop");
+            });
+        Wire(soundEffect, nameof(soundEffect), settings.openSoundEffect,
+            () => SetEffects(settings, true),
+            () => SetEffects(settings, false));
+    }
+
+    /// <summary>The host's user centre.</summary>
+    public void yonghuZhongXin()
+    {
+        if (AdvertiseMgr.current is { } host) host.yonghuZhongXin();
+        else Log.Warning("SettingPanelScipts.yonghuZhongXin: there is no host bridge (AdvertiseMgr.current); no user centre opens");
+    }
+
+    private static void OpenShare() =>
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.SharePanel));
+
+    private static void SetEffects(StatsManager.GameSettingStats settings, bool on)
+    {
+        settings.openSoundEffect.SetValue(on, true);
+        if (SoundManager.Instance is { } sounds) sounds.SetEffectSoundVolume(on ? 1f : 0f);
+        else Log.Warning($"SettingPanelScipts: sound effects switched {(on ? "on" : "off")} with no sound table loaded (SoundManager.Instance); the volume stays");
+    }
+
+    private void Wire(SwitchButton? button, string field, SaveObject<bool> state, Action on, Action off)
+    {
+        if (button == null)
+        {
+            Log.Error($"SettingPanelScipts on {GameObject.Name}: {field} is not set; that setting cannot be changed here");
+            return;
+        }
+        button.Init(state, on, off);
+    }
+}

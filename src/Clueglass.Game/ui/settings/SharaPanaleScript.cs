@@ -1,0 +1,18 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game;
+
+/// <summary>
+/// The share panel. On the desktop there is nothing to hand a share to, so it shows the line a player can
+/// pass on and only closes: no link is opened and no command is run.
+/// </summary>
+public sealed class SharaPanaleScript : CommonPanelScript
+{
+    public Button? Closebtn;
+
+    protected override void Start()
+    {
+        if (Closebtn != null) Closebtn.OnClick.AddListener(ClosePanel);
+        else Log.Error($"SharaPanaleScript on {GameObject.Name}: Closebtn is not set; the panel closes only by its message");
+    }
+}

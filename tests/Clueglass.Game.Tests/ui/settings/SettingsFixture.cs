@@ -1,0 +1,56 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.platform;
+using Clueglass.Game.Tests.platform.sound;
+
+namespace Clueglass.Game.Tests.ui.settings;
+
+/// <summary>
+/// The sound fixture's save store, settings and small sound table, loaded, with a scene to set panels up
+/// in, a host bridge that writes down its calls (and takes ratings unless told otherwise) and the bus's
+/// panel messages captured.
+/// </summary>
+public abstract class SettingsFixture : SoundFixture
+{
+    protected readonly RecordingHost Host = new();
+    protected readonly List<EventMessage> Messages = new();
+    private readonly IDisposable _bus;
+
+    protected SettingsFixture(bool hostTakesRatings = true)
+    {
+        FrameworkRuntime.Attach(Save.Engine);
+        FrameTaskDispatcher.CheckInstance();
+        // Components set themselves up only in a populated scene.
+        _ = new GameObject("SceneRoot");
+        HostActivityClass.ResetForTests();
+        AdvertiseMgr.current = null;
+        Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
+        Host.Bools["isShowPingjia"] = hostTakesRatings;
+        HostActivityClass.Install(Host);
+        new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
+        LevelPanelLinks.ResetForTests();
+        LevelUiLinks.ResetForTests();
+        Boot();
+        Tick();
+        _bus = MessageBroker.Default.Receive<EventMessage>().Subscribe(Messages.Add);
+    }
+
+    protected static T Make<T>(Func<GameObject> template) where T : Component =>
+        EngineObject.Instantiate(template()).GetComponent<T>()!;
+
+    /// <summary>Long enough for any switch's knob to arrive.</summary>
+    protected void LetSwitchesArrive() => Tick((int)MathF.Ceiling(SettingsPanelParts.SwitchSeconds * 60) + 2);
+
+    /// <summary>The host calls other than the queries the game makes on its own.</summary>
+    protected IEnumerable<string> HostActions => Host.Calls.Where(c => c.StartsWith("Call "));
+
+    public override void Dispose()
+    {
+        _bus.Dispose();
+        AdvertiseMgr.current = null;
+        HostActivityClass.ResetForTests();
+        LevelPanelLinks.ResetForTests();
+        LevelUiLinks.ResetForTests();
+        base.Dispose();
+    }
+}
