@@ -7,7 +7,7 @@ namespace Clueglass.Game.Tests.ui.settings;
 
 /// <summary>
 /// The sound fixture's save store, settings and small sound table, loaded, with a scene to set panels up
-/// in, a host bridge that writes down its calls (and takes ratings unless told otherwise) and the bus's
+/// in, a host bridge that writes down its calls and takes ratings and the bus's
 /// panel messages captured.
 /// </summary>
 public abstract class SettingsFixture : SoundFixture
@@ -16,7 +16,7 @@ public abstract class SettingsFixture : SoundFixture
     protected readonly List<EventMessage> Messages = new();
     private readonly IDisposable _bus;
 
-    protected SettingsFixture(bool hostTakesRatings = true)
+    protected SettingsFixture()
     {
         FrameworkRuntime.Attach(Save.Engine);
         FrameTaskDispatcher.CheckInstance();
@@ -25,7 +25,7 @@ public abstract class SettingsFixture : SoundFixture
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
-        Host.Bools["isShowPingjia"] = hostTakesRatings;
+        Host.Bools["isShowPingjia"] = true;
         HostActivityClass.Install(Host);
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
         LevelPanelLinks.ResetForTests();
