@@ -106,6 +106,11 @@ public static class SignUpPanelTemplate
     {
         var rt = UiBuild.Box("Day" + day, card, Top, position, size);
         var cell = rt.GameObject.AddComponent<NewSignUpCell>();
+        // Today's brass rim: made first, a little larger than the paper, so it shows only round its edge.
+        var outline = UiBuild.Stretch("Today", rt, new Vector4(-7, -7, -7, -7));
+        UiBuild.Image(outline, Color.White, "ui/button").Type = ImageType.Sliced;
+        cell.currentObject = outline.GameObject;
+        outline.GameObject.SetActive(false);
         var paper = UiBuild.Image(UiBuild.Stretch("Paper", rt), Color.White, "ui/button_paper");
         paper.Type = ImageType.Sliced;
         cell.colorImageList.Add(paper);
@@ -115,7 +120,8 @@ public static class SignUpPanelTemplate
         cell.dayFormat = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DayId);
         cell.colorImageList.Add(cell.cellIndex);
 
-        var row = UiBuild.Box("Gifts", rt, Centre, new Vector2(0, -4), new Vector2(size.X - 12, IconSide));
+        // The counts hang below the icons: the row sits high enough for them to clear the bottom edge.
+        var row = UiBuild.Box("Gifts", rt, Centre, new Vector2(0, gifts > 2 ? 12 : 0), new Vector2(size.X - 12, IconSide));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.Spacing = gifts > 2 ? 90 : 12;
@@ -135,11 +141,6 @@ public static class SignUpPanelTemplate
             cell.colorImageList.Add(image);
             cell.colorImageList.Add(countText);
         }
-
-        var outline = UiBuild.Stretch("Today", rt, new Vector4(-6, -6, -6, -6));
-        UiBuild.Image(outline, Color.White, "ui/card_frame").Type = ImageType.Sliced;
-        cell.currentObject = outline.GameObject;
-        outline.GameObject.SetActive(false);
 
         var stamp = UiBuild.Stretch("Already", rt);
         UiBuild.Image(stamp, new Color(0.98f, 0.94f, 0.86f, 0.72f), "ui/button_paper").Type = ImageType.Sliced;
