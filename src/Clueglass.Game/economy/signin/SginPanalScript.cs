@@ -66,10 +66,8 @@ public sealed class SginPanalScript : CommonPanelScript
         if (!canLingqu()) return;
         AdvertiseMgr.current?.clickRewardBtn(VideoScene);
         // The claim is checked again when the reward comes: a plain claim made meanwhile has used the day.
-        AdvertismentManager.ShowRV(() =>
-        {
-            if (!IsDestroyed) qiandaoAction(2);
-        }, VideoScene);
+        // A panel gone meanwhile (the scene changed during the video) still owes the watched video's claim.
+        AdvertismentManager.ShowRV(() => qiandaoAction(2), VideoScene);
     }
 
     public void qiandaoAction(int m)
@@ -82,8 +80,11 @@ public sealed class SginPanalScript : CommonPanelScript
         }
         var gifts = QiandaoRewards.For(before, m);
         GiftGranting.Grant(gifts);
-        updateQiandao();
-        PopTick(before);
+        if (!IsDestroyed)
+        {
+            updateQiandao();
+            PopTick(before);
+        }
         ShowGifts(gifts);
     }
 

@@ -109,6 +109,22 @@ public sealed class SignInPanelTests : SignInFixture
     }
 
     [Fact]
+    public void A_video_watched_while_the_panel_goes_away_still_gets_its_double_claim()
+    {
+        At("2026-03-05 10:00");
+        Open();
+        var before = Counts;
+        Tap(Panel.getDoubleButton);
+        EngineObject.Destroy(Panel.GameObject);
+        Tick(2);
+        AdvertiseMgr.current!.onAdReward("");
+        Assert.Equal(before.Energy + 30, Player.EnergeCount);
+        Assert.Equal("X30", TakeGifts());
+        Assert.False(QiandaoCalendar.canLingqu());
+        Assert.DoesNotContain(Errors, e => !e.Contains("no asset loader"));
+    }
+
+    [Fact]
     public void With_no_video_ready_the_player_is_told_and_the_day_stays_open()
     {
         Ads.Host.Bools["isRewardReady"] = false;
