@@ -24,12 +24,12 @@ public static class PlayerFeedbackPanelTemplate
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 500, "ui/rate", "喜欢线索之镜吗？", TitleId, out var close);
+        var card = SettingsPanelParts.Card(rt, 470, "ui/rate", "喜欢线索之镜吗？", TitleId, out var close);
         var top = SettingsPanelParts.Top;
         LevelFinishedPanelTemplate.Caption(card, "Line", top, new Vector2(0, -160), new Vector2(440, 44), "点亮星星，给我们打个分吧！", LineId, 28, Faded);
 
         var script = root.AddComponent<PlayerFeedback>();
-        var row = UiBuild.Box("Stars", card, top, new Vector2(0, -262), new Vector2(StarGap * StarCount, StarSide + 16));
+        var row = UiBuild.Box("Stars", card, top, new Vector2(0, -255), new Vector2(StarGap * StarCount, StarSide + 16));
         for (int i = 0; i < StarCount; i++)
         {
             var cell = UiBuild.Box("Star" + (i + 1), row, new Vector2(0, 0.5f), new Vector2(StarGap * (i + 0.5f), 0), new Vector2(StarSide, StarSide));

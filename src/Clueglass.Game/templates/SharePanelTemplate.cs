@@ -19,16 +19,16 @@ public static class SharePanelTemplate
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 500, "ui/share", "分享", TitleId, out var cross);
+        var card = SettingsPanelParts.Card(rt, 460, "ui/share", "分享", TitleId, out var cross);
 
         var script = root.AddComponent<SharaPanaleScript>();
         script.defaultActive = false;
         script.TargetType = PanelType.SharePanel;
 
         var top = SettingsPanelParts.Top;
-        var ask = LevelFinishedPanelTemplate.Caption(card, "Ask", top, new Vector2(0, -170), new Vector2(440, 80), "喜欢这个游戏的话，把它推荐给朋友吧：", AskId, 28, Faded);
+        var ask = LevelFinishedPanelTemplate.Caption(card, "Ask", top, new Vector2(0, -165), new Vector2(440, 44), "喜欢的话，把它推荐给朋友吧：", AskId, 28, Faded);
         ask.LineSpacing = 1.15f;
-        var quote = UiBuild.Box("Quote", card, top, new Vector2(0, -285), new Vector2(460, 120));
+        var quote = UiBuild.Box("Quote", card, top, new Vector2(0, -255), new Vector2(460, 120));
         UiBuild.Image(quote, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
         var line = LevelFinishedPanelTemplate.Caption(quote, "Line", SettingsPanelParts.Centre, new Vector2(0, 2), new Vector2(410, 100), "“线索之镜：三位小姐的案子，等你来破。”", QuoteId, 28, Ink);
         line.LineSpacing = 1.15f;
