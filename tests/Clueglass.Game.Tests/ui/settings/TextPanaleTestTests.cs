@@ -1,0 +1,25 @@
+using Clueglass.Engine;
+
+namespace Clueglass.Game.Tests.ui.settings;
+
+/// <summary>The developer's sample notices go through the real message box, one after the other.</summary>
+public sealed class TextPanaleTestTests : SettingsFixture
+{
+    [Fact]
+    public void The_two_samples_open_in_turn_the_first_one_larger()
+    {
+        var window = Make<TextTipPlaneScript>(TextTipPanelTemplate.Build);
+        var aid = new GameObject("Aid").AddComponent<TextPanaleTest>();
+        Tick();
+
+        aid.test();
+        Tick(40);
+        Assert.Equal(("测试弹窗1", "测试内容1"), (window.Tittle!.Value, window.Showtext!.Value));
+        Assert.Equal(1.5f, window.cell!.Transform.LocalScale.X, 3);
+
+        window.ClosePlane();
+        Tick(60);
+        Assert.Equal(("测试弹窗2", "测试内容2"), (window.Tittle!.Value, window.Showtext!.Value));
+        Assert.Equal(1f, window.cell!.Transform.LocalScale.X, 3);
+    }
+}
