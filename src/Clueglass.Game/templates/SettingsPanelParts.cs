@@ -50,6 +50,8 @@ internal static class SettingsPanelParts
         track.Type = ImageType.Sliced;
         track.RaycastTarget = true;
         rt.GameObject.AddComponent<Button>();
+        // The click and a small bounce, as every button gives; a switch swells less than a button does.
+        rt.GameObject.AddComponent<ButtonClickEffectScript>().clickScaleModulus = 1.06f;
         var lit = UiBuild.Image(UiBuild.Stretch("Lit", rt), Color.White, "ui/bar_fill");
         lit.Type = ImageType.Sliced;
         var knob = UiBuild.Box("Knob", rt, Centre, new Vector2(KnobTravel, 0), new Vector2(KnobSide, KnobSide));
