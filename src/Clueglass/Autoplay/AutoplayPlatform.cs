@@ -16,8 +16,10 @@ public sealed class AutoplayPlatform : IPlatform
     public const int FingerId = 0;
 
     private readonly IPlatform _inner;
-    private readonly Queue<(TouchPhase Phase, Vector2 At)> _frames = new();
+    // A null phase is a frame with the finger off the screen.
+    private readonly Queue<(TouchPhase? Phase, Vector2 At)> _frames = new();
     private bool _isDrag;
+    private bool _liftedLastFrame;
 
     public AutoplayPlatform(IPlatform inner) => _inner = inner;
 
@@ -67,20 +69,26 @@ public sealed class AutoplayPlatform : IPlatform
     private void ThrowIfBusy()
     {
         if (TapPending) throw new InvalidOperationException($"a gesture is still under way ({_frames.Count} frames left); wait for TapPending to clear");
+        // No finger comes down again in the very frame after it lifted: the game sees it off the screen
+        // for at least one frame between two gestures, as it would a player's.
+        if (_liftedLastFrame) _frames.Enqueue((null, default));
     }
 
     public void PollInput(InputState input)
     {
         _inner.PollInput(input);
+        _liftedLastFrame = false;
         if (_frames.Count == 0) return;
         // A real mouse button held this frame owns the finger; the scripted gesture waits for it to let go.
         foreach (var t in input.Touches)
             if (t.FingerId == FingerId) return;
-        var (phase, at) = _frames.Dequeue();
+        var (next, at) = _frames.Dequeue();
+        if (next is not TouchPhase phase) return;
         input.AddTouch(new Touch { FingerId = FingerId, Position = at, Phase = phase });
         input.MousePresent = true;
         input.MousePosition = at;
         if (phase != TouchPhase.Ended) return;
+        _liftedLastFrame = _frames.Count == 0;
         if (_isDrag) DragsDelivered++;
         else TapsDelivered++;
     }

@@ -107,6 +107,8 @@ public static class LevelScript
             bool Asked() => level.Progress == question && GlobalGameValue.canClick && !DragEventHandler.isInMapDragging;
             if (q == 0)
             {
+                // Some levels ask for a rating as play starts.
+                steps.Add(CloseRatingPrompt(Q, onlyIfOpen: true));
                 steps.Add(WrongTap(Q, Asked));
                 steps.Add(new WaitStep($"{Q}: wait for the wrong tap to pass", TapTimeout, "taps to be allowed again", () => GlobalGameValue.canClick));
                 if (root.puzzleControllers.FirstOrDefault(p => p.GameObject.ActiveInHierarchy) is { } piece) steps.Add(PickPiece(Q, piece, root, Asked));
@@ -149,7 +151,20 @@ public static class LevelScript
         new PlanStep($"{L}: look at the pass card", TapTimeout, "the pass card's buttons or a next-level card",
             () => LevelTargets.NextCard != null || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.singleButton) || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.doubuleButton),
             () => TakeReward(L)) { TakesPicture = false },
+        // Some levels ask for a rating before the next-level card comes.
+        new PlanStep($"{L}: see whether a rating is asked for", TapTimeout, "a next-level card or the rating prompt",
+            () => LevelTargets.NextCard != null || LevelTargets.RatingPrompt != null,
+            () => LevelTargets.RatingPrompt != null ? [CloseRatingPrompt(L, onlyIfOpen: false)] : []) { TakesPicture = false },
     ];
+
+    /// <summary>Closes the rating prompt without rating, as a player in a hurry does.</summary>
+    private static TapStep CloseRatingPrompt(string where, bool onlyIfOpen) =>
+        new($"{where}: close the rating prompt", TapTimeout, "the rating prompt's close button", () => LevelTargets.RatingPrompt?.closeButton?.GameObject)
+        {
+            SkipWhen = onlyIfOpen ? () => LevelTargets.RatingPrompt == null : null,
+            SkipReason = "no rating is asked for here",
+            DoneWhen = () => LevelTargets.RatingPrompt == null, DoneWhenText = "the rating prompt to close", SnapEachTap = true,
+        };
 
     private static bool DialogueArmed() => LevelTargets.Dialogue is { IsArmed: true, IsTalking: true };
 

@@ -15,6 +15,8 @@ public static class LevelTargets
         HintPanel?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == "CloseBtn")?.GameObject;
     public static LevelFinishedPanelScript? FinishPanel => UiObjectFinder.FindComponent<LevelFinishedPanelScript>();
     public static GetGiftPanelController? GiftPanel => GetGiftPanelController.Instance;
+    /// <summary>The rating prompt, when it is up.</summary>
+    public static PlayerFeedback? RatingPrompt => PlayerFeedback.Instance is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
     public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;
 
     /// <summary>The next-level card on screen (its root), or null while none is.</summary>

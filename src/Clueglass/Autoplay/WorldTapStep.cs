@@ -24,6 +24,8 @@ public sealed class WorldTapStep : AutoplayStep
     private bool _tapped;
     private bool _dragging;
     private double _tappedAt;
+    private Vector2 _lastSeen;
+    private int _quietFrames;
     private string _waiting;
 
     /// <param name="find">The object to tap (null or inactive: not there yet).</param>
@@ -187,6 +189,16 @@ public sealed class WorldTapStep : AutoplayStep
             return false;
         }
         var screen = camera.WorldToScreenPoint(new Vector3(collider.Bounds.Center, 0));
+        // The map glides on after a finger lifts; the next stroke waits until the picture is still, as a
+        // player looks before dragging again.
+        var seen = new Vector2(screen.X, screen.Y);
+        _quietFrames = Vector2.DistanceSquared(seen, _lastSeen) <= 0.25f ? _quietFrames + 1 : 0;
+        _lastSeen = seen;
+        if (_quietFrames < SettleFrames)
+        {
+            _waiting = $"the map to hold still before dragging {_what} into view";
+            return false;
+        }
         var centre = inner.Center;
         // Pull the object towards the middle of the frame, no further than most of the frame in one stroke.
         var pull = centre - new Vector2(screen.X, screen.Y);

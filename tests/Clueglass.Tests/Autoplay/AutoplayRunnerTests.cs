@@ -235,4 +235,24 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Equal((2, 2), (tap.Taps, _clicks));
         Assert.Contains("autoplay: Panel/Go did not answer: still waiting for the panel to close after 2 taps; going on without it", _log.Of(LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_gesture_queued_as_the_last_one_lifts_comes_after_a_frame_with_no_finger()
+    {
+        var input = new InputState();
+        var seen = new List<string>();
+        void Poll()
+        {
+            input.BeginFrame();
+            _platform.PollInput(input);
+            seen.Add(input.Touches.Count == 0 ? "none" : input.Touches[0].Phase.ToString());
+        }
+        _platform.QueueTap(new Vector2(10, 10));
+        Poll();
+        Poll();
+        // Asked for in the frame the finger lifted, as a step does at the end of that frame.
+        _platform.QueueTap(new Vector2(10, 10));
+        while (_platform.TapPending) Poll();
+        Assert.Equal(["Began", "Ended", "none", "Began", "Ended"], seen);
+    }
 }
