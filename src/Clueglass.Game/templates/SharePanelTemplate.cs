@@ -26,11 +26,11 @@ public static class SharePanelTemplate
         script.TargetType = PanelType.SharePanel;
 
         var top = SettingsPanelParts.Top;
-        var ask = LevelFinishedPanelTemplate.Caption(card, "Ask", top, new Vector2(0, -165), new Vector2(440, 44), "喜欢的话，把它推荐给朋友吧：", AskId, 28, Faded);
+        var ask = LevelFinishedPanelTemplate.Caption(card, "Ask", top, new Vector2(0, -160), new Vector2(440, 44), "喜欢的话，把它推荐给朋友吧：", AskId, 28, Faded);
         ask.LineSpacing = 1.15f;
-        var quote = UiBuild.Box("Quote", card, top, new Vector2(0, -255), new Vector2(460, 120));
+        var quote = UiBuild.Box("Quote", card, top, new Vector2(0, -258), new Vector2(464, 136));
         UiBuild.Image(quote, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
-        var line = LevelFinishedPanelTemplate.Caption(quote, "Line", SettingsPanelParts.Centre, new Vector2(0, 2), new Vector2(410, 100), "“线索之镜：三位小姐的案子，等你来破。”", QuoteId, 28, Ink);
+        var line = LevelFinishedPanelTemplate.Caption(quote, "Line", SettingsPanelParts.Centre, new Vector2(0, 2), new Vector2(424, 124), "“线索之镜：三位小姐的案子，等你来破。”", QuoteId, 28, Ink);
         line.LineSpacing = 1.15f;
 
         var close = LevelFinishedPanelTemplate.GoldButton(card, "CloseButton", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(240, 84), "关闭", CloseId, null);

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Tests.content;
+using Newtonsoft.Json.Linq;
+
+namespace Clueglass.Game.Tests.ui.settings;
+
+/// <summary>
+/// The settings, share and rating panels on the narrowest window the game allows (9:21) and on a 3:4 one:
+/// every piece stays on screen and every label holds its committed text in each language.
+/// </summary>
+public sealed class SettingsPanelsFitTests : IDisposable
+{
+    private GameEngine? _engine;
+    private readonly LogCapture _log = new();
+
+    public static TheoryData<string, int, SupportLanguageType> Cases()
+    {
+        var cases = new TheoryData<string, int, SupportLanguageType>();
+        foreach (var key in new[] { SettingPanelTemplate.Key, SharePanelTemplate.Key, PlayerFeedbackPanelTemplate.Key })
+        // 411 × 960 is 9:21 (548 canvas units across), 720 × 960 is 3:4.
+        foreach (var width in new[] { 411, 720 })
+        foreach (var language in new[] { SupportLanguageType.Chinese, SupportLanguageType.English })
+            cases.Add(key, width, language);
+        return cases;
+    }
+
+    private static GameObject Build(string key) => key switch
+    {
+        SettingPanelTemplate.Key => SettingPanelTemplate.Build(),
+        SharePanelTemplate.Key => SharePanelTemplate.Build(),
+        _ => PlayerFeedbackPanelTemplate.Build(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_piece_lies_on_screen_and_every_label_holds_its_text(string key, int width, SupportLanguageType language)
+    {
+        var platform = new HeadlessPlatform(width, 960);
+        _engine = new GameEngine(platform);
+        FrameworkRuntime.Attach(_engine);
+        var canvas = GameObject.CreateUI("Canvas", null);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
+        var panel = EngineObject.Instantiate(Build(key), canvas.Transform);
+        _engine.Tick();
+        panel.SetActive(true);
+        _engine.Tick();
+
+        string column = language == SupportLanguageType.English ? "English" : "Chinese";
+        var ui = ((JObject)JObject.Parse(File.ReadAllText(Path.Combine(RepositoryContent.Root, "language", "tables", "UI_Default.json")))["languagePairs"]!)
+            .Properties().ToDictionary(p => long.Parse(p.Name), p => (string)p.Value[column]!);
+        var overflowing = new List<string>();
+        foreach (var label in panel.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            var fromTable = label.GetComponent<UITextFromLanguageTable>();
+            Assert.True(fromTable != null, $"{label.GameObject.Name} of {key} is not from the language tables");
+            string value = ui[fromTable!.stringId];
+            label.Value = value;
+            if (label.FittingCharacterCount < value.Length)
+                overflowing.Add($"{label.GameObject.Name} shows {label.FittingCharacterCount} of {value.Length} in {label.RectTransform.Size}: \"{value}\"");
+        }
+        Assert.Empty(overflowing);
+
+        var corners = new Vector3[4];
+        var outside = new List<string>();
+        foreach (var graphic in panel.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            ((RectTransform)graphic.Transform).GetWorldCorners(corners);
+            if (corners[0].X < -0.5f || corners[2].X > platform.ScreenWidth + 0.5f || corners[0].Y < -0.5f || corners[2].Y > platform.ScreenHeight + 0.5f)
+                outside.Add($"{graphic.GameObject.Name} {corners[0].X:0}..{corners[2].X:0} × {corners[0].Y:0}..{corners[2].Y:0}");
+        }
+        Assert.Empty(outside);
+    }
+
+    public void Dispose()
+    {
+        _engine?.Dispose();
+        _log.Dispose();
+    }
+}
