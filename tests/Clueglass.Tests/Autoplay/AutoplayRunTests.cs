@@ -7,15 +7,15 @@ public class AutoplayRunTests
 {
     private static string Program => Path.Combine(AppContext.BaseDirectory, "Clueglass.dll");
 
-    /// <summary>The clues of the first three MissIris maps, as their content lists them.</summary>
+    /// <summary>The clues of a MissIris map, as its content lists them.</summary>
     private static int CluesOf(string map) =>
         Regex.Matches(File.ReadAllText(Path.Combine(ContentPaths.Root, "levels", "maps", map + "_Map.json")), "\"step\"\\s*:").Count;
 
     [Fact]
-    public void A_new_player_s_run_plays_three_levels_through_taps_and_exits_0()
+    public void A_new_player_s_run_plays_the_whole_first_chapter_through_taps_and_exits_0()
     {
         using var dir = new TempDir();
-        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--levels", "3", "--headless", "--data-dir", dir.Path, "--frames", "60000"]);
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--levels", "6", "--headless", "--data-dir", dir.Path, "--frames", "200000"]);
         var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{log}");
 
@@ -45,20 +45,27 @@ public class AutoplayRunTests
             "\"level 3 MissI_03: tap the narration card's continue button, once too early\" done",
             "\"level 3 MissI_03: read the opening dialogue\" done",
             "AdvertiseMgr.onLevelFinish.levelId = 102",
-            "\"level 3 MissI_03: wait for the next-level card\" done",
+            // The third level's pass asks for a rating before the next card, the sixth's start asks again.
+            "\"level 3 MissI_03: close the rating prompt\" done",
+            "AdvertiseMgr.onLevelFinish.levelId = 103",
+            "AdvertiseMgr.onLevelFinish.levelId = 104",
+            "\"level 6 MissI_06, question 1/3: close the rating prompt\" done",
+            "AdvertiseMgr.onLevelFinish.levelId = 105",
+            // The chapter's last level has no next level: the run ends on the card that says so.
+            "\"level 6 MissI_06: wait for the next-level card\" done",
             "Clueglass closed");
         Assert.Matches("autoplay: all \\d+ steps done", log);
         // Every clue of the three maps was found by a tap of its own, and nothing waited in vain.
-        int clues = CluesOf("MissI_01") + CluesOf("MissI_02") + CluesOf("MissI_03");
+        int clues = Enumerable.Range(1, 6).Sum(n => CluesOf($"MissI_0{n}"));
         Assert.Equal(clues, Regex.Matches(log, "\"level \\d MissI_0\\d, question \\d/\\d: (double-)?tap the clue \\S+\" done").Count);
-        Assert.Equal(3, Regex.Matches(log, "one wrong tap on the empty map\" done").Count);
+        Assert.Equal(6, Regex.Matches(log, "one wrong tap on the empty map\" done").Count);
         Assert.Single(Regex.Matches(log, "skip the opening dialogue\" done"));
         Assert.DoesNotContain("timed out", log);
         Assert.DoesNotContain("the run ended during", log);
         // One double tap a level: its second tap is turned away while the first find is handled, and play
         // goes on; no other tap came while taps were shut.
-        Assert.Equal(3, Regex.Matches(log, "autoplay: double-tapping the clue").Count);
-        Assert.Equal(3, Regex.Matches(log, "GlobalGameValue.canClick：false").Count);
+        Assert.Equal(6, Regex.Matches(log, "autoplay: double-tapping the clue").Count);
+        Assert.Equal(6, Regex.Matches(log, "GlobalGameValue.canClick：false").Count);
     }
 
     [Fact]
