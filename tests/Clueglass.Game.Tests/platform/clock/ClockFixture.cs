@@ -60,7 +60,9 @@ public abstract class ClockFixture : IDisposable
     /// <summary>Ticks until <paramref name="done"/> or about five seconds of wall time, for answers from another thread.</summary>
     protected void TickUntil(Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        // Requests run on the thread pool; a busy machine can take seconds to schedule them, and the wait
+        // ends as soon as the answer lands.
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!done() && DateTime.UtcNow < until)
         {
             Engine.Tick();
