@@ -57,7 +57,7 @@ public abstract class ClockFixture : IDisposable
         for (int i = 0; i < frames; i++) Engine.Tick();
     }
 
-    /// <summary>Ticks until <paramref name="done"/> or about five seconds of wall time, for answers from another thread.</summary>
+    /// <summary>Ticks until <paramref name="done"/> or about thirty seconds of wall time, for answers from another thread.</summary>
     protected void TickUntil(Func<bool> done)
     {
         // Requests run on the thread pool; a busy machine can take seconds to schedule them, and the wait
