@@ -39,7 +39,7 @@ public static class InLevelKantishiTemplate
 
         var more = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", Top, new Vector2(92, -186), new Vector2(300, 80), "看视频得2个提示", WatchForTipsId, "ui/video", 25);
         LevelFinishedPanelTemplate.VideoBadge(more);
-        more.OnClick.AddListener(script.clickWatchAd);
+        PersistentClick.Add(more, script, nameof(script.clickWatchAd));
         script.adObj = more.GameObject;
 
         LevelFinishedPanelTemplate.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(460, 40), "每次消耗1个提示", CostLineId, 24, LevelFinishedPanelTemplate.Faded);
@@ -55,7 +55,7 @@ public static class InLevelKantishiTemplate
         script.puzzleTipButton = LevelFinishedPanelTemplate.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(420, 100), "找拼图", PieceId, "ui/piece");
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false).OnClick.AddListener(script.ClosePanel);
+        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
         return root;
     }
 }

@@ -68,7 +68,7 @@ public static class QiandaoPanelTemplate
         }
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false).OnClick.AddListener(script.ClosePanel);
+        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
         return root;
     }
 

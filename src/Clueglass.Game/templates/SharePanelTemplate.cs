@@ -36,7 +36,7 @@ public static class SharePanelTemplate
         var close = LevelFinishedPanelTemplate.GoldButton(card, "CloseButton", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(240, 84), "关闭", CloseId, null);
         // The button is the panel's own way out; the cross in the corner does the same.
         script.Closebtn = close;
-        cross.OnClick.AddListener(script.ClosePanel);
+        PersistentClick.Add(cross, script, nameof(script.ClosePanel));
         return root;
     }
 }
