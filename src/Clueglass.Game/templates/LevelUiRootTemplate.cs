@@ -15,7 +15,7 @@ namespace Clueglass.Game;
 public static class LevelUiRootTemplate
 {
     public const string Key = "LevelUiRoot";
-    public const float BandHeight = 280;
+    public const float BandHeight = CameraFrame.BandHeight;
     /// <summary>
     /// The bottom band keeps its lowest 104 units clear for the host's banner strip: the buttons sit above
     /// it and the find list above them.

@@ -12,14 +12,14 @@ public sealed partial class CameraController
 
     /// <summary>
     /// The frame becomes a square as wide as the screen, centred on it: what is left above and below
-    /// belongs to the level screen's bars.
+    /// belongs to the level screen's bars. On a wide screen it stops at the bars' least height instead.
     /// </summary>
     private void FitFrameToScreen()
     {
         if (cam == null || mapCenter == null) return;
         float a = MathF.Abs(mapCenter.OffsetMin.X), b = MathF.Abs(mapCenter.OffsetMax.X);
         float aspect = cam.Aspect;
-        float v = (a + b + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f;
+        float v = MathF.Max(CameraFrame.BandHeight, (a + b + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f);
         mapCenter.OffsetMin = new Vector2(mapCenter.OffsetMin.X, v);
         mapCenter.OffsetMax = new Vector2(mapCenter.OffsetMax.X, -v);
         fittedWidth = cam.PixelWidth;
@@ -32,10 +32,20 @@ public sealed partial class CameraController
     /// </summary>
     private void RefitOnResize()
     {
-        if (cam == null || (cam.PixelWidth == fittedWidth && cam.PixelHeight == fittedHeight)) return;
-        FitFrameToScreen();
+        if (cam == null) return;
+        if (cam.PixelWidth != fittedWidth || cam.PixelHeight != fittedHeight)
+        {
+            FitFrameToScreen();
+            // The frame's markers are laid out again only later in this frame, so the fitting size is
+            // worked out once more on the next one, from where they really are.
+            refitFrames = 2;
+        }
+        if (refitFrames == 0) return;
+        refitFrames--;
         if (ReadGeometry()) startOrtho = FittingSize();
     }
+
+    private int refitFrames;
 
     /// <summary>Screen corners, map, frame and offset at the present zoom; false when one of them has no size.</summary>
     private bool ReadGeometry()

@@ -13,6 +13,13 @@ public static class CameraFrame
 {
     public const string CanvasName = "CameraFrame";
 
+    /// <summary>
+    /// The least height, in reference units, kept above and below the frame for the level screen's bars. On a
+    /// screen wider than 9:16 the square would reach under the bars and hide strips of the map for good; the
+    /// frame stops short of them and the map pans within it instead.
+    /// </summary>
+    public const float BandHeight = 280;
+
     public static void Build(CameraController controller)
     {
         var go = GameObject.CreateUI(CanvasName, controller.Transform);

@@ -154,7 +154,8 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
         float aspect = platform is { ScreenHeight: > 0 } ? (float)platform.ScreenWidth / platform.ScreenHeight : 9f / 16f;
         var mapCenter = LevelUiLinks.MapCenter();
         float left = mapCenter?.OffsetMin.X ?? 0, right = mapCenter?.OffsetMax.X ?? 0;
-        float v = (MathF.Abs(left) + MathF.Abs(right) + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f;
+        // The same rule as the camera's frame, which never reaches under the bars on a wide screen.
+        float v = MathF.Max(CameraFrame.BandHeight, (MathF.Abs(left) + MathF.Abs(right) + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f);
         if (rTransMask != null && mapCenter != null)
         {
             rTransMask.OffsetMin = new Vector2(left, v);

@@ -13,7 +13,7 @@ public sealed class CameraFitTests
         { 1080, 1920, 10.24f, 10.24f, 6.4f * 10.24f / 7.2f },
         { 720, 1280, 5.12f, 10.24f, 6.4f * 5.12f / 7.2f },   // narrow: its width decides
         { 720, 1280, 20.48f, 10.24f, 6.4f * 10.24f / 7.2f }, // wide: its height decides
-        { 768, 1024, 10.24f, 10.24f, 6.4f * 10.24f / 9.6f }, // 3:4: the frame is three quarters of the height
+        { 768, 1024, 10.24f, 10.24f, 6.4f * 10.24f / 9.6f }, // 3:4: the frame is as wide as the screen, and stops at the bars
     };
 
     [Theory, MemberData(nameof(Fits))]
@@ -25,7 +25,8 @@ public sealed class CameraFitTests
         Assert.Equal(fitting, s.Size, 3);
         Assert.Equal(fitting, s.Controller.StartOrtho, 3);
         var (min, max) = s.Frame();
-        Assert.Equal(max.X - min.X, max.Y - min.Y, 3); // a square
+        if (screenW * 16 <= screenH * 9) Assert.Equal(max.X - min.X, max.Y - min.Y, 3); // a square
+        else Assert.Equal((1280 - 2 * CameraFrame.BandHeight) / (1280f * screenW / screenH), (max.Y - min.Y) / (max.X - min.X), 3); // short of the bars
         Assert.True(MathF.Abs(max.X - min.X - mapW) < 1e-3f || MathF.Abs(max.Y - min.Y - mapH) < 1e-3f,
             $"frame {min}..{max} fills neither side of a {mapW} x {mapH} map");
         s.AssertFrameInsideMap();
@@ -50,17 +51,17 @@ public sealed class CameraFitTests
     }
 
     [Fact]
-    public void A_window_that_changes_shape_mid_level_gets_a_square_frame_again_and_the_camera_follows()
+    public void A_window_that_changes_shape_mid_level_gets_its_frame_again_and_the_camera_follows()
     {
         using var s = new CameraScene();
         s.StartOnMap();
 
-        // From 9:16 to 3:4: the frame is now three quarters of the screen's height.
+        // From 9:16 to 3:4: the frame is as wide as the screen and stops at the bars, 960 by 720 units.
         s.Platform.ScreenWidth = 960;
         s.Tick(40);
 
         var (min, max) = s.Frame();
-        Assert.Equal(max.X - min.X, max.Y - min.Y, 3);
+        Assert.Equal(720f / 960f, (max.Y - min.Y) / (max.X - min.X), 3);
         Assert.Equal(6.4f * 10.24f / 9.6f, s.Controller.StartOrtho, 3);
         Assert.Equal(s.Controller.StartOrtho, s.Size, 3);
         s.AssertFrameInsideMap();

@@ -21,8 +21,8 @@ public sealed class LevelUiLayoutTests : LevelUiFixture
     [Theory]
     [InlineData(720, 1280, 280, 280)]   // 9:16: the frame is the middle square, 280 above and below
     [InlineData(460, 1073, 365.6, 365.6)] // 9:21: the bars grow to meet the square
-    [InlineData(960, 1280, 160, 280)]   // 3:4: the square reaches under the bars, which keep their height
-    public void The_mask_is_the_map_frames_square_and_the_bars_reach_it(int width, int height, float gap, float bar)
+    [InlineData(960, 1280, 280, 280)]   // 3:4: the frame stops at the bars instead of reaching under them
+    public void The_mask_is_the_map_frame_and_the_bars_reach_it(int width, int height, float gap, float bar)
     {
         Screen.ScreenWidth = width;
         Screen.ScreenHeight = height;
