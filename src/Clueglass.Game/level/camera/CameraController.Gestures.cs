@@ -30,6 +30,10 @@ public sealed partial class CameraController
         }
         if (touches > 0)
         {
+            // A finger put down again right after lifting can come without a frame of no touches between:
+            // it starts a gesture of its own instead of carrying on the last one from where that ended.
+            for (int i = 0; i < touches; i++)
+                if (Input.GetTouch(i).Phase == TouchPhase.Began) lastFrameTouchCount = 0;
             if (DragEventHandler.isInMapDragging) Gesture(touches);
             return;
         }

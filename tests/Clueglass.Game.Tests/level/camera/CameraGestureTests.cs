@@ -34,6 +34,26 @@ public sealed class CameraGestureTests : IDisposable
         Assert.True(DragEventHandler.isInMapDragging == false);
     }
 
+    [Fact]
+    public void A_finger_put_down_again_on_the_frame_after_it_lifted_starts_a_drag_of_its_own()
+    {
+        StartZoomedIn();
+        var from = _s.ScreenCentre;
+        var step = new Vector2(20, 0);
+        // The first drag lifts and the second finger lands on the very next frame: no frame without a touch.
+        _s.Platform.QueueTouch(0, from, TouchPhase.Began);
+        for (int i = 1; i <= 5; i++) _s.Platform.QueueTouch(0, from + step * i, TouchPhase.Moved);
+        _s.Platform.QueueTouch(0, from + step * 5, TouchPhase.Ended);
+        var second = from + new Vector2(-150, 0);
+        _s.Platform.QueueTouch(0, second, TouchPhase.Began);
+        for (int i = 1; i <= 5; i++) _s.Platform.QueueTouch(0, second + step * i, TouchPhase.Moved);
+        _s.Platform.QueueTouch(0, second + step * 5, TouchPhase.Ended);
+        _s.Tick(16);
+
+        // Each drag moves the map by its own four steps past the threshold, and nothing by the jump between them.
+        Assert.Equal(-160 * _s.PerPixel, _s.CamPos.X, 4);
+    }
+
     public static TheoryData<float, float, float, float> Edges => new()
     {
         // finger movement in pixels → the camera stops at the limit on the other side
