@@ -49,6 +49,7 @@ public static class GameTemplates
         catalog.RegisterTemplate(TalkPopEffectsubCellTemplate.Key, TalkPopEffectsubCellTemplate.Build);
         catalog.RegisterTemplate(ParticleEffectSubCellTemplate.Key, ParticleEffectSubCellTemplate.Build);
         catalog.RegisterTemplate(DefaultEffectSubCellTemplate.Key, DefaultEffectSubCellTemplate.Build);
+        catalog.RegisterTemplate(TutorialManagerTemplate.Key, TutorialManagerTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))

@@ -5,7 +5,13 @@ public class TutorialSteps : ScriptableAsset
 {
     public List<TutorialManager.TutorialData> tutorialData = new();
 
-    public override void OnLoadToMemory() { }
+    /// <summary>The loaded steps; the tutorial manager reads them when it has none of its own.</summary>
+    public static TutorialSteps? Instance { get; private set; }
 
-    public override void OnReleaseFromMemory() { }
+    public override void OnLoadToMemory() => Instance = this;
+
+    public override void OnReleaseFromMemory()
+    {
+        if (Instance == this) Instance = null;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Clueglass.Engine;
 using Clueglass.Hosting;
@@ -19,6 +20,8 @@ public sealed class AutoplayRunner : IDisposable
     private double _stepStarted;
     private bool _hooked;
     private bool _quitPending;
+    private double? _tutorialSince;
+    private const double TutorialReadSeconds = 1.0;
 
     public AutoplayRunner(GameEngine engine, AutoplayPlatform platform, IReadOnlyList<AutoplayStep> steps, ScreenshotService? screenshots)
     {
@@ -62,6 +65,7 @@ public sealed class AutoplayRunner : IDisposable
         if (Outcome != AutoplayOutcome.Running) return;
         double now = Time.RealtimeSinceStartup;
         if (_index < 0) Begin(0, now);
+        if (FollowTutorial()) return;
         // A step that is done at once lets the next one start in the same frame.
         while (CurrentStep is { } step)
         {
@@ -80,6 +84,31 @@ public sealed class AutoplayRunner : IDisposable
             }
             Begin(_index + 1, now);
         }
+    }
+
+    // A tutorial step stands between the player and the game. One that ends at any tap is tapped away; one
+    // that points at a control lets the script's own tap through, and when the script is not after that
+    // control the highlighted object is tapped after a moment of reading, as a player follows the hand.
+    // The current step's clock is held meanwhile so the wait does not count against it.
+    private bool FollowTutorial()
+    {
+        if (!TutorialGuide.Interactive)
+        {
+            _tutorialSince = null;
+            return false;
+        }
+        double now = Time.RealtimeSinceStartup;
+        _tutorialSince ??= now;
+        if (_platform.TapPending) return TutorialGuide.WantsAnyTap;
+        Vector2 at;
+        if (TutorialGuide.WantsAnyTap) at = TutorialGuide.AnywherePoint(_platform);
+        else if (now - _tutorialSince >= TutorialReadSeconds && TutorialGuide.HighlightedPoint() is { } highlighted) at = highlighted;
+        else return false;
+        Log.Info($"autoplay: following the tutorial step {TutorialGuide.StepName}: tapping at ({at.X:0.#}, {at.Y:0.#})");
+        _platform.QueueTap(at);
+        _tutorialSince = now;
+        _stepStarted = now;
+        return true;
     }
 
     private void Begin(int index, double now)

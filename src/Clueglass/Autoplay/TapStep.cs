@@ -141,6 +141,15 @@ public sealed class TapStep : AutoplayStep
         }
         events.RaycastAll(centre, _hits);
         var top = _hits.Count > 0 ? _hits[0].GameObject : null;
+        if (top != null && TutorialGuide.IsOverlay(top))
+        {
+            if (!TutorialGuide.LetsThrough(target))
+            {
+                _waiting = $"the tutorial step {TutorialGuide.StepName ?? "(none)"} to let a tap on {_path} through";
+                return false;
+            }
+            top = _hits.Select(h => h.GameObject).FirstOrDefault(go => go != null && !TutorialGuide.IsOverlay(go));
+        }
         if (top == null || !(top == target || top.Transform.IsChildOf(target.Transform)))
         {
             _waiting = $"{_path} to be uncovered at {centre} (on top: {(top == null ? "nothing" : PathOf(top))})";

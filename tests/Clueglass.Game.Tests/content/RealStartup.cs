@@ -15,6 +15,8 @@ public sealed class RealStartup : IDisposable
     public LogCapture Log { get; } = new();
     public HeadlessPlatform Platform { get; } = new();
     public GameEngine Engine { get; private set; } = null!;
+    /// <summary>Off: reaching home marks every tutorial step done, so its overlay does not take the taps of tests of other parts.</summary>
+    public bool WithTutorial { get; init; }
 
     /// <summary>Sets up the folder and the stores; <see cref="Boot"/> then builds the boot scene (a host may be installed in between).</summary>
     public RealStartup()
@@ -43,6 +45,8 @@ public sealed class RealStartup : IDisposable
     {
         for (int frame = 0; frame < maxFrames && !Log.Lines.Contains(HomeReached); frame++) Engine.Tick();
         Assert.Contains(HomeReached, Log.Lines);
+        if (!WithTutorial && TutorialSteps.Instance is { } steps)
+            foreach (var step in steps.tutorialData) SaveHandler.SetSystemData(step.ID, true, true);
     }
 
     /// <summary>Every text the last presented frame drew, run after run.</summary>

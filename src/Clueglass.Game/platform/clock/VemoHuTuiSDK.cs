@@ -25,7 +25,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     public static VemoHuTuiSDK? instance;
 
     /// <summary>Whether the tutorial has been completed; the tutorial engine points this at itself.</summary>
-    public static Func<bool> TutorialFinished = () => true;
+    public static Func<bool> TutorialFinished = () => TutorialManager.instance?.isFinishTutorial() ?? true;
 
     /// <summary>Seconds since 1970-01-01 00:00 at <see cref="secLocalTime"/>; 0: the clock is not set.</summary>
     public int secServerTime;
