@@ -137,8 +137,8 @@ public partial class TutorialManager
     }
 
     /// <summary>
-    /// The text's two parts around the first "*". A text without one is all title, with an empty second part,
-    /// so nothing is lost.
+    /// The text's two parts around the first "*" (the guidance, then the speaker). A text without one is all
+    /// guidance with no speaker, so nothing of it is lost.
     /// </summary>
     public static (string first, string second) SplitText(string text)
     {
