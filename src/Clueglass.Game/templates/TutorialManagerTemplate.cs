@@ -31,6 +31,18 @@ public static class TutorialManagerTemplate
         scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
         scaler.MatchWidthOrHeight = 1f;
 
+        var screenDim = canvasGo.AddComponent<TutorialScreenDim>();
+        screenDim.top = DimPiece("DimTop", canvasRt);
+        screenDim.bottom = DimPiece("DimBottom", canvasRt);
+        screenDim.left = DimPiece("DimLeft", canvasRt);
+        screenDim.right = DimPiece("DimRight", canvasRt);
+        var ring = UiBuild.Box("HoleRing", canvasRt, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        screenDim.ring = UiBuild.Image(ring, Cream, EffectArt.FindRing);
+        ring.GameObject.SetActive(false);
+        var hand = UiBuild.Box("ScreenHand", canvasRt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72));
+        screenDim.hand = UiBuild.Image(hand, Color.White, EffectArt.Spark);
+        hand.GameObject.SetActive(false);
+
         var catcher = UiBuild.Stretch(CatcherName, canvasRt);
         UiBuild.Image(catcher, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
         catcher.GameObject.SetActive(false);
@@ -43,7 +55,17 @@ public static class TutorialManagerTemplate
         manager.backgroundColor = Dim;
         manager.UiTextPrefab = TextWindow(root.Transform);
         manager.gesturePrefabs.Add(Hand(root.Transform));
+        screenDim.manager = manager;
         return root;
+    }
+
+    /// <summary>One of the four dark pieces around the hole; it takes no taps.</summary>
+    private static RectTransform DimPiece(string name, RectTransform parent)
+    {
+        var rt = UiBuild.Stretch(name, parent);
+        UiBuild.Image(rt, Dim);
+        rt.GameObject.SetActive(false);
+        return rt;
     }
 
     /// <summary>The window the manager copies for each step; kept hidden as a pattern.</summary>

@@ -54,6 +54,20 @@ public sealed class RealStartupTutorialTests : IDisposable
         _game.Tick(1);
         Assert.Contains(NewLanguageHubManager.Instance!.GetString(GameEnum.LanguageHubType.TutorialText, step.textId).Split('*')[0], _game.Drawn());
 
+        // The button is interface, drawn over the world: the dimming and its ring are drawn on the tutorial's
+        // canvas, around the button and over everything else.
+        var screenDim = manager.GetComponentInChildren<TutorialScreenDim>()!;
+        _game.Tick(30);
+        Assert.True(screenDim.top!.GameObject.ActiveSelf);
+        Assert.True(screenDim.top.GetComponent<Image>()!.Color.A > 0.3f);
+        Assert.False(manager.backgroundSR!.Enabled);
+        var corners = new Vector3[4];
+        ((RectTransform)card.startalk!.Transform).GetWorldCorners(corners);
+        var buttonCentre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        screenDim.ring!.RectTransform.GetWorldCorners(corners);
+        Assert.InRange(buttonCentre.X, corners[0].X, corners[2].X);
+        Assert.InRange(buttonCentre.Y, corners[0].Y, corners[2].Y);
+
         for (int i = 0; i < 400 && !SaveHandler.GetSystemData("tutorial_start_card", false); i++)
         {
             if (card.IsArmed && card.GameObject.ActiveInHierarchy && i % 30 == 0) Tap(card.startalk!);
