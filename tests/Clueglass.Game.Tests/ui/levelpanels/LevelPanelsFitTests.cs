@@ -62,15 +62,7 @@ public sealed class LevelPanelsFitTests : IDisposable
         }
         Assert.Empty(overflowing);
 
-        var corners = new Vector3[4];
-        var outside = new List<string>();
-        foreach (var graphic in panel.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            ((RectTransform)graphic.Transform).GetWorldCorners(corners);
-            if (corners[0].X < -0.5f || corners[2].X > _platform.ScreenWidth + 0.5f || corners[0].Y < -0.5f || corners[2].Y > _platform.ScreenHeight + 0.5f)
-                outside.Add($"{graphic.GameObject.Name} {corners[0].X:0}..{corners[2].X:0} × {corners[0].Y:0}..{corners[2].Y:0}");
-        }
-        Assert.Empty(outside);
+        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, _platform));
     }
 
     /// <summary>The committed tables in one language: interface texts by id, and the longest texts the game puts in at run time.</summary>

@@ -47,15 +47,7 @@ public sealed class NarrowScreenFitTests : IDisposable
         if (panel.GetComponent<TextTipPlaneScript>() is { cell: { } cell }) cell.Transform.LocalScale = Vector3.One;
         _engine.Tick();
 
-        var corners = new Vector3[4];
-        var outside = new List<string>();
-        foreach (var image in panel.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            ((RectTransform)image.Transform).GetWorldCorners(corners);
-            if (corners[0].X < -0.5f || corners[2].X > _platform.ScreenWidth + 0.5f || corners[0].Y < -0.5f || corners[2].Y > _platform.ScreenHeight + 0.5f)
-                outside.Add($"{image.GameObject.Name} {corners[0].X:0}..{corners[2].X:0} × {corners[0].Y:0}..{corners[2].Y:0}");
-        }
-        Assert.Empty(outside);
+        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, _platform));
     }
 
     public void Dispose()

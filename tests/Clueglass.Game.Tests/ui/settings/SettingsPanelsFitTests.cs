@@ -63,15 +63,7 @@ public sealed class SettingsPanelsFitTests : IDisposable
         }
         Assert.Empty(overflowing);
 
-        var corners = new Vector3[4];
-        var outside = new List<string>();
-        foreach (var graphic in panel.GetComponentsInChildren<Graphic>(includeInactive: true))
-        {
-            ((RectTransform)graphic.Transform).GetWorldCorners(corners);
-            if (corners[0].X < -0.5f || corners[2].X > platform.ScreenWidth + 0.5f || corners[0].Y < -0.5f || corners[2].Y > platform.ScreenHeight + 0.5f)
-                outside.Add($"{graphic.GameObject.Name} {corners[0].X:0}..{corners[2].X:0} × {corners[0].Y:0}..{corners[2].Y:0}");
-        }
-        Assert.Empty(outside);
+        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, platform));
     }
 
     public void Dispose()
