@@ -10,20 +10,19 @@ namespace Clueglass.Autoplay;
 /// the real devices reported, so the event system and the camera see it exactly as they see the mouse.
 /// Everything else passes straight through.
 /// </summary>
-public sealed class AutoplayPlatform : IPlatform
+public sealed class AutoplayPlatform : PlatformDecorator
 {
     /// <summary>The mouse's finger: the game cannot tell the scripted taps from a player's clicks.</summary>
     public const int FingerId = 0;
 
-    private readonly IPlatform _inner;
     // A null phase is a frame with the finger off the screen.
     private readonly Queue<(TouchPhase? Phase, Vector2 At)> _frames = new();
     private bool _isDrag;
     private bool _liftedLastFrame;
 
-    public AutoplayPlatform(IPlatform inner) => _inner = inner;
+    public AutoplayPlatform(IPlatform inner) : base(inner) { }
 
-    public IPlatform Inner => _inner;
+    public new IPlatform Inner => base.Inner;
     /// <summary>True from <see cref="QueueTap"/>, <see cref="QueueDoubleTap"/> or <see cref="QueueDrag"/> until the frame that last lifts the finger has been read.</summary>
     public bool TapPending => _frames.Count > 0;
     public int TapsDelivered { get; private set; }
@@ -74,9 +73,9 @@ public sealed class AutoplayPlatform : IPlatform
         if (_liftedLastFrame) _frames.Enqueue((null, default));
     }
 
-    public void PollInput(InputState input)
+    public override void PollInput(InputState input)
     {
-        _inner.PollInput(input);
+        base.PollInput(input);
         _liftedLastFrame = false;
         if (_frames.Count == 0) return;
         // A real mouse button held this frame owns the finger; the scripted gesture waits for it to let go.
@@ -92,22 +91,4 @@ public sealed class AutoplayPlatform : IPlatform
         if (_isDrag) DragsDelivered++;
         else TapsDelivered++;
     }
-
-    public int ScreenWidth => _inner.ScreenWidth;
-    public int ScreenHeight => _inner.ScreenHeight;
-    public bool ShouldClose => _inner.ShouldClose;
-    public float NextFrameDelta() => _inner.NextFrameDelta();
-    public double RealtimeSinceStartup => _inner.RealtimeSinceStartup;
-    public void SetTargetFrameRate(int fps) => _inner.SetTargetFrameRate(fps);
-    public void Present(DrawList frame) => _inner.Present(frame);
-    public ITextMeasurer Text => _inner.Text;
-    public IAudioDevice Audio => _inner.Audio;
-    public ImageData DecodeImage(string path, byte[] bytes) => _inner.DecodeImage(path, bytes);
-    public Texture2D UploadTexture(string name, ImageData image) => _inner.UploadTexture(name, image);
-    public void UnloadTexture(Texture2D texture) => _inner.UnloadTexture(texture);
-    public Font LoadFont(string path) => _inner.LoadFont(path);
-    public void RequestScreenshot(string path) => _inner.RequestScreenshot(path);
-    public void ToggleFullscreen() => _inner.ToggleFullscreen();
-    public void Quit() => _inner.Quit();
-    public void Dispose() => _inner.Dispose();
 }
