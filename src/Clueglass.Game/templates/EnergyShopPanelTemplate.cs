@@ -25,24 +25,34 @@ public static class EnergyShopPanelTemplate
     private static readonly Vector2 CardSize = new(528, 640);
     private const float RowWidth = 484;
 
-    public static GameObject Build()
+    /// <summary>
+    /// The frame both shops share: a dimmed screen, the paper card with its soft shadow, the round badge on its
+    /// top edge and the title under it (from the UI table when <paramref name="titleId"/> is given).
+    /// </summary>
+    internal static (GameObject Root, RectTransform Rt, RectTransform Card) ShopCard(string key, Vector2 size, string badgeSprite, string title, long? titleId)
     {
-        var root = GameObject.CreateUITemplate(Key);
+        var root = GameObject.CreateUITemplate(key);
         var rt = UiBuild.Fill(root.RectTransform!);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
-        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
+        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), size);
+        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), size);
         var paper = UiBuild.Image(card, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
 
         var badge = UiBuild.Box("Badge", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(120, 120));
-        UiBuild.Image(badge, Color.White, "ui/energy").PreserveAspect = true;
-        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(440, 56));
-        UiBuild.Label(title, "获得体力", 40, Ink);
-        title.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TitleId;
+        UiBuild.Image(badge, Color.White, badgeSprite).PreserveAspect = true;
+        var titleRt = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(440, 56));
+        UiBuild.Label(titleRt, title, 40, Ink);
+        if (titleId is long id) titleRt.GameObject.AddComponent<UITextFromLanguageTable>().stringId = id;
+        return (root, rt, card);
+    }
+
+    public static GameObject Build()
+    {
+        var (root, rt, card) = ShopCard(Key, CardSize, "ui/energy", "获得体力", TitleId);
 
         var script = root.AddComponent<TiliShopPanel>();
         script.defaultActive = false;

@@ -18,21 +18,7 @@ public static class InLevelPingtuTemplate
 
     public static GameObject Build()
     {
-        var root = GameObject.CreateUITemplate(Key);
-        var rt = UiBuild.Fill(root.RectTransform!);
-        root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
-        UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
-
-        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
-        var paper = UiBuild.Image(card, Color.White, "ui/panel");
-        paper.Type = ImageType.Sliced;
-        paper.RaycastTarget = true;
-
-        var badge = UiBuild.Box("Badge", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(120, 120));
-        UiBuild.Image(badge, Color.White, "ui/piece").PreserveAspect = true;
-        var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(440, 56));
-        UiBuild.Label(title, "拼图", 40, Ink);
+        var (root, rt, card) = EnergyShopPanelTemplate.ShopCard(Key, CardSize, "ui/piece", "拼图", null);
 
         // The count sits on a strip of lighter paper, as the energy shop's trades do.
         var strip = UiBuild.Box("Count", card, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(300, 112));
