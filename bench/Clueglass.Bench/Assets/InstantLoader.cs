@@ -1,5 +1,6 @@
 using Clueglass.Framework.Assets;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Loading;
 
 namespace Clueglass.Bench.Assets;
 

@@ -3,6 +3,10 @@ using Clueglass.Engine;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Bootstrap;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
 
 namespace Clueglass.Bench.Assets;
 

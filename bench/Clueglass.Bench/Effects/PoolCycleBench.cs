@@ -2,6 +2,8 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Core;
+using Clueglass.Game.Effects;
 
 namespace Clueglass.Bench.Effects;
 

@@ -4,6 +4,13 @@ using Clueglass.Boot;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
 
 namespace Clueglass.Bench.Level;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Clueglass.Autoplay;
 using Clueglass.Game;
+using Clueglass.Game.Core;
 using Rect = Clueglass.Engine.Rect;
 
 namespace Clueglass.Bench.Level;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Level.CameraControl;
 
 namespace Clueglass.Bench.LevelCamera;
 

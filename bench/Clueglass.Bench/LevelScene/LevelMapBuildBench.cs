@@ -3,6 +3,9 @@ using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Save;
 
 namespace Clueglass.Bench.LevelScene;
 

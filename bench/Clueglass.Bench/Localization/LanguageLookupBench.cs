@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Game;
+using Clueglass.Game.Localization;
 
 namespace Clueglass.Bench.Localization;
 

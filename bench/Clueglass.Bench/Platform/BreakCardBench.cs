@@ -1,6 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Platform.Desktop;
 
 namespace Clueglass.Bench.Platform;
 

@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Save;
 
 namespace Clueglass.Bench.Save;
 

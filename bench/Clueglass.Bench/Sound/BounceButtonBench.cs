@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.UI.Motion;
 
 namespace Clueglass.Bench.Sound;
 

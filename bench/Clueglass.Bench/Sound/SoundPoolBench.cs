@@ -1,5 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
 
 namespace Clueglass.Bench.Sound;
 

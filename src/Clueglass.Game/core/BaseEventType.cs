@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Sub-kinds of <see cref="EventMessageType.BaseType"/> messages: asset and scene progress.</summary>
 public enum BaseEventType

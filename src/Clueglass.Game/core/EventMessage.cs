@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>
 /// The general message of the bus. A value: every receiver gets its own copy. <see cref="eventType"/>

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>The kind of an <see cref="EventMessage"/>: every receiver's first filter. The numbers are stored in data.</summary>
 public enum EventMessageType

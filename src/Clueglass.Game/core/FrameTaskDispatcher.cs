@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>
 /// Runs work on the main thread at the next frame's update. Work may be posted from any thread (component

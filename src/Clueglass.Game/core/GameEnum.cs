@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Enumerations of the game's domain, named through this holder.</summary>
 public static class GameEnum

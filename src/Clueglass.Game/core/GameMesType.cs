@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Sub-kinds of <see cref="EventMessageType.GameMesType"/> messages.</summary>
 public enum GameMesType

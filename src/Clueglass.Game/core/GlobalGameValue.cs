@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Two global input flags shared by the level's tap handlers and its display.</summary>
 public static class GlobalGameValue

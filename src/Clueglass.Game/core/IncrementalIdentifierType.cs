@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Kinds of numbered identifiers handed out to authored data.</summary>
 public enum IncrementalIdentifierType

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>A per-heroine list asset: one list per chapter (second, first and third heroine).</summary>
 public abstract class InfoControllerBase<T> : ScriptableObject_Init

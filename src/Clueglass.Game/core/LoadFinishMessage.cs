@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Published once each time the loading screen has finished and gone.</summary>
 public struct LoadFinishMessage

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>
 /// Loading-screen control. With <see cref="isLoading"/> false it asks the loading screen to show

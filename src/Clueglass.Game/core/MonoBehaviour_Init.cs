@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>
 /// A component that sets itself up once, on the main thread, a frame after it was constructed, and only

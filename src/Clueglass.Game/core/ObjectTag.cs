@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Tags of scene objects. The member names are the game's own words and are stored by name and number.</summary>
 public enum ObjectTag

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>One value per panel that listens on the bus for its <see cref="EventMessageType.PanelMessage"/>.</summary>
 public enum PanelType

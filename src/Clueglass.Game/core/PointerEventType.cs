@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Which pointer event a <see cref="EventMessageType.PointerEventMessage"/> reports.</summary>
 public enum PointerEventType

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>The container an instantiated asset is placed under.</summary>
 public enum PrefabRootType

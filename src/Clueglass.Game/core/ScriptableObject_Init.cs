@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>A configuration asset that sets itself up each time the loading system brings it into memory.</summary>
 public abstract class ScriptableObject_Init : ScriptableAsset

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>Kinds of counted statistics.</summary>
 public enum StatsType

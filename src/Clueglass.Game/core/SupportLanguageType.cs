@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Core;
 
 /// <summary>The languages every text is written in.</summary>
 public enum SupportLanguageType

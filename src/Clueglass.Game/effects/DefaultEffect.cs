@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>A generic effect: one picture, placed on first use and kept there, shown for 3 s each time.</summary>
 public class DefaultEffect : EffecterBase

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The keys of the pictures the effects draw with.</summary>
 public static class EffectArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>One named particle effect to show: where, attached to what, drawn in which order, for how long.</summary>
 public sealed class EffectData

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>
 /// Tweens first move a frame after they are made; a mark that draws itself starts one frame's share in, so

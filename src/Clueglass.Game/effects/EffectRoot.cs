@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>Which of the effect manager's roots an effect kind lives under.</summary>
 public enum EffectRoot

@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>
 /// Gives the sprite renderer, image or particle system on its object the picture stored under

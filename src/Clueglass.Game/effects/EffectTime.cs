@@ -5,7 +5,7 @@ using System.Reactive.Subjects;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>
 /// The timers effects hand back to their callers. Each starts at once on the engine's scaled frame clock,

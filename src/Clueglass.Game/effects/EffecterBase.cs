@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The base of every effect kind: made once by the effect manager, under the root its kind asks for.</summary>
 public abstract class EffecterBase : MonoBehaviour

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The effect kinds' templates, each made once on first use.</summary>
 public class EffecterData : ScriptableAsset

@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>
 /// Makes each effect kind once, on first use, under the root its kind asks for: root 0 is a canvas drawn

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The templates of the effects' pooled sub-cells.</summary>
 public class EffecterSubCellData : PoolBaseData

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The rings around found clues; they stay until the question is done.</summary>
 public class FindItemEffect : EffecterBase

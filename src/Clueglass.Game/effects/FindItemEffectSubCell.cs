@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Platform;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>One gold ring around a found clue: it draws itself round from the top, then waits to be stopped.</summary>
 public class FindItemEffectSubCell : MonoPoolBase

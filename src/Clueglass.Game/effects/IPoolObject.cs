@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>An object that a pool hands out and takes back.</summary>
 public interface IPoolObject

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>
 /// The base of every pooled object. An object its pool did not make (one placed in a scene, active or

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>Named particle bursts, each <see cref="EffectData"/> shown once until its stay time ends.</summary>
 public class ParticleEffect : EffecterBase

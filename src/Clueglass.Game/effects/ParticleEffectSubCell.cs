@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>Holds one copy of a named particle burst for as long as it stays.</summary>
 public class ParticleEffectSubCell : MonoPoolBase

@@ -1,7 +1,10 @@
-namespace Clueglass.Game;
+using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
+
+namespace Clueglass.Game.Effects;
 
 /// <summary>A list of numbered templates of pooled objects.</summary>
-public abstract partial class PoolBaseData : ScriptableAsset
+public abstract class PoolBaseData : ScriptableAsset
 {
     public List<PoolDataInfo> poolData = new();
 
@@ -17,4 +20,16 @@ public abstract partial class PoolBaseData : ScriptableAsset
     public override void OnLoadToMemory() { }
 
     public override void OnReleaseFromMemory() { }
+
+    /// <summary>One numbered template.</summary>
+    public sealed class PoolDataInfo
+    {
+        public int index;
+
+        /// <summary>The pooled object's template.</summary>
+        public GameObject? data;
+
+        /// <summary>The template's pooled component: the first <see cref="MonoPoolBase"/> on it.</summary>
+        public MonoPoolBase? Template => data?.GetComponent<MonoPoolBase>();
+    }
 }

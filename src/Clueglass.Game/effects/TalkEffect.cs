@@ -3,7 +3,7 @@ using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>Speech bubbles and the pop marks shown beside speakers during dialogue.</summary>
 public class TalkEffect : EffecterBase

@@ -2,7 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>A speech bubble whose text types itself out, stays a while and then fades away.</summary>
 public class TalkEffectSubCell : MonoPoolBase

@@ -3,7 +3,7 @@ using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The pop mark beside a speaker: it scales in, mirrored toward the side the speaker faces, and keeps a small wobble.</summary>
 public class TalkPopEffectsubCell : MonoPoolBase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>Shows and stops the one hint marker.</summary>
 public class TipItemEffect : EffecterBase

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The hint marker: a bright spark with a trail that circles the clue a hint points at.</summary>
 public class TipItemEffectSubCell : MonoPoolBase

@@ -1,6 +1,6 @@
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>
 /// The tweens a pooled cell has running, so that handing the cell back stops exactly those, without the

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>The cross of a wrong tap; each one ends on its own after 2 s.</summary>
 public class WrongEffect : EffecterBase

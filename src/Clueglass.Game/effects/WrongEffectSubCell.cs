@@ -2,8 +2,10 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Sound;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Effects;
 
 /// <summary>A red ring drawn where the player tapped wrongly, then the two strokes of a cross; gone after 2 s.</summary>
 public class WrongEffectSubCell : MonoPoolBase

@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 public partial class LevelSceneInfo
 {

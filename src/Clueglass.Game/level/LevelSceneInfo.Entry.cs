@@ -1,8 +1,15 @@
 using System.Reactive.Disposables;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 public partial class LevelSceneInfo
 {

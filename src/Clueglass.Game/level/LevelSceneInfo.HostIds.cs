@@ -1,6 +1,8 @@
 using System.Globalization;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 public partial class LevelSceneInfo : ILevelScene
 {

@@ -1,8 +1,11 @@
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 public partial class LevelSceneInfo
 {

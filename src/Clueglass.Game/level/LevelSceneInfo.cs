@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 /// <summary>
 /// One level: the scene that shows its map and panels, plus who it belongs to, where its state is saved,
@@ -66,4 +68,52 @@ public partial class LevelSceneInfo : SceneInfo
     /// <summary>One text id per question; its length is the level's number of questions.</summary>
     public List<long> MlsIdList_Question = new();
     public List<string> LevelQuestions = new();
+
+    /// <summary>Marks a field that holds a level state, for tools that show it; nothing reads it at run time.</summary>
+    [AttributeUsage(AttributeTargets.Field)]
+    public sealed class LevelStateAttribute : Attribute { }
+
+    /// <summary>A level's saved state. The numbers are stored.</summary>
+    public enum StateType
+    {
+        Lock = 0,
+        Unlock = 1,
+        /// <summary>Entered at least once, not yet passed.</summary>
+        Doing = 2,
+        Complete = 3,
+    }
+
+    /// <summary>One line of dialogue as text ids: who speaks (table CharacterName) and what (table Talk).</summary>
+    public sealed class TalkInfo
+    {
+        public long character;
+        public long talk;
+
+        public TalkInfo() { }
+
+        public TalkInfo(long _character, long _talk)
+        {
+            character = _character;
+            talk = _talk;
+        }
+    }
+
+    /// <summary>One line of dialogue ready to show.</summary>
+    public sealed class TalkString
+    {
+        public string characterName = "";
+        public string talkContent = "";
+    }
+
+    /// <summary>The hint lines of one question as text ids (table Tip); a clue's point indexes them.</summary>
+    public sealed class TipInfo
+    {
+        public List<long> TipId = new();
+    }
+
+    /// <summary>The hint lines of one question as texts.</summary>
+    public sealed class TipString
+    {
+        public List<string> TipTex = new();
+    }
 }

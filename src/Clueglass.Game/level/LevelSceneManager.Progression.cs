@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 public partial class LevelSceneManager
 {

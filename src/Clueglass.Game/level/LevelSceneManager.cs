@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 /// <summary>
 /// The three chapters' levels in play order, and the levels kept out of sight until the store review is

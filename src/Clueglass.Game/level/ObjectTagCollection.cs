@@ -1,9 +1,10 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level;
 
 /// <summary>The text id of each object tag's name.</summary>
-public partial class ObjectTagCollection : ScriptableObject
+public class ObjectTagCollection : ScriptableObject
 {
     public List<Data> dataList = new();
 
@@ -13,5 +14,13 @@ public partial class ObjectTagCollection : ScriptableObject
         foreach (var data in dataList)
             if (data.id == tag) return data.mlsId;
         return 0;
+    }
+
+    /// <summary>One tag and the text id of its name.</summary>
+    public sealed class Data
+    {
+        /// <summary>Written by member name in the content; the number is accepted too.</summary>
+        public ObjectTag id;
+        public long mlsId;
     }
 }

@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Core;
+
+namespace Clueglass.Game.Localization;
 
 /// <summary>
 /// The one place that decides which variant of a text the player reads. The game is played in Chinese;

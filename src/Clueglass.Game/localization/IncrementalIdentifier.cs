@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Core;
+
+namespace Clueglass.Game.Localization;
 
 /// <summary>
 /// Marks a field whose ids the content tools hand out in sequence from <see cref="startValue"/>, per

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>A picture drawn for one system language (a title in its script): on only on systems set to it.</summary>
 public sealed class LanguageImage : MonoBehaviour

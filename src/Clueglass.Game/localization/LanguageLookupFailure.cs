@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>
 /// A text that must exist and does not: a content error. It is logged where it is found, with the hub,

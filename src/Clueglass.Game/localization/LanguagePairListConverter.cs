@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>
 /// Reads a table's texts from the content's form, an object whose member names are the ids, into the

@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Core;
+
+namespace Clueglass.Game.Localization;
 
 /// <summary>A text named by its hub and id, as panels keep their titles and messages.</summary>
 [Serializable]

@@ -1,9 +1,9 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>A flat list of texts by id, kept outside the hubs.</summary>
-public partial class MLSCollection : ScriptableObject
+public class MLSCollection : ScriptableObject
 {
     public List<Data> dataList = new();
 
@@ -13,5 +13,13 @@ public partial class MLSCollection : ScriptableObject
         foreach (var data in dataList)
             if (data != null && data.id == id) return DisplayLanguage.TextOf(data.MLS);
         return null;
+    }
+
+    /// <summary>One text of the collection and its id.</summary>
+    [Serializable]
+    public sealed class Data
+    {
+        public long id;
+        public MultiLanguageString MLS = new();
     }
 }

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>One text in every language the game is written in. The game shows <see cref="Chinese"/>, so that is its value.</summary>
 [Serializable]

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>Every language hub of the game, one per hub type.</summary>
 public class NewLanguageHubManager : ScriptableObject

@@ -1,10 +1,11 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 using Newtonsoft.Json;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>Texts of one kind by id, each in all its languages.</summary>
-public partial class NewLanguageTable : ScriptableObject
+public class NewLanguageTable : ScriptableObject
 {
     public GameEnum.LanguageTableType tableType;
 
@@ -29,5 +30,21 @@ public partial class NewLanguageTable : ScriptableObject
         foreach (var pair in languagePairs)
             if (pair != null && pair.Key == id) return pair;
         return null;
+    }
+
+    /// <summary>One text of the table and its id.</summary>
+    [Serializable]
+    public sealed class LanguagePair
+    {
+        public long Key;
+        public MultiLanguageString Value = new();
+
+        public LanguagePair() { }
+
+        public LanguagePair(long key, MultiLanguageString value)
+        {
+            Key = key;
+            Value = value;
+        }
     }
 }

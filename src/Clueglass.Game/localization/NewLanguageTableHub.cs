@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>The text tables of one chapter, of the tutorial or of the interface.</summary>
 public class NewLanguageTableHub : ScriptableObject

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Localization;
 
 /// <summary>Puts a table text into the label on its object, afresh each time it is enabled.</summary>
 public sealed class UITextFromLanguageTable : MonoBehaviour

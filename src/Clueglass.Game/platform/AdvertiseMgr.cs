@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// The game's side of the host bridge: every call the game makes on the activity object, and the two

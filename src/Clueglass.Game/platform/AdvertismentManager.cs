@@ -1,7 +1,9 @@
 using System.Reflection;
 using Clueglass.Engine;
+using Clueglass.Game.Platform.Ads;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// The game's one entry point for ads. At start-up it looks for provider adapters (static methods and

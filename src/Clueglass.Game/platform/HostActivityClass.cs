@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// The host class as the game sees it: its activity object (null when the game runs with no host), its

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>How a host call is made and what it answers.</summary>
 public enum HostCallKind

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// Every call the game makes on the host, and nothing else. A host looks a method name up here before it

@@ -2,7 +2,7 @@ using System.Reactive.Disposables;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// Hands the host's messages to the components that receive them. A receiver binds a handler for each of

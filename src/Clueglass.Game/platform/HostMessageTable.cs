@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>The host's answers the game receives, and who receives each. Nothing outside this table is delivered.</summary>
 public static class HostMessageTable

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// The activity object the game talks to: methods named by text with text arguments, answered later by

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>Where the host sends its answers: a method name of a named receiver, with one text argument.</summary>
 public interface IHostMessageSink

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>One entry of the sound table.</summary>
 public sealed class SoundData

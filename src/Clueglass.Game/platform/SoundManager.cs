@@ -1,8 +1,11 @@
 using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform.Sound;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>
 /// The sound table, the two saved volumes and the long-lived player that sounds them. Loading the asset

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform;
 
 /// <summary>Analytics hooks. The game reports nothing anywhere: every call is kept so callers read as they would with a service behind them.</summary>
 public static class Tongji

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>A group of stats kept together: <see cref="Init"/> makes its saved values, <see cref="ResetStats"/> puts them back to their start values.</summary>
 public abstract class BaseStats

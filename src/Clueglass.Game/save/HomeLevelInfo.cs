@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>
 /// A chapter's record on the home screen. Stored as a JSON object of these fields in this order, so the

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>
 /// The player's energy, tips and puzzle pieces and the three chapter records: system values, every change

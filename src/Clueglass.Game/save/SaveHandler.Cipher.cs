@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 public static partial class SaveHandler
 {

@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.SaveFile;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 public static partial class SaveHandler
 {

@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.SaveFile;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>
 /// The game's one persistent key/value store. System data is one table for the installation; temp data is

@@ -1,7 +1,7 @@
 using System.Reactive.Linq;
 using Clueglass.Framework.Rx;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>
 /// One persisted value, kept in memory with a change stream for the user interface. A system value lives in

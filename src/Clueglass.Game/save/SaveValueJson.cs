@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>
 /// The JSON form of a stored value: the JSON library's default settings, whatever a program may have set

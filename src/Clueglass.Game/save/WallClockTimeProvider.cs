@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Save;
 
 /// <summary>The engine's wall clock seen as a <see cref="TimeProvider"/>, for library calls that take one.</summary>
 internal sealed class WallClockTimeProvider : TimeProvider

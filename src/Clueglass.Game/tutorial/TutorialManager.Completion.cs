@@ -3,8 +3,10 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Tutorial;
 
 public partial class TutorialManager
 {

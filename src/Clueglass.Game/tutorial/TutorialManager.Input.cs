@@ -1,7 +1,7 @@
 using System.Reactive;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Tutorial;
 
 public partial class TutorialManager
 {

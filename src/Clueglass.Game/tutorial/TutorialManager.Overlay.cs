@@ -1,8 +1,10 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Tutorial;
 
 public partial class TutorialManager
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Tutorial;
 
 /// <summary>
 /// Draws the tutorial's dimming, its hole and its hand on the tutorial's own canvas. The manager's dimming is a

@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Assets.Records;
+
+namespace Clueglass.Game.Tutorial;
 
 /// <summary>The tutorial's steps, in the order that settles which of two steps following the same one comes.</summary>
 public class TutorialSteps : ScriptableAsset

@@ -1,4 +1,9 @@
 using Clueglass.Game;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Dialogue;
 
 namespace Clueglass.Autoplay;
 

@@ -1,6 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.UI.Loading;
 
 namespace Clueglass.Autoplay;
 

@@ -1,5 +1,11 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Save;
 
 namespace Clueglass.Autoplay;
 

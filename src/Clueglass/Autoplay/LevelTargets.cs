@@ -1,5 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.Offers;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.Level;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Settings;
 
 namespace Clueglass.Autoplay;
 

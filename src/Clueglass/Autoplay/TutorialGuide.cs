@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Tutorial;
 
 namespace Clueglass.Autoplay;
 

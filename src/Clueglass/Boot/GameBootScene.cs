@@ -1,5 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 
 namespace Clueglass.Boot;
 

@@ -5,6 +5,9 @@ using Clueglass.Engine;
 using Clueglass.Engine.Raylib;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Platform.Desktop;
 using Clueglass.Settings;
 
 namespace Clueglass.Hosting;

@@ -1,5 +1,7 @@
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
 
 namespace Clueglass.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Clueglass.Game;
+using Clueglass.Game.Platform.Desktop;
 
 namespace Clueglass.Settings;
 

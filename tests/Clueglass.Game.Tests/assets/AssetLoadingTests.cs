@@ -1,9 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Entities;
 using Clueglass.Game;
-using Clueglass.Game.Tests.assets.Fixtures;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
+using Clueglass.Game.Tests.Assets.Fixtures;
 
-namespace Clueglass.Game.Tests.assets;
+namespace Clueglass.Game.Tests.Assets;
 
 public sealed class AssetLoadingTests : IDisposable
 {

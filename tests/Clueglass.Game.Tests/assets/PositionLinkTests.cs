@@ -1,9 +1,10 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game;
-using Clueglass.Game.Tests.assets.Fixtures;
+using Clueglass.Game.Assets.Linking;
+using Clueglass.Game.Tests.Assets.Fixtures;
 
-namespace Clueglass.Game.Tests.assets;
+namespace Clueglass.Game.Tests.Assets;
 
 public sealed class PositionLinkTests : IDisposable
 {

@@ -1,9 +1,15 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Game;
-using Clueglass.Game.Tests.assets.Fixtures;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Loading;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Tests.Assets.Fixtures;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game.Tests.assets;
+namespace Clueglass.Game.Tests.Assets;
 
 /// <summary>The framework's loader behind the loading system: content files, code-built templates and what goes wrong with them.</summary>
 public sealed class RealLoaderTests : IDisposable

@@ -1,8 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Game;
-using Clueglass.Game.Tests.assets.Fixtures;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Tests.Assets.Fixtures;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game.Tests.assets;
+namespace Clueglass.Game.Tests.Assets;
 
 public sealed class SceneChangeTests : IDisposable
 {

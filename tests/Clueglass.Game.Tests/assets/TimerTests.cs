@@ -1,9 +1,11 @@
 using System.Numerics;
 using Clueglass.Framework.Entities;
 using Clueglass.Game;
-using Clueglass.Game.Tests.assets.Fixtures;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Tests.Assets.Fixtures;
 
-namespace Clueglass.Game.Tests.assets;
+namespace Clueglass.Game.Tests.Assets;
 
 public sealed class TimerTests : IDisposable
 {

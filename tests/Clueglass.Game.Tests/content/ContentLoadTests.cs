@@ -1,8 +1,15 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Tutorial;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game.Tests.content;
+namespace Clueglass.Game.Tests.Content;
 
 /// <summary>The committed content loads into the game's classes whole: no asset fails, no field of a file is dropped.</summary>
 public sealed class ContentLoadTests : IClassFixture<LoadedContent>

@@ -1,7 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game.Tests.content;
+namespace Clueglass.Game.Tests.Content;
 
 /// <summary>How a language table's id → texts object is read, on small tables written for the case.</summary>
 public sealed class LanguageTableFormatTests : IDisposable

@@ -1,8 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Boot;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game.Tests.content;
+namespace Clueglass.Game.Tests.Content;
 
 /// <summary>
 /// Every configuration asset of the real content/, loaded once, headless, through the game's loader, with

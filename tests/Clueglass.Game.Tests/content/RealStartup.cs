@@ -1,7 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tutorial;
 
-namespace Clueglass.Game.Tests.content;
+namespace Clueglass.Game.Tests.Content;
 
 /// <summary>
 /// The game as the program starts it, headless, in a data folder of its own: the boot scene over the real

@@ -1,4 +1,4 @@
-namespace Clueglass.Game.Tests.content;
+namespace Clueglass.Game.Tests.Content;
 
 /// <summary>The repository's content/ folder, found from the test's own folder.</summary>
 public static class RepositoryContent

@@ -1,8 +1,11 @@
 using Clueglass.Engine;
 using Clueglass.Game;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game.Tests.core;
+namespace Clueglass.Game.Tests.Core;
 
 /// <summary>The whole start-up chain on the real content, headless: from the boot scene to the home screen.</summary>
 public sealed class BootChainTests : IDisposable

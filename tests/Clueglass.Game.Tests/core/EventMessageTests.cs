@@ -1,6 +1,7 @@
 using Clueglass.Game;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game.Tests.core;
+namespace Clueglass.Game.Tests.Core;
 
 public sealed class EventMessageTests
 {

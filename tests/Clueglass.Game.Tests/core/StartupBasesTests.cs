@@ -1,7 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game.Tests.core;
+namespace Clueglass.Game.Tests.Core;
 
 public sealed class StartupBasesTests : IDisposable
 {

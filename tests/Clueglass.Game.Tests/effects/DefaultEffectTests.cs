@@ -1,6 +1,7 @@
 using System.Numerics;
+using Clueglass.Game.Effects;
 
-namespace Clueglass.Game.Tests.effects;
+namespace Clueglass.Game.Tests.Effects;
 
 public sealed class DefaultEffectTests : EffectsFixture
 {

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.platform;
-using Clueglass.Game.Tests.platform.sound;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Platform;
+using Clueglass.Game.Tests.Platform.Sound;
 
-namespace Clueglass.Game.Tests.effects;
+namespace Clueglass.Game.Tests.Effects;
 
 /// <summary>A find rings with the right-tap sound; a wrong tap sounds wrong and asks the host to vibrate.</summary>
 public sealed class EffectSoundTests : SoundFixture

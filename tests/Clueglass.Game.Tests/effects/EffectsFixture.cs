@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Effects;
 
-namespace Clueglass.Game.Tests.effects;
+namespace Clueglass.Game.Tests.Effects;
 
 /// <summary>
 /// The pools over the game's own sub-cell templates, the effect data over its effect templates, a main

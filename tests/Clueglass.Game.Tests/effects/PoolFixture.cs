@@ -1,8 +1,11 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Platform;
 
-namespace Clueglass.Game.Tests.effects;
+namespace Clueglass.Game.Tests.Effects;
 
 /// <summary>
 /// A headless engine at 60 frames a second whose scene is populated (so pooled objects placed in it set

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Effects;
 
-namespace Clueglass.Game.Tests.effects;
+namespace Clueglass.Game.Tests.Effects;
 
 /// <summary>A pooled object that notes its hooks and what it looked like when each ran.</summary>
 public class PoolProbe : MonoPoolBase

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Tests.Content;
 
-namespace Clueglass.Game.Tests.effects;
+namespace Clueglass.Game.Tests.Effects;
 
 /// <summary>The effects as the real start-up makes them from the committed content.</summary>
 public sealed class RealEffectsTests : IDisposable

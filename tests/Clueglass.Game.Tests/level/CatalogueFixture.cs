@@ -1,9 +1,15 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.platform;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Platform;
+using Clueglass.Game.Tests.Save;
 
-namespace Clueglass.Game.Tests.level;
+namespace Clueglass.Game.Tests.Level;
 
 /// <summary>
 /// A booted save store with the real stats and player data, a host that records its calls, and a level

@@ -1,4 +1,8 @@
-namespace Clueglass.Game.Tests.level;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Level;
 
 /// <summary>Loading a chapter: places, successors, saved states, the review filter and values that are not chapters.</summary>
 public sealed class ChapterLoadingTests : CatalogueFixture

@@ -1,4 +1,11 @@
-namespace Clueglass.Game.Tests.level;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Level;
 
 /// <summary>Entering, re-entering, replaying and the two ways in after an advert, with texts from small tables.</summary>
 public sealed class LevelEntryTests : CatalogueFixture

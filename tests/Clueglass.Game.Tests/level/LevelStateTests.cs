@@ -1,4 +1,8 @@
-namespace Clueglass.Game.Tests.level;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Level;
 
 /// <summary>One level's state machine: costs, unlocking, passing, pieces and the ids the host is told.</summary>
 public sealed class LevelStateTests : CatalogueFixture

@@ -1,4 +1,8 @@
-namespace Clueglass.Game.Tests.level;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Level;
 
 /// <summary>What passing a level opens: other chapters, the next level unless the special rule holds it, and the chapter's percentage.</summary>
 public sealed class ProgressionTests : CatalogueFixture

@@ -1,7 +1,11 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 
-namespace Clueglass.Game.Tests.level;
+namespace Clueglass.Game.Tests.Level;
 
 /// <summary>The committed chapters: their levels keep apart in the save, and the opening chapter plays through as designed.</summary>
 public sealed class RealChapterTests : IDisposable

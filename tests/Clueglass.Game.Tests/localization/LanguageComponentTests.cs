@@ -1,7 +1,8 @@
 using Clueglass.Engine;
-using G = Clueglass.Game.GameEnum;
+using Clueglass.Game.Localization;
+using G = Clueglass.Game.Core.GameEnum;
 
-namespace Clueglass.Game.Tests.localization;
+namespace Clueglass.Game.Tests.Localization;
 
 /// <summary>Labels filled from the tables when they are enabled, and pictures shown for one system language.</summary>
 public sealed class LanguageComponentTests : LanguageFixture

@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game.Tests.localization;
+namespace Clueglass.Game.Tests.Localization;
 
 /// <summary>Small hubs and tables built in code, and the language settings put back afterwards.</summary>
 public abstract class LanguageFixture : IDisposable

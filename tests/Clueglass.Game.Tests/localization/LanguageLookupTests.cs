@@ -1,7 +1,9 @@
 using Clueglass.Engine;
-using G = Clueglass.Game.GameEnum;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using G = Clueglass.Game.Core.GameEnum;
 
-namespace Clueglass.Game.Tests.localization;
+namespace Clueglass.Game.Tests.Localization;
 
 /// <summary>How an id becomes the text the player reads, and what a missing hub, table or id does.</summary>
 public sealed class LanguageLookupTests : LanguageFixture

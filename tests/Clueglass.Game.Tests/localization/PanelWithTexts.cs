@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game.Tests.localization;
+namespace Clueglass.Game.Tests.Localization;
 
 /// <summary>A component that keeps its texts as panels do, to clone.</summary>
 public sealed class PanelWithTexts : MonoBehaviour

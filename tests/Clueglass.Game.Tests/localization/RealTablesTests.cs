@@ -1,9 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
-using Clueglass.Game.Tests.content;
-using G = Clueglass.Game.GameEnum;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Tips;
+using G = Clueglass.Game.Core.GameEnum;
 
-namespace Clueglass.Game.Tests.localization;
+namespace Clueglass.Game.Tests.Localization;
 
 /// <summary>The committed hub manager, loaded by key as start-up loads it, answers for every hub it lists.</summary>
 public sealed class RealTablesTests : LanguageFixture

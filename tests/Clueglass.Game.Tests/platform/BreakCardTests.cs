@@ -1,7 +1,9 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>
 /// Rewarded videos and interstitials on the desktop: a card counts down in frame time, then the host

@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>
 /// Every call of the bridge, once with a host object and once without: what reaches the host, what the

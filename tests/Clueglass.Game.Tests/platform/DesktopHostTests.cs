@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Desktop;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>The desktop host behind the game's calls: its answers, its screen pieces and the calls it refuses.</summary>
 public sealed class DesktopHostTests : HostFixture

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>The first run reports its opening to the host once, remembered in the stored preferences across restarts.</summary>
 public sealed class FirstRunTests : HostFixture

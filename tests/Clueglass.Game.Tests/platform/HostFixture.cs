@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>
 /// A headless engine at 60 frames a second, no host, fresh in-memory preferences with the first run already

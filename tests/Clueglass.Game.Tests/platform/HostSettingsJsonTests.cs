@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>settings.json carries the host settings as a camel-case object; the program copies the time server in itself.</summary>
 public sealed class HostSettingsJsonTests

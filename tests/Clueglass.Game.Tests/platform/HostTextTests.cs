@@ -1,4 +1,6 @@
-namespace Clueglass.Game.Tests.platform;
+using Clueglass.Game.Platform.Desktop;
+
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>The host writes its own texts; a character the game font lacks would draw as a box.</summary>
 public sealed class HostTextTests

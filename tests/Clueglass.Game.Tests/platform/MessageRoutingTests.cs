@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>The host's answers: who receives them, on which thread, and what happens to the ones nobody receives.</summary>
 public sealed class MessageRoutingTests : HostFixture

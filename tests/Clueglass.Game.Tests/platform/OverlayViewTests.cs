@@ -1,7 +1,9 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game.Tests.platform;
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>What the player sees of the host: the card's texts on screen, the dimmer that holds back taps, the window's button.</summary>
 public sealed class OverlayViewTests : HostFixture

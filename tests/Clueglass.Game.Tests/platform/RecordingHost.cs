@@ -1,4 +1,6 @@
-namespace Clueglass.Game.Tests.platform;
+using Clueglass.Game.Platform;
+
+namespace Clueglass.Game.Tests.Platform;
 
 /// <summary>A host that writes down every call ("Kind method arg,arg") and answers queries from its tables.</summary>
 public sealed class RecordingHost : IHostActivity

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game.Tests.save;
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>The configuration assets as committed under content/assets, filled into the game's types by field name.</summary>
 public static class ContentAssets

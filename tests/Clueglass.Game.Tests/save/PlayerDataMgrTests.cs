@@ -1,4 +1,7 @@
-namespace Clueglass.Game.Tests.save;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>The player's resources: defaults, the energy rules, spending checks and the chapter records.</summary>
 public sealed class PlayerDataMgrTests : IDisposable

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.save;
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>
 /// Known answers, computed outside .NET with Python 3.11 (hashlib and the `cryptography` package 48.0):

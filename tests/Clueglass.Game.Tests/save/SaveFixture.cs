@@ -1,7 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Framework.SaveFile;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.save;
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>
 /// A headless engine and a save store in a private temp folder. <see cref="Restart"/> stands for quitting

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.save;
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>Temp data: loading, switching, unloading, deleting and copying slots, and the slot list.</summary>
 public sealed class SaveHandlerSlotTests : IDisposable

@@ -1,7 +1,8 @@
 using System.Text;
 using Clueglass.Engine;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.save;
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>Save files and values that cannot be used: the game starts empty or falls back to defaults, and says so.</summary>
 public sealed class SaveHandlerUnreadableTests : IDisposable

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.save;
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>The two write paths of system values, and how flushes coalesce into frames.</summary>
 public sealed class SaveHandlerWriteTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Clueglass.Game.Tests.save;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>Saved values: what they read, what they store, and what their change streams deliver.</summary>
 public sealed class SaveObjectTests : IDisposable

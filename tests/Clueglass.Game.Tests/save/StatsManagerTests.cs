@@ -1,4 +1,6 @@
-namespace Clueglass.Game.Tests.save;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Save;
 
 /// <summary>The stats: fresh-install defaults, what each record's Init and ResetStats do, and the two outside seams.</summary>
 public sealed class StatsManagerTests : IDisposable

@@ -1,8 +1,15 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.Tutorial;
+using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.tutorial;
+namespace Clueglass.Game.Tests.Tutorial;
 
 /// <summary>A fresh install as the program starts it: the tutorial's first step over the first level's narration card.</summary>
 public sealed class RealStartupTutorialTests : IDisposable

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game.Tests.tutorial;
+namespace Clueglass.Game.Tests.Tutorial;
 
 /// <summary>Counts the clicks, presses and drags that reach its object.</summary>
 public sealed class TapRecorder : MonoBehaviour, IPointerClickHandler, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler

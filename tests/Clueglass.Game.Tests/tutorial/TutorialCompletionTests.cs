@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Tutorial;
 
-namespace Clueglass.Game.Tests.tutorial;
+namespace Clueglass.Game.Tests.Tutorial;
 
 /// <summary>The guide index, the end of the whole tutorial, steps that follow others, and chains saved together.</summary>
 public sealed class TutorialCompletionTests : TutorialScene

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using Clueglass.Game.Tutorial;
 
-namespace Clueglass.Game.Tests.tutorial;
+namespace Clueglass.Game.Tests.Tutorial;
 
 /// <summary>
 /// The tutorial manager from its template over a headless 720 × 1280 screen: the save store and stored

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tutorial;
+using Clueglass.Game.UI.Kit;
 
-namespace Clueglass.Game.Tests.tutorial;
+namespace Clueglass.Game.Tests.Tutorial;
 
 /// <summary>When steps start, what ends them, what is remembered, and how the overlay lets input through.</summary>
 public sealed class TutorialStepTests : TutorialScene

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 
-namespace Clueglass.Game.Tests.ui;
+namespace Clueglass.Game.Tests.UI;
 
 /// <summary>What of a panel pokes off the screen, for the fit tests of every panel.</summary>
 public static class OffScreen

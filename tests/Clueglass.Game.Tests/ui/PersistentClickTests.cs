@@ -1,6 +1,11 @@
 using Clueglass.Engine;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Economy.Offers;
+using Clueglass.Game.Economy.SignIn;
+using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game.Tests.ui;
+namespace Clueglass.Game.Tests.UI;
 
 /// <summary>Clicks wired in a template reach the copy's component, not the template's.</summary>
 public sealed class PersistentClickTests : IDisposable

@@ -1,8 +1,10 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game.Tests.ui;
+namespace Clueglass.Game.Tests.UI;
 
 /// <summary>The loading screen's heroine pictures as the real start-up makes them.</summary>
 public sealed class RealLoadingPicturesTests : IDisposable

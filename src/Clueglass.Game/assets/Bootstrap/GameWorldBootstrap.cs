@@ -1,7 +1,11 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Entities;
+using Clueglass.Game.Assets.Linking;
+using Clueglass.Game.Assets.Loading;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Bootstrap;
 
 /// <summary>
 /// Puts the asset and scene framework into an engine: a fresh default world with the game's systems in

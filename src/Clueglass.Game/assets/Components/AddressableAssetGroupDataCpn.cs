@@ -1,6 +1,6 @@
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>Marks a group (scenes are groups too).</summary>
 public struct AddressableAssetGroupDataCpn : IComponentData

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>Where an asset, group or scene is on its way into memory.</summary>
 public enum LoadState

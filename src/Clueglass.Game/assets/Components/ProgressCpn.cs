@@ -1,6 +1,6 @@
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>Loading progress, 0 to 1.</summary>
 public struct ProgressCpn : IComponentData

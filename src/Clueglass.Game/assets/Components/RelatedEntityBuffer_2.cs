@@ -1,6 +1,6 @@
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>A scene's related scene entities: kept loaded while it is current.</summary>
 public struct RelatedEntityBuffer_2 : IBufferElementData

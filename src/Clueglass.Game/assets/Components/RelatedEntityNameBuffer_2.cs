@@ -1,6 +1,6 @@
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>A scene's related scene names still waiting to be found as entities.</summary>
 public struct RelatedEntityNameBuffer_2 : IBufferElementData

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>Where a logical scene is between memory and screen.</summary>
 public enum SceneState

@@ -1,6 +1,6 @@
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 public struct SceneStateCpn : IComponentData
 {

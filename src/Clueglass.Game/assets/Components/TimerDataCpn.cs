@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clueglass.Framework.Entities;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Components;
 
 /// <summary>
 /// A timer whose every run lasts <see cref="durationBase"/> times a factor drawn between

@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Linking;
 
 public sealed partial class TransformWorldPositionLinker
 {

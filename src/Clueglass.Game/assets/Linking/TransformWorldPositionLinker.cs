@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Linking;
 
 /// <summary>
 /// Makes targets follow the world position of a source object found by name, every frame after all

@@ -1,6 +1,6 @@
 using Clueglass.Framework.Assets;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Loading;
 
 /// <summary>A load through the framework's <see cref="AssetLoader"/>, or one that could not even start.</summary>
 internal sealed class FrameworkAddressableHandle : IAddressableHandle

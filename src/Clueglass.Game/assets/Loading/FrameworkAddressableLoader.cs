@@ -1,6 +1,6 @@
 using Clueglass.Framework.Assets;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Loading;
 
 /// <summary>
 /// The game's loads go to the framework loader attached last (<see cref="AssetLoader.Current"/>), looked up

@@ -1,6 +1,6 @@
 using Clueglass.Framework.Assets;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Loading;
 
 /// <summary>One running or finished load, polled by the loading system once a frame.</summary>
 public interface IAddressableHandle

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Loading;
 
 /// <summary>
 /// What the loading system needs of the asynchronous asset loader: load one key into a handle, give the

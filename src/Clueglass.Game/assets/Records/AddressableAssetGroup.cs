@@ -1,7 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Entities;
+using Clueglass.Game.Assets.Components;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Records;
 
 /// <summary>
 /// A configuration asset naming asset keys and sub-groups that load and release together. Registered as

@@ -2,9 +2,11 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Core;
 using Newtonsoft.Json;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Records;
 
 /// <summary>
 /// One loadable asset as the central configuration asset lists it, mirrored by an entity. It hears from

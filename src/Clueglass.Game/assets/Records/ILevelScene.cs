@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Core;
+
+namespace Clueglass.Game.Assets.Records;
 
 /// <summary>
 /// What scene management asks of a level scene: its chapter and place for the statistics, and the two

@@ -1,7 +1,10 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Records;
 
 /// <summary>
 /// A logical scene: a group whose templates are put on screen when it is entered, plus the scenes kept

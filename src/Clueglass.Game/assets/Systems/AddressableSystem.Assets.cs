@@ -3,8 +3,11 @@ using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Loading;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 public sealed partial class AddressableSystem
 {

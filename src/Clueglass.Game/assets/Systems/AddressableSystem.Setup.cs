@@ -1,6 +1,7 @@
 using Clueglass.Framework.Entities;
+using Clueglass.Game.Assets.Components;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 public sealed partial class AddressableSystem
 {

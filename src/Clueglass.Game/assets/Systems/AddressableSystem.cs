@@ -1,7 +1,10 @@
 using System.Reactive.Disposables;
 using Clueglass.Framework.Entities;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Loading;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 /// <summary>
 /// Brings assets into memory and lets them go, counted by the groups that want them: an asset's

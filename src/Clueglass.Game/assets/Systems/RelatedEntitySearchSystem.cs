@@ -1,13 +1,14 @@
 using Clueglass.Framework.Entities;
+using Clueglass.Game.Assets.Components;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 /// <summary>
 /// Turns the names groups and scenes list (asset keys, related scene names) into entities. A name is
 /// matched to the first entity, in query order, whose <see cref="NameCpn"/> is byte-wise equal; a name
 /// with no match yet stays and is tried again next update, so a late entity is appended after the others.
 /// </summary>
-public sealed partial class RelatedEntitySearchSystem : SystemBase
+public sealed class RelatedEntitySearchSystem : SystemBase
 {
     private EntityQuery _named = null!;
     private EntityQuery _anyNames1 = null!;
@@ -78,5 +79,12 @@ public sealed partial class RelatedEntitySearchSystem : SystemBase
         foreach (var candidate in _nameData)
             if (candidate.name == name) return candidate.entity;
         return Entity.Null;
+    }
+
+    /// <summary>One named entity, gathered once per update so every search scans the same list.</summary>
+    public struct NameData
+    {
+        public Entity entity;
+        public FixedString128 name;
     }
 }

@@ -1,7 +1,10 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 public sealed partial class SceneManagementSystem
 {

@@ -1,8 +1,11 @@
 using System.Reactive;
 using System.Reactive.Linq;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 public sealed partial class SceneManagementSystem
 {

@@ -1,4 +1,8 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+
+namespace Clueglass.Game.Assets.Systems;
 
 public sealed partial class SceneManagementSystem
 {

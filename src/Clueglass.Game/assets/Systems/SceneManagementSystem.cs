@@ -1,8 +1,11 @@
 using System.Reactive.Disposables;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Assets.Systems;
 
 /// <summary>
 /// Switches the game between logical scenes. Entering makes a scene current and puts on screen what of
@@ -127,5 +130,49 @@ public sealed partial class SceneManagementSystem : SystemBase
         currentScene = null;
         currentSceneEntity = Entity.Null;
         isPreEnter = false;
+    }
+
+    /// <summary>
+    /// Once the current scene is on screen: the scene that was shown before leaves the screen, related
+    /// scenes are asked to load, every other scene to release (again each update until it has).
+    /// </summary>
+    public struct OtherScenesJob : IEntityJob<SceneStateCpn, SceneDataCpn, NameCpn>
+    {
+        public EntityCommandBuffer commands;
+        public double elapsedTime;
+
+        public void Execute(Entity entity, int indexInQuery, ref SceneStateCpn state, ref SceneDataCpn data, ref NameCpn name)
+        {
+            if (data.isCurrentScene) return;
+            if (state.state == SceneState.Instantiated)
+            {
+                MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType, BaseEventType.SceneReleased)
+                {
+                    passingEntity = entity,
+                    passingString = name.name.ToString(),
+                });
+                state.state = SceneState.Loaded;
+            }
+            if (data.isCurrentRelatedScene)
+            {
+                if (state.state == SceneState.Unloaded)
+                    commands.AddComponent(entity, new AddressableAssetGroupNeedLoadTag { addTime = elapsedTime });
+            }
+            else if (state.state != SceneState.Unloaded)
+                commands.AddComponent(entity, new AddressableAssetGroupNeedReleaseTag { addTime = elapsedTime });
+        }
+    }
+
+    /// <summary>Marks the current scene, its related scenes, and clears the flags of every other scene.</summary>
+    public struct SceneFlagJob : IEntityJob<SceneDataCpn>
+    {
+        public Entity current;
+        public Entity[] related;
+
+        public void Execute(Entity entity, int indexInQuery, ref SceneDataCpn data)
+        {
+            data.isCurrentScene = entity == current;
+            data.isCurrentRelatedScene = !data.isCurrentScene && Array.IndexOf(related, entity) >= 0;
+        }
     }
 }

@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.Energy;
 
 /// <summary>
 /// Energy comes back by 1 every 90 seconds of play, and for the time the game was closed or paused. Both

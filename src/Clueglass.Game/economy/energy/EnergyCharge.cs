@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Economy.Energy;
 
 /// <summary>One of the shop's piece-for-energy trades: its price, what it gives and the day's counter it uses.</summary>
 public sealed record EnergyCharge(int Price, int Energy, Func<SaveObject<int>> Counter)

@@ -1,8 +1,10 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.SignUp;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.Gift;
 
 /// <summary>
 /// The reward pop-up every reward of the game shows what it gave in: one gift or a pack, each an icon and

@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.Gift;
 
 /// <summary>
 /// Gives the player what a gift or a pack names, the way every reward of the game does: energy may go past

@@ -1,7 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.Offers;
 
 /// <summary>
 /// Enters a level, or the level after the one just played, for a video when the energy is short. The

@@ -1,13 +1,20 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Panels;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.Offers;
 
 /// <summary>
 /// The in-level hint panel: one tip shows the level's hint line, reveals the answer or points at a piece
 /// still hidden. With no tips left the same buttons play a video worth 2 tips, then do what was asked.
 /// </summary>
-public sealed partial class KanTishiPanel : CommonPanelScript
+public sealed class KanTishiPanel : CommonPanelScript
 {
     public const string TipsScene = "tips";
     public const string MoreTipsScene = "tips2";
@@ -180,5 +187,18 @@ public sealed partial class KanTishiPanel : CommonPanelScript
         if (button == null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(action);
+    }
+
+    /// <summary>The action a video was asked for, run again once its reward has come.</summary>
+    public enum WatchADResult
+    {
+        /// <summary>Tips only ("tips2").</summary>
+        WatchADResultNone = 0,
+        /// <summary>Show the text hint ("tips").</summary>
+        WatchADResultKanTishi = 1,
+        /// <summary>Reveal the answer ("key").</summary>
+        WatchADResultKanDaan = 2,
+        /// <summary>Point at a piece (the empty label).</summary>
+        WatchADResutlFindPuzzle = 3,
     }
 }

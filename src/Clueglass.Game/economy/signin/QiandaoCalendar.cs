@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform.Clock;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.SignIn;
 
 /// <summary>
 /// The sign-in calendar's rules over its three stored preferences and the game clock: one claim per

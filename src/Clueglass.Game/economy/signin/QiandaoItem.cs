@@ -1,8 +1,10 @@
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Localization;
+using Clueglass.Game.UI.Home;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.SignIn;
 
 /// <summary>
 /// One day of the sign-in calendar: its number, what it gives, a tick once claimed, a veil over days gone

@@ -1,4 +1,7 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.SignUp;
+
+namespace Clueglass.Game.Economy.SignIn;
 
 /// <summary>
 /// The seven days' rewards, by the number of claims made before in the round, and the faces of the day

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.SignIn;
 
 /// <summary>What a sign-in day gives; the values index a cell's icons and match <see cref="GameEnum.SignUpType"/>.</summary>
 public enum QiandaoType

@@ -3,8 +3,13 @@ using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Platform;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.SignIn;
 
 /// <summary>
 /// The seven-day sign-in calendar: one claim a day on consecutive days, each day's reward doubled by a

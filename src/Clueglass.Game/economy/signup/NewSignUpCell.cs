@@ -1,14 +1,17 @@
 using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.UI.Home;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.SignUp;
 
 /// <summary>
 /// One day of the sign-up week: its day label, the gifts of its pack, greyed while it lies ahead and
 /// stamped once it is claimed.
 /// </summary>
-public sealed partial class NewSignUpCell : MonoBehaviour
+public sealed class NewSignUpCell : MonoBehaviour
 {
     /// <summary>The claimed stamp.</summary>
     public GameObject? alreadyObject;
@@ -86,5 +89,13 @@ public sealed partial class NewSignUpCell : MonoBehaviour
             Log.Error($"NewSignUpCell on {GameObject.Name}: the day label text \"{format}\" ({dayFormat.languageHub}.{dayFormat.Id}) is not a format with {{0}}; the day shows as a number");
             return index.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>One gift of the day's pack: its picture and its count.</summary>
+    [Serializable]
+    public sealed class GiftCell
+    {
+        public Text? giftCountText;
+        public Image? giftIconImage;
     }
 }

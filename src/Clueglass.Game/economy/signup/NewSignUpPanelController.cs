@@ -3,8 +3,14 @@ using System.Reactive.Disposables;
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Economy.SignUp;
 
 /// <summary>
 /// The sign-up week: a gift pack a day for seven days, one claim per calendar day, a video doubling the
@@ -12,7 +18,7 @@ namespace Clueglass.Game;
 /// saved <see cref="StatsManager.SignStats"/> record; the day comes from the time answer asked for at
 /// every opening.
 /// </summary>
-public sealed partial class NewSignUpPanelController : CommonPanelScript
+public sealed class NewSignUpPanelController : CommonPanelScript
 {
     public const string VideoScene = "signdouble";
     public const int CycleDays = 7;
@@ -294,5 +300,34 @@ public sealed partial class NewSignUpPanelController : CommonPanelScript
             assign(h.Result);
             for (int i = 0; i < signUpCellList.Count; i++) signUpCellList[i].InitGift(PackOf(i));
         };
+    }
+
+    /// <summary>One gift: what and how many.</summary>
+    [Serializable]
+    public sealed class GiftData
+    {
+        public GameEnum.SignUpType giftType;
+        public int giftCount;
+
+        public GiftData() { }
+
+        public GiftData(GameEnum.SignUpType giftType, int giftCount)
+        {
+            this.giftType = giftType;
+            this.giftCount = giftCount;
+        }
+
+        public override string ToString() => $"{giftType} X{giftCount}";
+    }
+
+    /// <summary>A pack of gifts given together, in the order they are shown.</summary>
+    [Serializable]
+    public sealed class GiftItem
+    {
+        public List<GiftData> giftDataList = new();
+
+        public GiftItem() { }
+
+        public GiftItem(params GiftData[] gifts) => giftDataList.AddRange(gifts);
     }
 }

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level.Catalogue;
 
 /// <summary>
 /// How a level's entry, exit and restart stop the camera control of the scene being left. The camera

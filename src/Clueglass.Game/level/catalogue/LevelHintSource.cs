@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Level.Catalogue;
 
 /// <summary>
 /// Which hint line of a question fits what the player still has to find: the level's root sets

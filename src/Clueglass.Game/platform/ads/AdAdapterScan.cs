@@ -1,7 +1,7 @@
 using System.Reflection;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Ads;
 
 /// <summary>Finds the marked static methods and properties of ad adapters in a set of assemblies.</summary>
 internal static class AdAdapterScan

@@ -1,11 +1,11 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Ads;
 
 /// <summary>
 /// Marks a static method of an ad provider's adapter. Type, brand and index together are the method's key,
 /// so two marks with the same three are the same key whatever else differs.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true, Inherited = false)]
-public sealed partial class AdMethodAttribute : Attribute
+public sealed class AdMethodAttribute : Attribute
 {
     public AdMethodAttribute(MethodType type, string brand, int methodIndex)
     {
@@ -24,4 +24,21 @@ public sealed partial class AdMethodAttribute : Attribute
     public override int GetHashCode() => HashCode.Combine(Type, Brand, Index);
 
     public override string ToString() => $"{Type} {Brand} {Index}";
+
+    public enum MethodType
+    {
+        AdInit = 0,
+        BannerInit = 1,
+        FullscreenVideoInit = 2,
+        RewardVideoInit = 3,
+        InterstitialInit = 4,
+        NativeInit = 5,
+        BannerShow = 6,
+        BannerHide = 7,
+        FullscreenVideoShow = 8,
+        RewardVideoShow = 9,
+        InterstitialShow = 10,
+        NativeShow = 11,
+        NativeHide = 12,
+    }
 }

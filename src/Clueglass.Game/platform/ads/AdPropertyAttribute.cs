@@ -1,8 +1,8 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Ads;
 
 /// <summary>Marks a static readiness property of an ad provider's adapter; keyed like <see cref="AdMethodAttribute"/>.</summary>
 [AttributeUsage(AttributeTargets.Property, AllowMultiple = true, Inherited = false)]
-public sealed partial class AdPropertyAttribute : Attribute
+public sealed class AdPropertyAttribute : Attribute
 {
     public AdPropertyAttribute(MethodType type, string brand, int methodIndex)
     {
@@ -21,4 +21,13 @@ public sealed partial class AdPropertyAttribute : Attribute
     public override int GetHashCode() => HashCode.Combine(Type, Brand, Index);
 
     public override string ToString() => $"{Type} {Brand} {Index}";
+
+    public enum MethodType
+    {
+        BannerReady = 0,
+        FullscreenVideoReady = 1,
+        RewardVideoReady = 2,
+        InterstitialReady = 3,
+        FeedReady = 4,
+    }
 }

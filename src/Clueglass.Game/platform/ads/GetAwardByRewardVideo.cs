@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Ads;
 
 /// <summary>
 /// When the level screens may show an interstitial: never in a player's first levels, so the game is

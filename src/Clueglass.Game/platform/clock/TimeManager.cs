@@ -1,7 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Clock;
 
 /// <summary>
 /// The game clock's sources: the time server (asked with a few tries), or the local time when the host

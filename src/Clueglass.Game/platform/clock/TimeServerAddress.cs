@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Clock;
 
 /// <summary>Where the game asks for the time: the server's base address from the settings plus the fixed path.</summary>
 public static class TimeServerAddress

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Clock;
 
 /// <summary>
 /// Reads the time server's answer: decimal seconds since 1970-01-01 00:00 UTC and nothing else (digits,

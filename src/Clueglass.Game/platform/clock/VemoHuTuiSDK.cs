@@ -1,8 +1,10 @@
 using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Tutorial;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Clock;
 
 /// <summary>
 /// The game clock and the network watch. The clock is a base taken once per run (from the time server,

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>
 /// The desktop's stand-in for a video: a dimmed screen with a card, a heroine's picture, a line from the

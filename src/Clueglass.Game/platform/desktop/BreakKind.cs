@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>What a break card stands in for.</summary>
 public enum BreakKind

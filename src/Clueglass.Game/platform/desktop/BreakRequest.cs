@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>
 /// One break to play: its kind, the placement label it was asked for, its length, what follows it, and

@@ -1,4 +1,4 @@
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>
 /// What the desktop host itself writes on screen. The host is not part of the game's content, so its few

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>A line of text the host puts up for a few seconds (network settings, user centre), then takes down.</summary>
 public sealed class HostNotice : MonoBehaviour, IUpdatable

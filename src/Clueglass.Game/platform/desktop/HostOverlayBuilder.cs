@@ -1,9 +1,11 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
-using static Clueglass.Game.HostUiParts;
+using Clueglass.Game.Localization;
+using Clueglass.Game.UI.Kit;
+using static Clueglass.Game.Platform.Desktop.HostUiParts;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>
 /// Builds the desktop host's overlay in the running engine: its own canvas, above every canvas of the game,

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>
 /// What the desktop host answers to the game's queries, and how long its breaks last. The program fills

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.UI.Kit;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>The few interface pieces the host's overlay is made of: rectangles, plain and rounded panels, pictures and labels.</summary>
 internal static class HostUiParts

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>What the desktop shows in place of a store's rating page: a small window that thanks the player, closed by its button.</summary>
 public sealed class ThankYouWindow : MonoBehaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Desktop;
 
 /// <summary>
 /// The desktop's vibration: a short, fading shake of a transform (the main camera). The shake moves the

@@ -2,8 +2,9 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.UI.Motion;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Sound;
 
 /// <summary>
 /// One looping music source and a pool of effect sources that grows to the most effects ever sounding at

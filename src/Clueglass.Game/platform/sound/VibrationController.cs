@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.Platform.Sound;
 
 /// <summary>Asks the host to vibrate (a wrong tap), when the player allows it.</summary>
 public sealed class VibrationController : MonoBehaviour

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>Tells whether a text holds Chinese characters (the common CJK block).</summary>
 public static partial class ChineseStringUtility

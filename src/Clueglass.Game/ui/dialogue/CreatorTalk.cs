@@ -1,8 +1,10 @@
 using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>
 /// The author's note to a new player: it comes up when the first loading of a fresh install has finished

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Reactive;
 using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Game.Effects;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>The speech pop-ups of the level's talk effect, fetched from the effect manager each time.</summary>
 public sealed class EffectTalkPops : ITalkPops

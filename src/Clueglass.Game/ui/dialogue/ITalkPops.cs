@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reactive;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>Where the dialogue window shows and recalls its speech pop-ups: the talk effect in the game, a recorder in tests.</summary>
 public interface ITalkPops

@@ -2,7 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>
 /// Bobs the next arrow gently up and down while it is shown, so the player sees there is more to read.

@@ -3,8 +3,12 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Platform;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>
 /// The level's dialogue window: one speaker and one page of their line at a time, typed out, with a next

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Dialogue;
 
 /// <summary>Cuts a dialogue line into pages that each fit one text box.</summary>
 public sealed class TextTool

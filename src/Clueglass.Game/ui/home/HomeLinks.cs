@@ -1,7 +1,17 @@
 using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Boot;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Level;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Home;
 
 /// <summary>
 /// The services the home page, the top bar and level selection reach outside the interface (chapter lists,

@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Home;
 
 /// <summary>On the home page's background: takes the taps that land on it, so they reach nothing behind.</summary>
 public sealed class HomePageController : MonoBehaviour

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Home;
 
 /// <summary>Reads a text id kept in a panel, falling back to a built-in text when the tables are not loaded.</summary>
 internal static class LanguageTextOr

@@ -3,8 +3,12 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Home;
 
 /// <summary>
 /// The bar over the home and selection screens: the player's tips, pieces and energy, the time until the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Level.Play;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 /// <summary>
 /// The part of a clue's picture the find list shows: the object itself, cut to the box its collider covers,

@@ -2,8 +2,9 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Level.Play;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 /// <summary>
 /// One picture of the find list: the clue it stands for, drawn as a dark silhouette until it is found, then

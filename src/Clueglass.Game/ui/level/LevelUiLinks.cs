@@ -2,8 +2,20 @@ using System.Numerics;
 using System.Reactive;
 using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 /// <summary>
 /// The services the in-level display reaches beyond its own objects (the current scene, the network, the

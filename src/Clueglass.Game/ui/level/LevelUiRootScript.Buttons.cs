@@ -1,7 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Ads;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 public partial class LevelUiRootScript
 {

@@ -2,8 +2,14 @@ using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Ads;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 public partial class LevelUiRootScript
 {

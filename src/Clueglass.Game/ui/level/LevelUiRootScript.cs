@@ -3,8 +3,15 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 /// <summary>
 /// The display over a level being played, and the rules of play from the end of the opening dialogue to the

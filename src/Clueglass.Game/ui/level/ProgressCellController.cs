@@ -1,13 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 /// <summary>
 /// One question's point on the progress row: answered, current or still ahead, each its own picture. The
 /// pictures are named by <see cref="sprKeys"/> in a template and loaded when the point wakes.
 /// </summary>
-public partial class ProgressCellController : MonoBehaviour, IUpdatable
+public class ProgressCellController : MonoBehaviour, IUpdatable
 {
     public CellType m_type = CellType.未完成;
 
@@ -69,5 +69,13 @@ public partial class ProgressCellController : MonoBehaviour, IUpdatable
     {
         foreach (var handle in _handles) AssetLoader.Current?.Release(handle);
         _handles.Clear();
+    }
+
+    /// <summary>A progress point's look; the number indexes <see cref="sprList"/>.</summary>
+    public enum CellType
+    {
+        完成 = 0,
+        进行中 = 1,
+        未完成 = 2,
     }
 }

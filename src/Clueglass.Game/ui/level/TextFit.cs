@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Level;
 
 /// <summary>Sets a text and shrinks its size, step by step, until it fits its box in the given number of lines: titles and questions never run out of their box.</summary>
 public static class TextFit

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 /// <summary>Lets a clip fade a whole card: its "alpha" curve drives the canvas group on the same object.</summary>
 public sealed class CanvasGroupAlphaTarget : MonoBehaviour, IAnimationTarget

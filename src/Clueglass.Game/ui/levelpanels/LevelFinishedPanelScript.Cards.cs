@@ -1,7 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 public sealed partial class LevelFinishedPanelScript
 {

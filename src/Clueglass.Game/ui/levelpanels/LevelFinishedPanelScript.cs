@@ -1,8 +1,16 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 /// <summary>
 /// Opens when a level is passed: a pass card with the level's picture, the pieces collected and a reward
@@ -186,5 +194,18 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
     {
         var p = root.Transform.LocalPosition;
         root.Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
+    }
+
+    /// <summary>Which next-level card shows.</summary>
+    public enum PanelTypeLocal
+    {
+        /// <summary>Enough energy for the next level.</summary>
+        体力充足 = 0,
+        /// <summary>Not enough energy.</summary>
+        体力不足 = 1,
+        /// <summary>The next level is locked and needs pieces.</summary>
+        需要拼图 = 2,
+        /// <summary>There is no next level.</summary>
+        最后一关 = 3,
     }
 }

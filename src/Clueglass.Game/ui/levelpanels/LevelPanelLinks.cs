@@ -1,6 +1,10 @@
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 /// <summary>
 /// What the level's panels and offers reach in the level scene and the scene system, each as one

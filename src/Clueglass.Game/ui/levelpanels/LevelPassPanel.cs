@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 /// <summary>The pass card: the level's picture, the pieces collected and the reward offer.</summary>
 [Serializable]

@@ -2,8 +2,11 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 /// <summary>
 /// The narration card a level opens with: its picture, name, number and description. The continue button

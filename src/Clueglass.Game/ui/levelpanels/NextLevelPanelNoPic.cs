@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.LevelPanels;
 
 /// <summary>The next-level card when the next level is locked: pieces or a video unlock it.</summary>
 [Serializable]

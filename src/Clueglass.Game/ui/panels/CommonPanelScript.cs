@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Motion;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Panels;
 
 /// <summary>
 /// The base of every menu page and pop-up. A panel is opened and closed by a <see cref="EventMessageType.PanelMessage"/>

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Panels;
 
 /// <summary>A stack of panels where the last one is closed first. Nothing in the game fills it yet.</summary>
 public sealed class CommonUIMgr

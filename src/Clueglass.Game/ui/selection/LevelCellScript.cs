@@ -2,8 +2,9 @@ using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.ScrollView;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Selection;
 
 /// <summary>
 /// One card of the level strip. Its look follows its place in the strip (the "SeletectionAni" clip sampled

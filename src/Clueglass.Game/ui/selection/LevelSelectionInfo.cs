@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Level;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Selection;
 
 /// <summary>One card of the level strip: a level, or the closing card with its own picture and title.</summary>
 [Serializable]

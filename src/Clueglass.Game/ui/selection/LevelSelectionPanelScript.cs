@@ -1,8 +1,18 @@
 using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Loading;
+using Clueglass.Game.UI.Panels;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Selection;
 
 /// <summary>
 /// The level-selection page: under the strip, the selected level's number, name and energy cost with the

@@ -1,4 +1,6 @@
-namespace Clueglass.Game;
+using Clueglass.Game.Level;
+
+namespace Clueglass.Game.UI.Selection;
 
 /// <summary>The level a selection is about; carried, never acted on.</summary>
 public sealed class SelectionContext

@@ -1,8 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.ScrollView;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Selection;
 
 /// <summary>
 /// The level strip: one card per level of the chapter loaded, then the closing card. It opens on the level

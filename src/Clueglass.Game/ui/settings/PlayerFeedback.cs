@@ -1,13 +1,15 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// The rating prompt: a row of five stars and a button to send them. Sending, whatever the stars, marks
 /// the prompt answered for good; four or five stars then go on to the host's rating page. Closing it
 /// without sending leaves it to be offered again at the next chance.
 /// </summary>
-public sealed partial class PlayerFeedback : MonoBehaviour
+public sealed class PlayerFeedback : MonoBehaviour
 {
     /// <summary>Above this many stars the player is sent to the rating page.</summary>
     public const int StoreThreshold = 3;
@@ -111,5 +113,16 @@ public sealed partial class PlayerFeedback : MonoBehaviour
         {
             Log.Error($"PlayerFeedback: the close action failed: {e}");
         }
+    }
+
+    /// <summary>One star of the row: its button, and the empty and the filled picture over each other.</summary>
+    [Serializable]
+    public sealed class Star
+    {
+        /// <summary>Its place in the row, 0-based; numbered when the prompt is made.</summary>
+        public int starIndex;
+        public Button? clickStar;
+        public Image? emptyStar;
+        public Image? filledStar;
     }
 }

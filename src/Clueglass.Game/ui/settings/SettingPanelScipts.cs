@@ -1,7 +1,11 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// The settings panel: the vibration, music and sound-effect switches over the saved settings, each

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// The share panel. On the desktop there is nothing to hand a share to, so it shows the line a player can

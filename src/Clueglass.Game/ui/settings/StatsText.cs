@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Settings;
 
 /// <summary>Designer data for a text that would show a stats value; it has no behaviour of its own.</summary>
 public sealed class StatsText : MonoBehaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// An on/off switch drawn by a sliding knob over a lit background. It shows a saved switch and animates a

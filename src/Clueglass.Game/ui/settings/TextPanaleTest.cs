@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Settings;
 
 /// <summary>A developer aid: queues two sample notices in the message box, one after the other.</summary>
 public sealed class TextPanaleTest : MonoBehaviour

@@ -4,14 +4,14 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
 
-namespace Clueglass.Game;
+namespace Clueglass.Game.UI.Tips;
 
 /// <summary>
 /// The game's one message box: a title, a message, a close button and an action button. Requests wait in
 /// a queue and are shown one after another: a request made while a notice is opening, open or closing
 /// opens when that notice has closed, so no notice's close action is lost to the next one.
 /// </summary>
-public sealed partial class TextTipPlaneScript : MonoBehaviour
+public sealed class TextTipPlaneScript : MonoBehaviour
 {
     public const float OpenSeconds = 0.5f;
     public const float CloseSeconds = 0.2f;
@@ -146,5 +146,40 @@ public sealed partial class TextTipPlaneScript : MonoBehaviour
         {
             Log.Error($"TextTipPlaneScript.{which} of \"{Tittle?.Value}\" failed: {e}");
         }
+    }
+
+    /// <summary>One notice to show, filled by whoever asks for it.</summary>
+    public sealed class CellInfo
+    {
+        public string message = "";
+        public string tittle = "";
+        /// <summary>The window's size when open.</summary>
+        public float scale = 1f;
+        /// <summary>What the action button does before it closes the window; without one it only closes.</summary>
+        public Action? ac;
+        /// <summary>Run once the window has closed.</summary>
+        public Action? closeAction;
+        /// <summary>Run <see cref="ac"/> as soon as the window is open; the action button then only closes.</summary>
+        public bool autoinvoke;
+    }
+
+    /// <summary>The parts of a two-button window, for templates that lay one out; the tip window itself does not read them.</summary>
+    public sealed class DoubleChoiceWindow
+    {
+        public GameObject? windowRoot;
+        public Button? CloseBtn;
+        public Text? Showtext;
+        public Text? Tittle;
+        public Button? InvokeBtn;
+    }
+
+    /// <summary>The parts of a one-button window, for templates that lay one out; the tip window itself does not read them.</summary>
+    public sealed class SingleChoiceWindow
+    {
+        public GameObject? windowRoot;
+        public Button? CloseBtn;
+        public Text? Showtext;
+        public Text? Tittle;
+        public Button? InvokeBtn;
     }
 }

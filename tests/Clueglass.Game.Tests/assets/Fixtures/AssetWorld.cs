@@ -2,8 +2,13 @@ using Clueglass.Engine;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Bootstrap;
+using Clueglass.Game.Assets.Components;
+using Clueglass.Game.Assets.Loading;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game.Tests.assets.Fixtures;
+namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>
 /// A headless engine with the game's world installed over a scripted loader, the four containers of the

@@ -1,7 +1,8 @@
 using Clueglass.Engine;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Loading;
 
-namespace Clueglass.Game.Tests.assets.Fixtures;
+namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>
 /// A loader whose loads end when the test says: after a number of frames, never (until <see cref="Finish"/>),

@@ -1,7 +1,8 @@
 using Clueglass.Framework.Assets;
 using Clueglass.Game;
+using Clueglass.Game.Assets.Loading;
 
-namespace Clueglass.Game.Tests.assets.Fixtures;
+namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>A scripted load: done from frame <see cref="DoneAt"/> on, with a result or a failure.</summary>
 public sealed class FakeHandle : IAddressableHandle

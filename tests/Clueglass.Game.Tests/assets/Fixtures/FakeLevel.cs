@@ -1,6 +1,8 @@
 using Clueglass.Game;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
 
-namespace Clueglass.Game.Tests.assets.Fixtures;
+namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>A level scene that counts how it was entered.</summary>
 public sealed class FakeLevel : SceneInfo, ILevelScene

@@ -1,6 +1,7 @@
 using Clueglass.Game;
+using Clueglass.Game.Assets.Records;
 
-namespace Clueglass.Game.Tests.assets.Fixtures;
+namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>A configuration asset read from a test's own content files.</summary>
 public sealed class LedgerAsset : ScriptableAsset

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Clueglass.Game.Tests.assets.Fixtures;
+namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>A throw-away content folder holding the few files a test writes.</summary>
 public sealed class TempContent : IDisposable

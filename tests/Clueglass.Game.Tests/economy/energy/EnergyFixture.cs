@@ -1,8 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
 
-namespace Clueglass.Game.Tests.economy.energy;
+namespace Clueglass.Game.Tests.Economy.Energy;
 
 /// <summary>
 /// A save store with the committed stats and player data loaded, local time in UTC on the engine's wall

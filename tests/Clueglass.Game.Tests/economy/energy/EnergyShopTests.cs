@@ -1,8 +1,16 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Platform;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.economy.energy;
+namespace Clueglass.Game.Tests.Economy.Energy;
 
 /// <summary>The energy shop made from its template: the trades, their daily counters and refusals, the video trade.</summary>
 public sealed class EnergyShopTests : EnergyFixture
@@ -158,7 +166,7 @@ public sealed class EnergyShopTests : EnergyFixture
     [Fact]
     public void Without_video_offers_the_video_trade_is_hidden()
     {
-        var host = new platform.RecordingHost { Bools = { ["isShowRewardAd"] = false } };
+        var host = new RecordingHost { Bools = { ["isShowRewardAd"] = false } };
         HostActivityClass.Install(host);
         Preferences.Current.SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();

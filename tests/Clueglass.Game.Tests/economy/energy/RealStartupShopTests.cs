@@ -1,8 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 
-namespace Clueglass.Game.Tests.economy.energy;
+namespace Clueglass.Game.Tests.Economy.Energy;
 
 /// <summary>The energy shop, the game clock and regeneration as the real start-up makes them, over the home screen.</summary>
 public sealed class RealStartupShopTests : IDisposable

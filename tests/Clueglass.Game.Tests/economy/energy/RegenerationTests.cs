@@ -1,4 +1,6 @@
-namespace Clueglass.Game.Tests.economy.energy;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.Tests.Economy.Energy;
 
 /// <summary>Energy back by 1 every 90 s of play and for the time away, never past the maximum by regeneration.</summary>
 public sealed class RegenerationTests : EnergyFixture

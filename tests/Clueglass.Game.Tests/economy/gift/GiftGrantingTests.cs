@@ -1,10 +1,12 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.save;
-using Gift = Clueglass.Game.NewSignUpPanelController.GiftData;
-using Pack = Clueglass.Game.NewSignUpPanelController.GiftItem;
-using T = Clueglass.Game.GameEnum.SignUpType;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using GiftData = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftData;
+using Pack = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftItem;
+using T = Clueglass.Game.Core.GameEnum.SignUpType;
 
-namespace Clueglass.Game.Tests.economy.gift;
+namespace Clueglass.Game.Tests.Economy.Gift;
 
 /// <summary>What granting a gift gives the player.</summary>
 public sealed class GiftGrantingTests : IDisposable
@@ -20,7 +22,7 @@ public sealed class GiftGrantingTests : IDisposable
         int energy = player.EnergeCount, tips = player.TipCount, pieces = player.PuzzleCount;
         Assert.Equal(PlayerDataMgr.MAXEnerge, energy);
 
-        GiftGranting.Grant(new Pack(new Gift(T.Energy, 20), new Gift(T.Tip, 4), new Gift(T.Puzzle, 2), new Gift(T.Tip, 1)));
+        GiftGranting.Grant(new Pack(new GiftData(T.Energy, 20), new GiftData(T.Tip, 4), new GiftData(T.Puzzle, 2), new GiftData(T.Tip, 1)));
 
         Assert.Equal((energy + 20, tips + 5, pieces + 2), (player.EnergeCount, player.TipCount, player.PuzzleCount));
     }
@@ -28,7 +30,7 @@ public sealed class GiftGrantingTests : IDisposable
     [Fact]
     public void Granting_before_the_player_data_exists_is_logged_and_gives_nothing()
     {
-        GiftGranting.Grant(new Gift(T.Tip, 4));
+        GiftGranting.Grant(new GiftData(T.Tip, 4));
         Assert.Contains(_log.Of(LogLevel.Error), l => l.Contains("PlayerDataMgr.Instance is not set; Tip X4 is not given", StringComparison.Ordinal));
     }
 

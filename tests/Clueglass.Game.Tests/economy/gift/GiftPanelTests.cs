@@ -3,12 +3,15 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
-using Gift = Clueglass.Game.NewSignUpPanelController.GiftData;
-using Pack = Clueglass.Game.NewSignUpPanelController.GiftItem;
-using T = Clueglass.Game.GameEnum.SignUpType;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Content;
+using GiftData = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftData;
+using Pack = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftItem;
+using T = Clueglass.Game.Core.GameEnum.SignUpType;
 
-namespace Clueglass.Game.Tests.economy.gift;
+namespace Clueglass.Game.Tests.Economy.Gift;
 
 /// <summary>The reward pop-up made from its template: which slots show what, and what closing it does.</summary>
 public sealed class GiftPanelTests : IDisposable
@@ -83,8 +86,8 @@ public sealed class GiftPanelTests : IDisposable
 
     public static TheoryData<Pack, string[]> Packs => new()
     {
-        { new Pack(new Gift(T.Energy, 20), new Gift(T.Tip, 4), new Gift(T.Puzzle, 2)), new[] { "energy X20", "tip X4", "puzzle X2" } },
-        { new Pack(new Gift(T.Tip, 8), new Gift(T.Puzzle, 1)), new[] { "tip X8", "puzzle X1" } },
+        { new Pack(new GiftData(T.Energy, 20), new GiftData(T.Tip, 4), new GiftData(T.Puzzle, 2)), new[] { "energy X20", "tip X4", "puzzle X2" } },
+        { new Pack(new GiftData(T.Tip, 8), new GiftData(T.Puzzle, 1)), new[] { "tip X8", "puzzle X1" } },
         { new Pack(), Array.Empty<string>() },
     };
 
@@ -106,10 +109,10 @@ public sealed class GiftPanelTests : IDisposable
     public void A_single_gift_shows_only_the_first_slot_even_after_a_bigger_pack()
     {
         var panel = Panel();
-        panel.ShowPanel(new Pack(new Gift(T.Energy, 1), new Gift(T.Energy, 2), new Gift(T.Energy, 3)), null);
+        panel.ShowPanel(new Pack(new GiftData(T.Energy, 1), new GiftData(T.Energy, 2), new GiftData(T.Energy, 3)), null);
         panel.ClosePanel();
 
-        panel.ShowPanel(new Gift(T.Tip, 4), null);
+        panel.ShowPanel(new GiftData(T.Tip, 4), null);
         Assert.Equal(new[] { (true, (string?)"tip", "X4"), (false, "energy", "X2"), (false, "energy", "X3") }, Slots(panel));
     }
 
@@ -117,7 +120,7 @@ public sealed class GiftPanelTests : IDisposable
     public void A_pack_bigger_than_the_slots_shows_what_fits_and_says_what_it_left_out()
     {
         var panel = Panel();
-        panel.ShowPanel(new Pack(new Gift(T.Tip, 1), new Gift(T.Tip, 2), new Gift(T.Tip, 3), new Gift(T.Puzzle, 9)), null);
+        panel.ShowPanel(new Pack(new GiftData(T.Tip, 1), new GiftData(T.Tip, 2), new GiftData(T.Tip, 3), new GiftData(T.Puzzle, 9)), null);
         Assert.All(Slots(panel), s => Assert.True(s.Shown));
         Assert.Contains(_log.Of(LogLevel.Warning), l => l.Contains("4 gifts and 3 slots", StringComparison.Ordinal) && l.Contains("Puzzle X9", StringComparison.Ordinal));
     }
@@ -128,7 +131,7 @@ public sealed class GiftPanelTests : IDisposable
         var panel = Panel();
         int calls = 0;
         bool hiddenWhenCalled = false;
-        panel.ShowPanel(new Gift(T.Energy, 20), () => { calls++; hiddenWhenCalled = !panel.GameObject.ActiveSelf; });
+        panel.ShowPanel(new GiftData(T.Energy, 20), () => { calls++; hiddenWhenCalled = !panel.GameObject.ActiveSelf; });
         _engine.Tick();
 
         TapClose(panel);
@@ -143,7 +146,7 @@ public sealed class GiftPanelTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Single(_closes);
 
-        panel.ShowPanel(new Gift(T.Tip, 4), null);
+        panel.ShowPanel(new GiftData(T.Tip, 4), null);
         panel.ClosePanel();
         Assert.Equal(1, calls);
         Assert.Equal(2, _closes.Count);
@@ -153,7 +156,7 @@ public sealed class GiftPanelTests : IDisposable
     public void A_failing_callback_is_logged_and_the_close_is_still_announced()
     {
         var panel = Panel();
-        panel.ShowPanel(new Gift(T.Puzzle, 1), () => throw new InvalidOperationException("boom"));
+        panel.ShowPanel(new GiftData(T.Puzzle, 1), () => throw new InvalidOperationException("boom"));
         panel.ClosePanel();
         Assert.Contains(_log.Of(LogLevel.Error), l => l.StartsWith("GetGiftPanelController.closeAction failed", StringComparison.Ordinal) && l.Contains("boom", StringComparison.Ordinal));
         Assert.Single(_closes);
@@ -164,7 +167,7 @@ public sealed class GiftPanelTests : IDisposable
     {
         var loader = AssetLoader.Install(_engine, AssetCatalog.Build(RepositoryContent.Root));
         var panel = Panel(withIcons: false);
-        panel.ShowPanel(new Pack(new Gift(T.Puzzle, 2), new Gift(T.Tip, 3), new Gift(T.Energy, 5)), null);
+        panel.ShowPanel(new Pack(new GiftData(T.Puzzle, 2), new GiftData(T.Tip, 3), new GiftData(T.Energy, 5)), null);
         for (int i = 0; i < 600 && (panel.puzzleIcon == null || panel.tipIcon == null || panel.energyIcon == null); i++)
         {
             _engine.Tick();

@@ -1,6 +1,8 @@
-using Clueglass.Game.Tests.ui.levelpanels;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Offers;
+using Clueglass.Game.Tests.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.economy.offers;
+namespace Clueglass.Game.Tests.Economy.Offers;
 
 /// <summary>The video that takes the place of the energy a level costs.</summary>
 public sealed class AdNextPanelTests : LevelPanelFixture

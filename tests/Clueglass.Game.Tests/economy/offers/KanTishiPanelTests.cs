@@ -1,8 +1,15 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.ui.levelpanels;
-using Result = Clueglass.Game.KanTishiPanel.WatchADResult;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Offers;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Tests.UI.LevelPanels;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Tips;
+using Result = Clueglass.Game.Economy.Offers.KanTishiPanel.WatchADResult;
 
-namespace Clueglass.Game.Tests.economy.offers;
+namespace Clueglass.Game.Tests.Economy.Offers;
 
 /// <summary>The hint panel: a tip for the hint line, the answer or a piece, and with none left a video worth two.</summary>
 public sealed class KanTishiPanelTests : LevelPanelFixture

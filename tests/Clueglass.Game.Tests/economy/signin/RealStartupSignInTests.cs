@@ -1,8 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.SignIn;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 
-namespace Clueglass.Game.Tests.economy.signin;
+namespace Clueglass.Game.Tests.Economy.SignIn;
 
 /// <summary>The sign-in panel as the real start-up makes it over the home screen, with the committed texts and pictures.</summary>
 public sealed class RealStartupSignInTests : IDisposable

@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Economy.SignIn;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
 
-namespace Clueglass.Game.Tests.economy.signin;
+namespace Clueglass.Game.Tests.Economy.SignIn;
 
 /// <summary>The calendar's days: which claims follow on, which are refused, which start a round again, and what each day gives.</summary>
 public sealed class SignInCalendarTests : SignInFixture

@@ -1,10 +1,17 @@
 using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignIn;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.economy.signin;
+namespace Clueglass.Game.Tests.Economy.SignIn;
 
 /// <summary>
 /// The sign-in calendar made from its template over a save store with the committed player data, a

@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
+using Clueglass.Game.Economy.SignIn;
+using Clueglass.Game.Platform;
 
-namespace Clueglass.Game.Tests.economy.signin;
+namespace Clueglass.Game.Tests.Economy.SignIn;
 
 /// <summary>The sign-in panel's buttons and cells as the player sees them, and the video claim's turns.</summary>
 public sealed class SignInPanelTests : SignInFixture

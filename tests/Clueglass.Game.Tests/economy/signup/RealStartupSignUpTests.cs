@@ -1,8 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Home;
 
-namespace Clueglass.Game.Tests.economy.signup;
+namespace Clueglass.Game.Tests.Economy.SignUp;
 
 /// <summary>The sign-up week as the real start-up makes it on the home screen, with the top bar's button and marker.</summary>
 public sealed class RealStartupSignUpTests : IDisposable

@@ -1,8 +1,16 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Platform;
+using Clueglass.Game.Tests.Save;
 
-namespace Clueglass.Game.Tests.economy.signup;
+namespace Clueglass.Game.Tests.Economy.SignUp;
 
 /// <summary>
 /// A save store with the committed stats and player data, the sign-up record made as the top bar makes it,
@@ -18,7 +26,7 @@ public abstract class SignUpFixture : IDisposable
     protected readonly PlayerDataMgr Player;
     protected readonly GetGiftPanelController Gift;
     protected NewSignUpPanelController Panel = null!;
-    protected platform.RecordingHost? Host;
+    protected RecordingHost? Host;
 
     protected SignUpFixture()
     {
@@ -61,7 +69,7 @@ public abstract class SignUpFixture : IDisposable
     /// <summary>A host that offers videos (or not) and holds each reward until <see cref="Reward"/>.</summary>
     protected void InstallHost(bool videos)
     {
-        Host = new platform.RecordingHost { Bools = { ["isShowRewardAd"] = videos, ["isRewardReady"] = true } };
+        Host = new RecordingHost { Bools = { ["isShowRewardAd"] = videos, ["isRewardReady"] = true } };
         HostActivityClass.Install(Host);
         Preferences.Current.SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Content;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game.Tests.economy.signup;
+namespace Clueglass.Game.Tests.Economy.SignUp;
 
 /// <summary>
 /// The sign-up week on the narrowest window the game allows (9:21) and on a 3:4 one: every piece stays on
@@ -56,7 +59,7 @@ public sealed class SignUpPanelFitTests : IDisposable
         }
         Assert.Empty(overflowing);
 
-        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, _platform));
+        Assert.Empty(Clueglass.Game.Tests.UI.OffScreen.Parts(panel, _platform));
     }
 
     public void Dispose()

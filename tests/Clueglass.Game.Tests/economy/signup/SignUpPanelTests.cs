@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Platform.Clock;
 
-namespace Clueglass.Game.Tests.economy.signup;
+namespace Clueglass.Game.Tests.Economy.SignUp;
 
 /// <summary>The sign-up week made from its template: claims, the day rule, doubled packs, and what the buttons offer.</summary>
 public sealed class SignUpPanelTests : SignUpFixture

@@ -1,4 +1,6 @@
-namespace Clueglass.Game.Tests.platform.ads;
+using Clueglass.Game.Platform.Ads;
+
+namespace Clueglass.Game.Tests.Platform.Ads;
 
 /// <summary>Adapters found by the scan in tests: each pass's methods write down that they ran; one fails.</summary>
 internal static class AdAdapters

@@ -1,6 +1,11 @@
 using Clueglass.Engine;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Ads;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.platform.ads;
+namespace Clueglass.Game.Tests.Platform.Ads;
 
 /// <summary>Adapter discovery, rewarded videos and their refusal, interstitials and their close callback.</summary>
 public sealed class AdServiceTests : HostFixture

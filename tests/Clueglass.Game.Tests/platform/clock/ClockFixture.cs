@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
 
-namespace Clueglass.Game.Tests.platform.clock;
+namespace Clueglass.Game.Tests.Platform.Clock;
 
 /// <summary>
 /// A headless engine stepping 0.1 s a frame on a wall clock set by the test, local time in UTC+8, a

@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.platform.clock;
+namespace Clueglass.Game.Tests.Platform.Clock;
 
 /// <summary>The game clock: where its base comes from, how it advances, and when it stays unset.</summary>
 public sealed class GameClockTests : ClockFixture

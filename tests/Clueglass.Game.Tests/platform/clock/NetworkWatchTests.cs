@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.platform.clock;
+namespace Clueglass.Game.Tests.Platform.Clock;
 
 /// <summary>
 /// The network watch: play time since the tutorial is summed across runs; offline past the host's

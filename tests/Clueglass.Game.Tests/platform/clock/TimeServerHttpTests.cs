@@ -2,8 +2,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Clueglass.Engine;
+using Clueglass.Game.Platform.Clock;
 
-namespace Clueglass.Game.Tests.platform.clock;
+namespace Clueglass.Game.Tests.Platform.Clock;
 
 /// <summary>The real request against a small server on this machine: what counts as an answer and what as a failed try.</summary>
 public sealed class TimeServerHttpTests : ClockFixture

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Desktop;
 
-namespace Clueglass.Game.Tests.platform.desktop;
+namespace Clueglass.Game.Tests.Platform.Desktop;
 
 /// <summary>The break card's skip button, its pictures in turn, and its casebook lines in the shown language.</summary>
 public sealed class BreakCardSkipTests : HostFixture

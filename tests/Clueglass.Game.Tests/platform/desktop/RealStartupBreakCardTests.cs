@@ -1,7 +1,10 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Desktop;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Kit;
 
-namespace Clueglass.Game.Tests.platform.desktop;
+namespace Clueglass.Game.Tests.Platform.Desktop;
 
 /// <summary>The break card as a real start-up with the desktop host makes it: the content's casebook and the heroines' pictures.</summary>
 public sealed class RealStartupBreakCardTests : IDisposable

@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 
-namespace Clueglass.Game.Tests.platform.sound;
+namespace Clueglass.Game.Tests.Platform.Sound;
 
 /// <summary>Music fading in on play, and switching: out, a pause, the new clip in; two switches in flight.</summary>
 public sealed class MusicFadeTests : SoundFixture

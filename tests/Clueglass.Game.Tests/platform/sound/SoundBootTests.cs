@@ -1,7 +1,8 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Tests.Content;
 
-namespace Clueglass.Game.Tests.platform.sound;
+namespace Clueglass.Game.Tests.Platform.Sound;
 
 /// <summary>The committed sound table on a real start-up: loaded with the game, its clips found, the home music on.</summary>
 public sealed class SoundBootTests : IDisposable

@@ -1,7 +1,10 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Sound;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
 
-namespace Clueglass.Game.Tests.platform.sound;
+namespace Clueglass.Game.Tests.Platform.Sound;
 
 /// <summary>
 /// A headless engine with a save store and the committed settings switches, and a small sound table: two

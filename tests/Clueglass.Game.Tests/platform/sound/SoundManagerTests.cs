@@ -1,7 +1,10 @@
 using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Sound;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.platform.sound;
+namespace Clueglass.Game.Tests.Platform.Sound;
 
 /// <summary>Loading the sound table, its saved volumes, playing by role and id, and the effect pool.</summary>
 public sealed class SoundManagerTests : SoundFixture
@@ -67,7 +70,7 @@ public sealed class SoundManagerTests : SoundFixture
         Assert.Equal(0.25f, SoundManager.Player!.Background.Volume, 5);
     }
 
-    private static StatsManager LoadStats() => Clueglass.Game.Tests.save.ContentAssets.Load<StatsManager>("StatsManager");
+    private static StatsManager LoadStats() => Clueglass.Game.Tests.Save.ContentAssets.Load<StatsManager>("StatsManager");
 
     [Fact]
     public void Each_role_plays_its_own_clip_at_the_effect_volume_and_an_id_takes_its_first_entry()

@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Sound;
+using Clueglass.Game.Save;
 
-namespace Clueglass.Game.Tests.platform.sound;
+namespace Clueglass.Game.Tests.Platform.Sound;
 
 /// <summary>A vibration goes to the host only when the player allows it.</summary>
 public sealed class VibrationTests : SoundFixture

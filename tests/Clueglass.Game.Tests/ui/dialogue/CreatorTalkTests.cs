@@ -1,9 +1,13 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using Clueglass.Game.UI.Dialogue;
 
-namespace Clueglass.Game.Tests.ui.dialogue;
+namespace Clueglass.Game.Tests.UI.Dialogue;
 
 /// <summary>The author's note: when it comes up, its countdown, and closing it.</summary>
 public sealed class CreatorTalkTests : IDisposable

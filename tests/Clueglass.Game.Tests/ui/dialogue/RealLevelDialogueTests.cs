@@ -1,8 +1,14 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Effects;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.ui.dialogue;
+namespace Clueglass.Game.Tests.UI.Dialogue;
 
 /// <summary>The opening dialogue of the first real level, as the start-up enters it: its lines, its pop marks and the start of play.</summary>
 public sealed class RealLevelDialogueTests : IDisposable

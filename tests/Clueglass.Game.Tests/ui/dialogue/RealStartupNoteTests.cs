@@ -1,8 +1,11 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Dialogue;
 
-namespace Clueglass.Game.Tests.ui.dialogue;
+namespace Clueglass.Game.Tests.UI.Dialogue;
 
 /// <summary>The author's note as the real start-up of a fresh install puts it over the home screen, with the committed texts.</summary>
 public sealed class RealStartupNoteTests : IDisposable

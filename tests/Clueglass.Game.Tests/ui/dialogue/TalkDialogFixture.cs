@@ -3,8 +3,14 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Localization;
+using Clueglass.Game.UI.Dialogue;
 
-namespace Clueglass.Game.Tests.ui.dialogue;
+namespace Clueglass.Game.Tests.UI.Dialogue;
 
 /// <summary>
 /// A headless 720 × 1280 engine at 60 frames a second with a level as the current scene, its scene root

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.UI.Dialogue;
 
-namespace Clueglass.Game.Tests.ui.dialogue;
+namespace Clueglass.Game.Tests.UI.Dialogue;
 
 /// <summary>The dialogue window: entering, paging, the next and skip buttons, the continuation and the speech pop-ups.</summary>
 public sealed class TalkDialogTests : TalkDialogFixture

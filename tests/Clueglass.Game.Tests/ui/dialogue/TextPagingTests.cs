@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.UI.Dialogue;
 
-namespace Clueglass.Game.Tests.ui.dialogue;
+namespace Clueglass.Game.Tests.UI.Dialogue;
 
 /// <summary>Cutting text into pages that fit a box (headless metrics: a CJK character is as wide as the font size, a Latin one half), and the Chinese-character test.</summary>
 public sealed class TextPagingTests : IDisposable

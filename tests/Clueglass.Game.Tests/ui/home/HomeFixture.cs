@@ -1,8 +1,14 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game.Tests.ui.home;
+namespace Clueglass.Game.Tests.UI.Home;
 
 /// <summary>
 /// A headless engine with a save store, the player data and stats as the content sets them up, the log and

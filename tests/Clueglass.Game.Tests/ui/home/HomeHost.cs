@@ -1,7 +1,8 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.platform;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Tests.Platform;
 
-namespace Clueglass.Game.Tests.ui.home;
+namespace Clueglass.Game.Tests.UI.Home;
 
 /// <summary>A recording host behind a live <see cref="AdvertiseMgr"/>, for the screens' calls to it and their answers.</summary>
 public sealed class HomeHost : IDisposable

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Home;
 
-namespace Clueglass.Game.Tests.ui.home;
+namespace Clueglass.Game.Tests.UI.Home;
 
 /// <summary>What the home page and the top bar tell the host, and how its answers shape them.</summary>
 public sealed class HomeHostTests : HomeFixture

@@ -1,7 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Loading;
 
-namespace Clueglass.Game.Tests.ui.home;
+namespace Clueglass.Game.Tests.UI.Home;
 
 /// <summary>The home page's chapter cards: what a save shows, liking, and where each card leads.</summary>
 public sealed class StartPanelTests : HomeFixture

@@ -1,7 +1,10 @@
 using System.Reactive.Subjects;
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
 
-namespace Clueglass.Game.Tests.ui.home;
+namespace Clueglass.Game.Tests.UI.Home;
 
 /// <summary>The top bar: counts, the countdown to full energy, the reward and panel buttons, and the no-network notice.</summary>
 public sealed class TopUITests : HomeFixture

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.Level;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>The find list shows a clue's object cut to its collider, without the shadow around it.</summary>
 public sealed class FindListPictureTests : HomeFixture

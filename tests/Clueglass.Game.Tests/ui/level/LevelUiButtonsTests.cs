@@ -1,8 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.Level;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>The bottom bar: counts, video offers, back, hint and energy, the first-launch taps and the network sign.</summary>
 public sealed class LevelUiButtonsTests : LevelUiFixture

@@ -1,9 +1,11 @@
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Rx;
-using static Clueglass.Game.ProgressCellController.CellType;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Level;
+using static Clueglass.Game.UI.Level.ProgressCellController.CellType;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>Finds and pieces: the find list of pictures, the trail into its slot, and finds that go wrong.</summary>
 public sealed class LevelUiFindTests : LevelUiFixture

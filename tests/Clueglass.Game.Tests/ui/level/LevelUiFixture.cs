@@ -4,9 +4,14 @@ using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.Level;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>
 /// The home fixture plus a small level built in code: a level record with its questions, a scene tree of

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.UI.Level;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>The bars and the mask around the map frame on screens of different shapes.</summary>
 public sealed class LevelUiLayoutTests : LevelUiFixture

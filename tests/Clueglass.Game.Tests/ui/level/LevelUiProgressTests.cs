@@ -1,8 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using static Clueglass.Game.ProgressCellController.CellType;
+using Clueglass.Game.Core;
+using static Clueglass.Game.UI.Level.ProgressCellController.CellType;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>Questions one after another: the points, which clues can be tapped, the typed question, the pass.</summary>
 public sealed class LevelUiProgressTests : LevelUiFixture

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
-using static Clueglass.Game.ProgressCellController.CellType;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.Level;
+using Clueglass.Game.UI.LevelPanels;
+using static Clueglass.Game.UI.Level.ProgressCellController.CellType;
 
-namespace Clueglass.Game.Tests.ui.level;
+namespace Clueglass.Game.Tests.UI.Level;
 
 /// <summary>The display over the first real level as the start-up enters it, with a real tap on a real clue.</summary>
 public sealed class RealLevelHudTests : IDisposable

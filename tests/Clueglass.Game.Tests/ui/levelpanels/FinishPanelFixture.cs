@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>The level fixture with one iris level passed and the finish panel on screen for it.</summary>
 public abstract class FinishPanelFixture : LevelPanelFixture

@@ -1,8 +1,16 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>
 /// The home fixture (save store, player data, recorded scene changes and videos) with a host behind a live

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Offers;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.LevelPanels;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>
 /// The level's panels on the narrowest screen the game allows (9:21): every piece stays on screen, and every
@@ -62,7 +66,7 @@ public sealed class LevelPanelsFitTests : IDisposable
         }
         Assert.Empty(overflowing);
 
-        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, _platform));
+        Assert.Empty(Clueglass.Game.Tests.UI.OffScreen.Parts(panel, _platform));
     }
 
     /// <summary>The committed tables in one language: interface texts by id, and the longest texts the game puts in at run time.</summary>

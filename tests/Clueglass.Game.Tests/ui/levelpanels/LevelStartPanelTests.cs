@@ -1,7 +1,10 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>The narration card: what it shows, when its button works, and its one timed closing.</summary>
 public sealed class LevelStartPanelTests : LevelPanelFixture

@@ -1,8 +1,14 @@
 using Clueglass.Engine;
-using Card = Clueglass.Game.LevelFinishedPanelScript.PanelTypeLocal;
-using State = Clueglass.Game.LevelSceneInfo.StateType;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Loading;
+using Clueglass.Game.UI.Tips;
+using Card = Clueglass.Game.UI.LevelPanels.LevelFinishedPanelScript.PanelTypeLocal;
+using State = Clueglass.Game.Level.LevelSceneInfo.StateType;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>Which next-level card follows the pass card, and every way out of the level from it.</summary>
 public sealed class NextLevelCardTests : FinishPanelFixture

@@ -1,6 +1,9 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>The pass card: its fade-in, the pieces it shows, and the 4-hint reward.</summary>
 public sealed class PassCardTests : FinishPanelFixture

@@ -1,9 +1,15 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Offers;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.LevelPanels;
 
-namespace Clueglass.Game.Tests.ui.levelpanels;
+namespace Clueglass.Game.Tests.UI.LevelPanels;
 
 /// <summary>The level's panels over the first real iris level as the start-up builds it, tapped as a player taps them.</summary>
 public sealed class RealLevelPanelsTests : IDisposable

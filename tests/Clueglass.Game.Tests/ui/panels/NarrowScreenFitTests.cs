@@ -1,8 +1,11 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.panels;
+namespace Clueglass.Game.Tests.UI.Panels;
 
 /// <summary>The pop-ups on the narrowest screen the game allows (9:21): every piece, shadows included, stays on screen.</summary>
 public sealed class NarrowScreenFitTests : IDisposable
@@ -47,7 +50,7 @@ public sealed class NarrowScreenFitTests : IDisposable
         if (panel.GetComponent<TextTipPlaneScript>() is { cell: { } cell }) cell.Transform.LocalScale = Vector3.One;
         _engine.Tick();
 
-        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, _platform));
+        Assert.Empty(Clueglass.Game.Tests.UI.OffScreen.Parts(panel, _platform));
     }
 
     public void Dispose()

@@ -2,8 +2,11 @@ using System.Reactive;
 using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Motion;
+using Clueglass.Game.UI.Panels;
 
-namespace Clueglass.Game.Tests.ui.panels;
+namespace Clueglass.Game.Tests.UI.Panels;
 
 /// <summary>Panels open and close by bus messages carrying their type, with or without an activation animation.</summary>
 public sealed class PanelTests : IDisposable

@@ -1,7 +1,13 @@
 using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Loading;
+using Clueglass.Game.UI.Selection;
 
-namespace Clueglass.Game.Tests.ui.selection;
+namespace Clueglass.Game.Tests.UI.Selection;
 
 /// <summary>The level strip and the start and unlock area under it.</summary>
 public sealed class LevelSelectionTests : SelectionFixture

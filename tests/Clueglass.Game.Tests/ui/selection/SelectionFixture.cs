@@ -1,7 +1,11 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.Selection;
 
-namespace Clueglass.Game.Tests.ui.selection;
+namespace Clueglass.Game.Tests.UI.Selection;
 
 /// <summary>
 /// The home fixture plus a level catalogue built in code: a hazel chapter of six levels, the first open, and

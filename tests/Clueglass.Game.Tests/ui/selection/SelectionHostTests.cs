@@ -1,6 +1,8 @@
-using Clueglass.Game.Tests.ui.home;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Tests.UI.Home;
+using Clueglass.Game.UI.Selection;
 
-namespace Clueglass.Game.Tests.ui.selection;
+namespace Clueglass.Game.Tests.UI.Selection;
 
 /// <summary>What level selection tells the host about its offers, and what it does when no video can be shown.</summary>
 public sealed class SelectionHostTests : SelectionFixture

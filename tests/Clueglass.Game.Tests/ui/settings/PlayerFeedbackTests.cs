@@ -1,7 +1,11 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using Clueglass.Game.UI.Level;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>The rating prompt made from its template: the stars, sending with and without the store, closing, and its two openers.</summary>
 public sealed class PlayerFeedbackTests : SettingsFixture

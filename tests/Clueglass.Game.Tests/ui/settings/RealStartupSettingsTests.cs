@@ -1,7 +1,9 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>The settings, share and rating panels as the real start-up makes them, over the home screen.</summary>
 public sealed class RealStartupSettingsTests : IDisposable

@@ -1,8 +1,12 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.save;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform.Sound;
+using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Save;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>The settings panel made from its template: the saved switches, what each one changes, and its buttons.</summary>
 public sealed class SettingPanelTests : SettingsFixture

@@ -1,9 +1,14 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.platform;
-using Clueglass.Game.Tests.platform.sound;
+using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Tests.Platform;
+using Clueglass.Game.Tests.Platform.Sound;
+using Clueglass.Game.UI.Level;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>
 /// The sound fixture's save store, settings and small sound table, loaded, with a scene to set panels up

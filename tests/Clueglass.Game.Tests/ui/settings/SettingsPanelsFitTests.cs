@@ -1,10 +1,13 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Settings;
 using Newtonsoft.Json.Linq;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>
 /// The settings, share and rating panels on the narrowest window the game allows (9:21) and on a 3:4 one:
@@ -63,7 +66,7 @@ public sealed class SettingsPanelsFitTests : IDisposable
         }
         Assert.Empty(overflowing);
 
-        Assert.Empty(Clueglass.Game.Tests.ui.OffScreen.Parts(panel, platform));
+        Assert.Empty(Clueglass.Game.Tests.UI.OffScreen.Parts(panel, platform));
     }
 
     public void Dispose()

@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Settings;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>The switch shows a saved switch at once, animates a tap once, and leaves the writing to its actions.</summary>
 public sealed class SwitchButtonTests : SettingsFixture

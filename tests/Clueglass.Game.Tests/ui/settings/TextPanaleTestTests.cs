@@ -1,6 +1,8 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Settings;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.settings;
+namespace Clueglass.Game.Tests.UI.Settings;
 
 /// <summary>The developer's sample notices go through the real message box, one after the other.</summary>
 public sealed class TextPanaleTestTests : SettingsFixture

@@ -1,7 +1,11 @@
 using Clueglass.Engine;
-using Clueglass.Game.Tests.content;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.tips;
+namespace Clueglass.Game.Tests.UI.Tips;
 
 /// <summary>The message box and the reward pop-up as the real start-up makes them, over the home screen.</summary>
 public sealed class RealStartupTests : IDisposable

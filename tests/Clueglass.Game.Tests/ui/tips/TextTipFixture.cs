@@ -1,8 +1,11 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.tips;
+namespace Clueglass.Game.Tests.UI.Tips;
 
 /// <summary>
 /// A headless engine at 60 frames a second with the game's message box made from its template, the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Game.UI.Tips;
 
-namespace Clueglass.Game.Tests.ui.tips;
+namespace Clueglass.Game.Tests.UI.Tips;
 
 /// <summary>The message box: opening and closing on time, the queue of requests and what the two buttons do.</summary>
 public sealed class TextTipWindowTests : TextTipFixture

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Framework.Assets;
+using Clueglass.Game.Assets.Bootstrap;
+using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.UI.Loading;
+
+namespace Clueglass.Game.Boot;
+
+/// <summary>
+/// The one engine scene the game runs in: the camera, the containers everything is instantiated under
+/// (the world, the user interface, the mask overlay, the sprite masks, the loading screen on top), the
+/// host bridge's component, and <see cref="SceneRootScript"/>, whose first frame starts the game.
+/// </summary>
+public static class GameBoot
+{
+    public const float CameraSize = 6.4f;
+    public const int UiOrder = 0;
+    public const int MaskOrder = 50;
+    public const int LoadingOrder = 100;
+
+    public static void Build(GameEngine engine, string contentRoot)
+    {
+        var regular = Path.Combine(contentRoot, "fonts", "NotoSansSC-Regular.otf");
+        Text.DefaultFont = engine.Platform.LoadFont(regular);
+
+        var catalog = AssetCatalog.Build(contentRoot);
+        foreach (var problem in catalog.Problems) Log.Error("content: " + problem);
+        GameTemplates.Register(catalog);
+        AssetLoader.Install(engine, catalog);
+        GameWorldBootstrap.Install(engine);
+        FrameTaskDispatcher.CheckInstance();
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = CameraSize;
+        cam.BackgroundColor = new Color(0.09f, 0.07f, 0.06f);
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<CameraController>();
+
+        new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
+        new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
+
+        var gameRoot = new GameObject("GameRoot").Transform;
+        var spriteMask = new GameObject("SpriteMaskRoot").Transform;
+        var uiRoot = CanvasRoot("UiRoot", UiOrder);
+        var maskRoot = CanvasRoot("MaskRoot", MaskOrder);
+        var loadingRoot = CanvasRoot("UI_Root_Loading", LoadingOrder);
+
+        // The root script's object stays inactive while its fields are set, so its Awake sees them.
+        var rootGo = new GameObject("SceneRoot");
+        rootGo.SetActive(false);
+        var root = rootGo.AddComponent<SceneRootScript>();
+        root.GameRoot = gameRoot;
+        root.UiRoot = uiRoot;
+        root.MaskRoot = maskRoot;
+        root.SpriteMask = spriteMask;
+        root.UI_Root_Loading = loadingRoot;
+        root.loadPrefab = LoadingPanelTemplate.Build();
+        rootGo.SetActive(true);
+    }
+
+    private static Transform CanvasRoot(string name, int sortingOrder)
+    {
+        var go = GameObject.CreateUI(name, null);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
+        scaler.MatchWidthOrHeight = 1f;
+        return go.Transform;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Reactive.Linq;
+using Clueglass.Engine;
+using Clueglass.Framework.Assets;
+using Clueglass.Framework.Entities;
+using Clueglass.Framework.Rx;
+using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+using Clueglass.Game.UI.Loading;
+
+namespace Clueglass.Game.Boot;
+
+/// <summary>
+/// The central configuration asset: the assets that live for the whole run and the lists of every object
+/// template, configuration asset and logical scene the game can load. <see cref="OnGameStart"/> loads it
+/// and brings the game up; <see cref="Main"/> is the loaded instance from then on.
+/// </summary>
+public sealed class GameManager : ScriptableObject
+{
+    public const string AssetKey = "GameManager";
+
+    public StatsManager? _statsManager;
+    public ObjectTagCollection? _objectTagCollection;
+    public PlayerDataMgr? _playerDataMgr;
+    public NewLanguageHubManager? hubManager;
+    public string homeScene = "";
+    public string levelSelectionScene = "";
+    public List<PrefabAsset.PrefabAssetData> PrefabAssets = new();
+    public List<ScriptableAsset.ScriptableAssetData> ScriptableObjectAssets = new();
+    public List<SceneInfo> SceneInfos = new();
+
+    public static GameManager? Main { get; private set; }
+
+    /// <summary>The start hook, called once by the loading screen on its first frame.</summary>
+    public static void OnGameStart()
+    {
+        // The same line as the loading screen's own: the game's logs have always shown it twice.
+        Log.Info("LoadingPanelScript.Start...");
+        var engine = GameEngine.RequireCurrent();
+        engine.TargetFrameRate = 60;
+        var loader = AssetLoader.Current;
+        if (loader == null)
+        {
+            Log.Error($"GameManager.OnGameStart: no asset loader is installed; \"{AssetKey}\" cannot load");
+            return;
+        }
+        var handle = loader.LoadAssetAsync<GameManager>(AssetKey);
+        handle.Completed += h =>
+        {
+            if (h.Status != AssetLoadStatus.Succeeded || h.Result == null)
+            {
+                // Nothing retries: the game stays on the loading screen with the reason in the log.
+                Log.Error($"GameManager.OnGameStart: {h.OperationException?.Message ?? "the asset did not load"}");
+                return;
+            }
+            Main = h.Result;
+            Log.Info("GameManager.OnGameStart.Completed1=");
+            Main.Init();
+            Log.Info("GameManager.OnGameStart.Completed2=");
+            FrameStreams.NextFrame().Subscribe(_ =>
+                SceneManagementSystem.EnterScene(Main.homeScene, LoadingPanelScript.LoadingPanelType.Normal));
+        };
+    }
+
+    /// <summary>Saves, stats, player data, texts, then every asset and scene as an entity: assets before scenes, which resolve them by key.</summary>
+    public void Init()
+    {
+        SaveHandler.Initialize();
+        SaveHandler.LoadTempData(0);
+        _statsManager?.Initialize();
+        _playerDataMgr?.Init();
+        NewLanguageHubManager.Instance = hubManager;
+        var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
+        foreach (var asset in PrefabAssets) asset.InitEntity(manager);
+        foreach (var asset in ScriptableObjectAssets) asset.InitEntity(manager);
+        foreach (var scene in SceneInfos) scene.InitEntity(manager);
+    }
+
+    /// <summary>Forgets the loaded instance, for a fresh boot in one process (tests).</summary>
+    internal static void ResetForTests() => Main = null;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Tips;
+
+namespace Clueglass.Game.Economy.Offers;
+
+/// <summary>
+/// The hint panel over the level: a paper card with the tip count and its video offer at the top, then the
+/// three ways to spend a tip (the hint line, which takes the hint button's place once read, the answer, and
+/// a hidden piece), and a close cross.
+/// </summary>
+public static class InLevelKantishiTemplate
+{
+    public const string Key = "InLevelKantishi";
+    public const long TitleId = 5000315, HintId = 5000316, AnswerId = 5000317, PieceId = 5000318,
+        WatchForTipsId = 5000319, CostLineId = 5000321;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static GameObject Build()
+    {
+        var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
+        UiBuild.Image(UiBuild.Stretch("Dim", rt), LevelFinishedPanelTemplate.Dim).RaycastTarget = true;
+        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 700));
+
+        var script = root.AddComponent<KanTishiPanel>();
+        script.defaultActive = false;
+        script.TargetType = PanelType.InLevelKantishi;
+
+        var badge = UiBuild.Box("Badge", card, Top, new Vector2(0, 0), new Vector2(120, 120));
+        UiBuild.Image(badge, Color.White, "ui/hint").PreserveAspect = true;
+        LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 60), "提示", TitleId, 42, LevelFinishedPanelTemplate.Ink);
+
+        var counter = UiBuild.Box("Counter", card, Top, new Vector2(-160, -186), new Vector2(170, 72));
+        UiBuild.Image(counter, new Color(1, 1, 1, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
+        LevelFinishedPanelTemplate.Icon(counter, "Icon", new Vector2(0, 0.5f), new Vector2(40, 2), 52, "ui/tip");
+        var count = UiBuild.Box("Count", counter, new Vector2(0, 0.5f), new Vector2(118, 2), new Vector2(100, 56));
+        script.textTips = UiBuild.Label(count, "x0", 34, LevelFinishedPanelTemplate.Ink, TextAnchor.MiddleLeft);
+
+        var more = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", Top, new Vector2(92, -186), new Vector2(300, 80), "看视频得2个提示", WatchForTipsId, "ui/video", 25);
+        LevelFinishedPanelTemplate.VideoBadge(more);
+        PersistentClick.Add(more, script, nameof(script.clickWatchAd));
+        script.adObj = more.GameObject;
+
+        LevelFinishedPanelTemplate.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(460, 40), "每次消耗1个提示", CostLineId, 24, LevelFinishedPanelTemplate.Faded);
+
+        script.kanTishiButton = LevelFinishedPanelTemplate.GoldButton(card, "KanTishiButton", Top, new Vector2(0, -350), new Vector2(420, 100), "看提示", HintId, "ui/hint");
+        script.tishiBtnObj = script.kanTishiButton.GameObject;
+        var line = UiBuild.Box("HintText", card, Top, new Vector2(0, -350), new Vector2(460, 116));
+        script.text = UiBuild.Label(line, "", 28, LevelFinishedPanelTemplate.Ink);
+        script.text.LineSpacing = 1.2f;
+        line.GameObject.SetActive(false);
+
+        script.kanDaanButton = LevelFinishedPanelTemplate.GoldButton(card, "KanDaanButton", Top, new Vector2(0, -476), new Vector2(420, 100), "看答案", AnswerId, "ui/find_circle");
+        script.puzzleTipButton = LevelFinishedPanelTemplate.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(420, 100), "找拼图", PieceId, "ui/piece");
+
+        var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
+        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        return root;
+    }
+}

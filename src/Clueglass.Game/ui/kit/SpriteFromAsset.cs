@@ -1,0 +1,56 @@
+using Clueglass.Engine;
+using Clueglass.Framework.Assets;
+
+namespace Clueglass.Game.UI.Kit;
+
+/// <summary>
+/// Gives the image (or sprite renderer) on its object the sprite stored under <see cref="key"/>, loaded when
+/// the object wakes and released with it. Templates name their pictures this way, so building a template
+/// loads nothing.
+/// </summary>
+public sealed class SpriteFromAsset : MonoBehaviour
+{
+    public string key = "";
+
+    /// <summary>
+    /// An image elsewhere to fill instead of the one on this object. Put on an object that is awake from the
+    /// start, it loads a picture that sits hidden until its moment, so the picture is there when it shows.
+    /// </summary>
+    public Image? targetImage;
+
+    private AssetHandle<Sprite>? _handle;
+
+    protected override void Awake()
+    {
+        var loader = AssetLoader.Current;
+        if (loader == null || key.Length == 0) return;
+        var renderer = targetImage == null ? GetComponent<SpriteRenderer>() : null;
+        // Until its picture arrives the image would draw as a plain white box.
+        var image = targetImage ?? GetComponent<Image>();
+        if (image != null && image.Sprite == null) image.Enabled = false;
+        _handle = loader.LoadAssetAsync<Sprite>(key);
+        _handle.Completed += h =>
+        {
+            if (IsDestroyed) return;
+            if (renderer != null)
+            {
+                if (h.Status == AssetLoadStatus.Succeeded) renderer.Sprite = h.Result;
+                else Log.Error($"SpriteFromAsset on {GameObject.Name}: {h.OperationException?.Message}");
+            }
+            if (image == null) return;
+            if (h.Status == AssetLoadStatus.Succeeded) image.Sprite = h.Result;
+            else
+            {
+                Log.Error($"SpriteFromAsset on {GameObject.Name}: {h.OperationException?.Message}");
+                image.Color = Color.Magenta; // a missing picture shows, loudly, where it belongs
+            }
+            image.Enabled = true;
+        };
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_handle != null) AssetLoader.Current?.Release(_handle);
+        _handle = null;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.LevelPanels;
+using static Clueglass.Game.UI.Kit.UiPalette;
+
+namespace Clueglass.Game.UI.Settings;
+
+/// <summary>
+/// The settings panel: the screen dimmed behind a paper card with a row each for music, sound effects and
+/// vibration (icon, name, switch), then the rating and share buttons side by side and the user centre under
+/// them, and a close cross. It answers the top bar's <see cref="PanelType.SettingPanel"/> message.
+/// </summary>
+public static class SettingPanelTemplate
+{
+    public const string Key = "SettingPanel";
+
+    /// <summary>Interface texts: the title ("设置"), the three rows, and the three buttons.</summary>
+    public const long TitleId = 5000015, MusicId = 5000016, SoundId = 5000017, VibrateId = 5000018;
+    public const long UserCentreId = 5000601, RateId = 5000602, ShareId = 5000603;
+
+    private const float RowWidth = 460;
+
+    public static GameObject Build()
+    {
+        var root = SettingsPanelParts.Root(Key, out var rt);
+        var card = SettingsPanelParts.Card(rt, 650, "ui/settings", "设置", TitleId, out var close);
+
+        var script = root.AddComponent<SettingPanelScipts>();
+        script.defaultActive = false;
+        script.TargetType = PanelType.SettingPanel;
+        script.Closebtn = close;
+        script.backgroundMusic = Row(card, "Music", -190, "ui/music", "音乐", MusicId);
+        script.soundEffect = Row(card, "Sound", -290, "ui/sound", "音效", SoundId);
+        script.vibrateButton = Row(card, "Vibrate", -390, "ui/vibrate", "振动", VibrateId);
+
+        var top = SettingsPanelParts.Top;
+        script.rateButton = LevelFinishedPanelTemplate.GoldButton(card, "RateButton", top, new Vector2(-115, -500), new Vector2(215, 84), "评分", RateId, "ui/rate");
+        script.shareButton = LevelFinishedPanelTemplate.GoldButton(card, "ShareButton", top, new Vector2(115, -500), new Vector2(215, 84), "分享", ShareId, "ui/share");
+        script.userCentreButton = LevelFinishedPanelTemplate.PaperButton(card, "UserCentreButton", top, new Vector2(0, -596), new Vector2(300, 72), "用户中心", UserCentreId);
+        return root;
+    }
+
+    /// <summary>One setting: its icon and name on a paper strip, its switch at the right end.</summary>
+    private static SwitchButton Row(RectTransform card, string name, float y, string icon, string caption, long captionId)
+    {
+        var row = UiBuild.Box(name, card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 88));
+        UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
+        LevelFinishedPanelTemplate.Icon(row, "Icon", new Vector2(0, 0.5f), new Vector2(52, 0), 56, icon);
+        var label = LevelFinishedPanelTemplate.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(200, 2), new Vector2(180, 52), caption, captionId, 32, Ink);
+        label.Alignment = TextAnchor.MiddleLeft;
+        return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
+    }
+}
