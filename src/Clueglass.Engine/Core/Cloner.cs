@@ -10,7 +10,8 @@ namespace Clueglass.Engine;
 /// and transforms; each component is constructed fresh and then its serialized fields (public, or marked
 /// <see cref="SerializeFieldAttribute"/>) are copied: references into the cloned tree point at the
 /// clones, other engine objects (assets, templates, objects elsewhere) are shared, and plain data
-/// (arrays, lists, dictionaries, records, [Serializable] classes) is copied deeply. Delegates, events
+/// (arrays, lists, dictionaries, records, [Serializable] classes) is copied deeply, objects of a class marked
+/// <see cref="SharedOnCloneAttribute"/> are shared. Delegates, events
 /// and other objects are left as the constructor made them.
 /// </summary>
 internal static class Cloner
@@ -18,6 +19,7 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_componentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_dataFields = new();
     private static readonly ConcurrentDictionary<Type, bool> s_plainData = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_shared = new();
     private static readonly ConcurrentDictionary<Type, bool> s_structRefs = new();
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
@@ -140,6 +142,7 @@ internal static class Cloner
                 if (TryCopy(f.GetValue(value), f.FieldType, map, visited, out var e)) f.SetValue(value, e);
             return true;
         }
+        if (IsShared(type)) return true;
         if (visited.TryGetValue(value, out var seen)) { copy = seen; return true; }
 
         if (value is Array array)
@@ -195,6 +198,8 @@ internal static class Cloner
     private static bool HoldsReferences(Type type) => s_structRefs.GetOrAdd(type, t =>
         DataFields(t).Any(f => !(f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(decimal) || f.FieldType == typeof(string))
                                && (!f.FieldType.IsValueType || HoldsReferences(f.FieldType))));
+
+    private static bool IsShared(Type type) => s_shared.GetOrAdd(type, t => t.IsDefined(typeof(SharedOnCloneAttribute), inherit: true));
 
     private static bool IsPlainData(Type type) => s_plainData.GetOrAdd(type, t =>
         t.IsClass && (t.GetCustomAttribute<SerializableAttribute>() != null || t.GetMethod("<Clone>$", BindingFlags.Instance | BindingFlags.Public) != null));

@@ -23,14 +23,17 @@ public static class GameBoot
     public const int MaskOrder = 50;
     public const int LoadingOrder = 100;
 
-    public static void Build(GameEngine engine, string contentRoot)
+    public static GameContext Build(GameEngine engine, string contentRoot) => Build(engine, contentRoot, GameServices.Create());
+
+    /// <summary>Builds the boot scene with the services given; returns them, as handed to every template.</summary>
+    public static GameContext Build(GameEngine engine, string contentRoot, GameContext context)
     {
         var regular = Path.Combine(contentRoot, "fonts", "NotoSansSC-Regular.otf");
         Text.DefaultFont = engine.Platform.LoadFont(regular);
 
         var catalog = AssetCatalog.Build(contentRoot);
         foreach (var problem in catalog.Problems) Log.Error("content: " + problem);
-        GameTemplates.Register(catalog);
+        GameTemplates.Register(catalog, context);
         AssetLoader.Install(engine, catalog);
         GameWorldBootstrap.Install(engine);
         FrameTaskDispatcher.CheckInstance();
@@ -61,8 +64,10 @@ public static class GameBoot
         root.MaskRoot = maskRoot;
         root.SpriteMask = spriteMask;
         root.UI_Root_Loading = loadingRoot;
-        root.loadPrefab = LoadingPanelTemplate.Build();
+        root.loadPrefab = context.HandTo(LoadingPanelTemplate.Build());
+        foreach (var service in new[] { camera, rootGo }) context.HandTo(service);
         rootGo.SetActive(true);
+        return context;
     }
 
     private static Transform CanvasRoot(string name, int sortingOrder)

@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Economy.Offers;
@@ -27,52 +28,55 @@ namespace Clueglass.Game.Boot;
 /// </summary>
 public static class GameTemplates
 {
-    public static void Register(AssetCatalog catalog)
+    public static void Register(AssetCatalog catalog, GameContext context)
     {
-        catalog.RegisterTemplate(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
-        catalog.RegisterTemplateBuilder<LevelMap>(map => LevelMapTemplate.Build(map, catalog));
-        catalog.RegisterTemplate(StartPanelTemplate.Key, StartPanelTemplate.Build);
-        catalog.RegisterTemplate(TopUITemplate.Key, TopUITemplate.Build);
-        catalog.RegisterTemplate(LevelSelectionPanelTemplate.Key, LevelSelectionPanelTemplate.Build);
-        catalog.RegisterTemplate(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
-        catalog.RegisterTemplate(SettingPanelTemplate.Key, SettingPanelTemplate.Build);
-        catalog.RegisterTemplate(SharePanelTemplate.Key, SharePanelTemplate.Build);
-        catalog.RegisterTemplate(PlayerFeedbackPanelTemplate.Key, PlayerFeedbackPanelTemplate.Build);
-        catalog.RegisterTemplate(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
-        catalog.RegisterTemplate(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
-        catalog.RegisterTemplate(QiandaoPanelTemplate.Key, QiandaoPanelTemplate.Build);
-        catalog.RegisterTemplate(SignUpPanelTemplate.Key, SignUpPanelTemplate.Build);
-        catalog.RegisterTemplate(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
-        catalog.RegisterTemplate(LevelStartPanelTemplate.Key, LevelStartPanelTemplate.Build);
-        catalog.RegisterTemplate(LevelFinishedPanelTemplate.Key, LevelFinishedPanelTemplate.Build);
-        catalog.RegisterTemplate(InLevelKantishiTemplate.Key, InLevelKantishiTemplate.Build);
-        catalog.RegisterTemplate(InLevelAlertAdTintTemplate.Key, InLevelAlertAdTintTemplate.Build);
-        catalog.RegisterTemplate(LevelUiRootTemplate.Key, LevelUiRootTemplate.Build);
-        catalog.RegisterTemplate(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
-        catalog.RegisterTemplate(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
-        catalog.RegisterTemplate(EffecterManagerTemplate.Key, EffecterManagerTemplate.Build);
-        catalog.RegisterTemplate(FindItemEffectTemplate.Key, FindItemEffectTemplate.Build);
-        catalog.RegisterTemplate(WrongEffectTemplate.Key, WrongEffectTemplate.Build);
-        catalog.RegisterTemplate(TipItemEffectTemplate.Key, TipItemEffectTemplate.Build);
-        catalog.RegisterTemplate(TalkEffectTemplate.Key, TalkEffectTemplate.Build);
-        catalog.RegisterTemplate(ParticleEffectTemplate.Key, ParticleEffectTemplate.Build);
-        catalog.RegisterTemplate(DefaultEffectTemplate.Key, DefaultEffectTemplate.Build);
-        catalog.RegisterTemplate(EnergyEffectTemplate.Key, EnergyEffectTemplate.Build);
-        catalog.RegisterTemplate(FindItemEffectSubCellTemplate.Key, FindItemEffectSubCellTemplate.Build);
-        catalog.RegisterTemplate(WrongEffectSubCellTemplate.Key, WrongEffectSubCellTemplate.Build);
-        catalog.RegisterTemplate(TipItemEffectSubCellTemplate.Key, TipItemEffectSubCellTemplate.Build);
-        catalog.RegisterTemplate(TalkEffectSubCellTemplate.Key, TalkEffectSubCellTemplate.Build);
-        catalog.RegisterTemplate(TalkPopEffectsubCellTemplate.Key, TalkPopEffectsubCellTemplate.Build);
-        catalog.RegisterTemplate(ParticleEffectSubCellTemplate.Key, ParticleEffectSubCellTemplate.Build);
-        catalog.RegisterTemplate(DefaultEffectSubCellTemplate.Key, DefaultEffectSubCellTemplate.Build);
-        catalog.RegisterTemplate(TutorialManagerTemplate.Key, TutorialManagerTemplate.Build);
+        // Every template's components get the game's services here, so each copy the game makes shares them.
+        void Template(string key, Func<GameObject> build) => catalog.RegisterTemplate(key, () => context.HandTo(build()));
+
+        Template(LoadingPanelTemplate.Key, LoadingPanelTemplate.Build);
+        catalog.RegisterTemplateBuilder<LevelMap>(map => context.HandTo(LevelMapTemplate.Build(map, catalog)));
+        Template(StartPanelTemplate.Key, StartPanelTemplate.Build);
+        Template(TopUITemplate.Key, TopUITemplate.Build);
+        Template(LevelSelectionPanelTemplate.Key, LevelSelectionPanelTemplate.Build);
+        Template(TextTipPanelTemplate.Key, TextTipPanelTemplate.Build);
+        Template(SettingPanelTemplate.Key, SettingPanelTemplate.Build);
+        Template(SharePanelTemplate.Key, SharePanelTemplate.Build);
+        Template(PlayerFeedbackPanelTemplate.Key, PlayerFeedbackPanelTemplate.Build);
+        Template(GetGiftPanelTemplate.Key, GetGiftPanelTemplate.Build);
+        Template(EnergyShopPanelTemplate.Key, EnergyShopPanelTemplate.Build);
+        Template(QiandaoPanelTemplate.Key, QiandaoPanelTemplate.Build);
+        Template(SignUpPanelTemplate.Key, SignUpPanelTemplate.Build);
+        Template(InLevelPingtuTemplate.Key, InLevelPingtuTemplate.Build);
+        Template(LevelStartPanelTemplate.Key, LevelStartPanelTemplate.Build);
+        Template(LevelFinishedPanelTemplate.Key, LevelFinishedPanelTemplate.Build);
+        Template(InLevelKantishiTemplate.Key, InLevelKantishiTemplate.Build);
+        Template(InLevelAlertAdTintTemplate.Key, InLevelAlertAdTintTemplate.Build);
+        Template(LevelUiRootTemplate.Key, LevelUiRootTemplate.Build);
+        Template(TalkDialogTemplate.Key, TalkDialogTemplate.Build);
+        Template(CreatorTalkTemplate.Key, CreatorTalkTemplate.Build);
+        Template(EffecterManagerTemplate.Key, EffecterManagerTemplate.Build);
+        Template(FindItemEffectTemplate.Key, FindItemEffectTemplate.Build);
+        Template(WrongEffectTemplate.Key, WrongEffectTemplate.Build);
+        Template(TipItemEffectTemplate.Key, TipItemEffectTemplate.Build);
+        Template(TalkEffectTemplate.Key, TalkEffectTemplate.Build);
+        Template(ParticleEffectTemplate.Key, ParticleEffectTemplate.Build);
+        Template(DefaultEffectTemplate.Key, DefaultEffectTemplate.Build);
+        Template(EnergyEffectTemplate.Key, EnergyEffectTemplate.Build);
+        Template(FindItemEffectSubCellTemplate.Key, FindItemEffectSubCellTemplate.Build);
+        Template(WrongEffectSubCellTemplate.Key, WrongEffectSubCellTemplate.Build);
+        Template(TipItemEffectSubCellTemplate.Key, TipItemEffectSubCellTemplate.Build);
+        Template(TalkEffectSubCellTemplate.Key, TalkEffectSubCellTemplate.Build);
+        Template(TalkPopEffectsubCellTemplate.Key, TalkPopEffectsubCellTemplate.Build);
+        Template(ParticleEffectSubCellTemplate.Key, ParticleEffectSubCellTemplate.Build);
+        Template(DefaultEffectSubCellTemplate.Key, DefaultEffectSubCellTemplate.Build);
+        Template(TutorialManagerTemplate.Key, TutorialManagerTemplate.Build);
 
         var standIns = new List<string>();
         foreach (var key in ListedTemplateKeys(catalog))
         {
             if (catalog.Contains(key)) continue;
             var k = key;
-            catalog.RegisterTemplate(k, () => PlaceholderTemplate.Build(k));
+            Template(k, () => PlaceholderTemplate.Build(k));
             standIns.Add(k);
         }
         if (standIns.Count > 0)

@@ -23,7 +23,7 @@ public sealed class LoadedContent : IDisposable
         Root = RepositoryContent.Root;
         Catalog = AssetCatalog.Build(Root);
         // As the game does at start-up: templates not built yet stand in under their keys.
-        GameTemplates.Register(Catalog);
+        GameTemplates.Register(Catalog, GameServices.Create());
         _engine = new GameEngine(new HeadlessPlatform());
         _loader = AssetLoader.Install(_engine, Catalog);
         using var log = new LogCapture();

@@ -5,6 +5,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tutorial;
 
 namespace Clueglass.Game.Tests.Content;
@@ -21,6 +22,8 @@ public sealed class RealStartup : IDisposable
     public LogCapture Log { get; } = new();
     public HeadlessPlatform Platform { get; } = new();
     public GameEngine Engine { get; private set; } = null!;
+    /// <summary>The game's own services unless a test replaces one before or after <see cref="Boot"/>.</summary>
+    public FakeServices Services { get; } = new();
     /// <summary>Off: reaching home marks every tutorial step done, so its overlay does not take the taps of tests of other parts.</summary>
     public bool WithTutorial { get; init; }
 
@@ -37,7 +40,7 @@ public sealed class RealStartup : IDisposable
     {
         Engine = new GameEngine(Platform, clock);
         FrameworkRuntime.Attach(Engine);
-        GameBoot.Build(Engine, contentRoot ?? RepositoryContent.Root);
+        GameBoot.Build(Engine, contentRoot ?? RepositoryContent.Root, Services.Context);
         return Engine;
     }
 

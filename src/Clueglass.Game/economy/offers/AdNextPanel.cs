@@ -31,9 +31,9 @@ public sealed class AdNextPanel : CommonPanelScript
 
     public void clickAd()
     {
-        bool chosenFromSelection = LevelPanelLinks.IsPreEntered();
+        bool chosenFromSelection = Context.Levels.IsPreEntered;
         ClosePanel();
-        HomeLinks.ShowRV(OnReward, chosenFromSelection ? FromSelectionScene : FromFinishScene);
+        Context.Videos.Show(OnReward, chosenFromSelection ? FromSelectionScene : FromFinishScene);
     }
 
     private void OnReward()
@@ -42,6 +42,6 @@ public sealed class AdNextPanel : CommonPanelScript
         player.AddEnerge(-player.EnergeCount, true);
         MessageBroker.Default.Publish(new LoadingMessage(false, 0f, ""));
         // Tied to the panel's life, not its visibility: it is closed by now, and a scene torn down meanwhile enters nothing.
-        FrameStreams.Timer(LeaveDelay).Subscribe(_ => LevelPanelLinks.EnterSceneByWatchAd()).AddTo(this);
+        FrameStreams.Timer(LeaveDelay).Subscribe(_ => Context.Levels.EnterChosenAfterVideo()).AddTo(this);
     }
 }

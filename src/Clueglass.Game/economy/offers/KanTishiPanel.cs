@@ -51,7 +51,7 @@ public sealed class KanTishiPanel : CommonPanelScript
         }
         // The count is the change stream's to keep current: it covers every way tips change, so no per-frame copy is needed.
         player.OnTipCountChange.Subscribe(ShowTipCount).AddTo(this);
-        adObj?.SetActive(HomeLinks.IsShowRewardAd());
+        adObj?.SetActive(Context.Videos.CanOffer);
     }
 
     private void ShowTipCount(int tips)
@@ -106,7 +106,7 @@ public sealed class KanTishiPanel : CommonPanelScript
             Log.Error($"KanTishiPanel on {GameObject.Name}: text is not set; the hint line cannot show");
             return;
         }
-        var level = LevelPanelLinks.CurrentLevel();
+        var level = Context.Levels.CurrentLevel;
         if (level == null) Log.Error("KanTishiPanel.KanTishi: no level on screen to take a hint line from");
         text.Value = level?.GetTipsContent() ?? "";
         text.GameObject.SetActive(true);
@@ -128,7 +128,7 @@ public sealed class KanTishiPanel : CommonPanelScript
     /// <summary>One tip to be shown a piece still hidden; with none left, says so and spends nothing.</summary>
     public void FindPuzzle()
     {
-        if (LevelPanelLinks.PiecesLeft() <= 0)
+        if (Context.Stage.PiecesLeft <= 0)
         {
             var window = TextTipPlaneScript.Instance;
             if (window == null) Log.Warning($"KanTishiPanel.FindPuzzle: \"{NoPiecesLeft}\" and no text tip window to say so");
@@ -141,7 +141,7 @@ public sealed class KanTishiPanel : CommonPanelScript
             RequestVideo(WatchADResult.WatchADResutlFindPuzzle);
             return;
         }
-        LevelPanelLinks.TipLevelPuzzle();
+        Context.Stage.PointAtHiddenPiece();
     }
 
     /// <summary>A video for tips alone.</summary>
@@ -160,7 +160,7 @@ public sealed class KanTishiPanel : CommonPanelScript
         resultState = result;
         string scene = SceneOf(result);
         AdvertiseMgr.current?.clickRewardBtn(scene);
-        HomeLinks.ShowRV(OnVideoReward, scene);
+        Context.Videos.Show(OnVideoReward, scene);
     }
 
     private void OnVideoReward()

@@ -60,7 +60,7 @@ public sealed class StartPanelScript : CommonPanelScript
             return;
         }
         GameObject.SetActive(false);
-        var levels = HomeLinks.LoadChapter(GameEnum.MissType.MissI);
+        var levels = Context.Levels.LoadChapter(GameEnum.MissType.MissI);
         if (levels.Count == 0)
         {
             Log.Error("StartPanelScript.EnterIris: chapter MissI has no levels to start");
@@ -70,7 +70,7 @@ public sealed class StartPanelScript : CommonPanelScript
         // The level entry names no loading picture and would show the last heroine used, Rowan on a fresh
         // start; the first case is Iris's, so her picture covers the way in, as the chapter card would ask.
         MessageBroker.Default.Publish(new LoadingMessage(false, 0f, nameof(LoadingPanelScript.LoadingPanelType.MissIris)));
-        HomeLinks.EnterLevel(levels[0]);
+        Context.Levels.Enter(levels[0]);
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = FirstEnterGame });
     }
 
@@ -78,15 +78,15 @@ public sealed class StartPanelScript : CommonPanelScript
     {
         GameObject.SetActive(false);
         Tongji.startTongjiUmengEvent(analyticsEvent);
-        HomeLinks.LoadChapter(missType);
-        var scene = HomeLinks.LevelSelectionScene();
+        Context.Levels.LoadChapter(missType);
+        var scene = Context.Levels.LevelSelectionScene;
         if (string.IsNullOrEmpty(scene))
         {
             Log.Error($"StartPanelScript.EnterChapter: GameManager.levelSelectionScene is not set; chapter {missType} cannot open");
             GameObject.SetActive(true);
             return;
         }
-        HomeLinks.EnterScene(scene!, loadingType);
+        Context.Levels.EnterScene(scene!, loadingType);
     }
 
     /// <summary>One chapter card: its art, progress, lock and like heart.</summary>

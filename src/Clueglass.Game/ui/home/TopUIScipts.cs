@@ -17,6 +17,10 @@ namespace Clueglass.Game.UI.Home;
 /// </summary>
 public sealed class TopUIScipts : MonoBehaviour
 {
+    /// <summary>The game's services, handed in when the template is registered (or by a test).</summary>
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     public const int LowEnergy = 40;
     public const int SecondsPerEnergy = 90;
     /// <summary>How long a count takes to run from the number on screen to the new one.</summary>
@@ -87,9 +91,9 @@ public sealed class TopUIScipts : MonoBehaviour
 
     private void StartEnergyDisplay(PlayerDataMgr player)
     {
-        int away = HomeLinks.OfflineEnergy();
+        int away = Context.Energy.OfflineEnergy();
         if (away > 0) player.AddEnerge(away, false);
-        HomeLinks.StartEnergyCounter();
+        Context.Energy.StartCounter();
         FrameStreams.Interval(1f).Subscribe(_ => RefreshCountdown()).AddTo(this);
     }
 
@@ -117,34 +121,34 @@ public sealed class TopUIScipts : MonoBehaviour
         openSignUpButton?.OnClick.AddListener(() => OpenPanel(PanelType.SignUpPanel));
         openEnergyStoreButton?.OnClick.AddListener(() =>
         {
-            if (HomeLinks.IsShowRewardAd()) OpenPanel(PanelType.InLevelPingtu);
+            if (Context.Videos.CanOffer) OpenPanel(PanelType.InLevelPingtu);
         });
 
-        bool videos = HomeLinks.IsShowRewardAd();
+        bool videos = Context.Videos.CanOffer;
         getTipButton?.GameObject.SetActive(videos);
         getPuzzleButton?.GameObject.SetActive(videos);
         getEnergyButton?.GameObject.SetActive(videos);
         getTipButton?.OnClick.AddListener(() => Reward("hometips", () =>
         {
             player.AddTip(2);
-            HomeLinks.ShowGift(GameEnum.SignUpType.Tip, 2);
+            Context.Rewards.Show(GameEnum.SignUpType.Tip, 2);
         }));
         getPuzzleButton?.OnClick.AddListener(() => Reward("jigsaw", () =>
         {
             player.AddPuzzle(3);
-            HomeLinks.ShowGift(GameEnum.SignUpType.Puzzle, 3);
+            Context.Rewards.Show(GameEnum.SignUpType.Puzzle, 3);
         }));
         getEnergyButton?.OnClick.AddListener(() => Reward("homeps", () =>
         {
             player.AddEnerge(20, true);
-            HomeLinks.ShowGift(GameEnum.SignUpType.Energy, 20);
+            Context.Rewards.Show(GameEnum.SignUpType.Energy, 20);
         }));
     }
 
-    private static void Reward(string scene, Action reward)
+    private void Reward(string scene, Action reward)
     {
         AdvertiseMgr.current?.clickRewardBtn(scene);
-        HomeLinks.ShowRV(reward, scene);
+        Context.Videos.Show(reward, scene);
     }
 
     private static void OpenPanel(PanelType panel) =>
@@ -152,9 +156,9 @@ public sealed class TopUIScipts : MonoBehaviour
 
     protected override void OnEnable()
     {
-        _hasNetwork = HomeLinks.HasNetwork();
+        _hasNetwork = Context.Network.HasNetwork;
         ShowNetwork(_hasNetwork);
-        HomeLinks.OnNetworkChange().Subscribe(value =>
+        Context.Network.Changes.Subscribe(value =>
         {
             Log.Info("TopUIScipts.OnEnable.OnNetworkChange");
             if (value == _hasNetwork) return;

@@ -31,7 +31,7 @@ public partial class LevelUiRootScript
     {
         var player = PlayerDataMgr.Instance;
         if (player == null) return;
-        bool videos = LevelUiLinks.IsShowRewardAd();
+        bool videos = Context.Videos.CanOffer;
         Offer(getEnergyButton, player.EnergeCount < EnergyOfferBelow && videos, "giftps");
         Offer(getTipButton, player.TipCount <= TipOfferAtMost && videos, "gifttip");
     }
@@ -63,9 +63,9 @@ public partial class LevelUiRootScript
     private void EnergyOffer()
     {
         AdvertiseMgr.current?.clickRewardBtn("giftps");
-        LevelUiLinks.ShowRV(() =>
+        Context.Videos.Show(() =>
         {
-            LevelUiLinks.ShowGift(GameEnum.SignUpType.Energy, EnergyOfferGift);
+            Context.Rewards.Show(GameEnum.SignUpType.Energy, EnergyOfferGift);
             PlayerDataMgr.Instance?.AddEnerge(EnergyOfferGift, true);
         }, "giftps");
     }
@@ -73,9 +73,9 @@ public partial class LevelUiRootScript
     private void TipOffer()
     {
         AdvertiseMgr.current?.clickRewardBtn("gifttip");
-        LevelUiLinks.ShowRV(() =>
+        Context.Videos.Show(() =>
         {
-            LevelUiLinks.ShowGift(GameEnum.SignUpType.Tip, TipOfferGift);
+            Context.Rewards.Show(GameEnum.SignUpType.Tip, TipOfferGift);
             PlayerDataMgr.Instance?.AddTip(TipOfferGift);
         }, "gifttip");
     }
@@ -97,7 +97,7 @@ public partial class LevelUiRootScript
             MessageBroker.Default.Publish(new LoadingMessage(false, 0, ""));
             FrameStreams.Timer(ExitDelaySeconds).Subscribe(_ =>
             {
-                if (LevelUiLinks.CurrentScene() is LevelSceneInfo current) current.ExitLevel();
+                if (Context.Levels.CurrentScene is LevelSceneInfo current) current.ExitLevel();
             }).AddTo(this);
         });
     }
@@ -121,10 +121,10 @@ public partial class LevelUiRootScript
             ShowCurrentTips();
             return;
         }
-        if (LevelUiLinks.IsShowRewardAd())
+        if (Context.Videos.CanOffer)
         {
             AdvertiseMgr.current?.clickRewardBtn("tips3");
-            LevelUiLinks.ShowRV(() =>
+            Context.Videos.Show(() =>
             {
                 PlayerDataMgr.Instance?.AddTip(1);
                 ShowCurrentTips();
@@ -138,7 +138,7 @@ public partial class LevelUiRootScript
 
     public void Energy()
     {
-        if (GlobalGameValue.isShowingTip || !LevelUiLinks.IsShowRewardAd()) return;
+        if (GlobalGameValue.isShowingTip || !Context.Videos.CanOffer) return;
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.InLevelPingtu));
     }
 

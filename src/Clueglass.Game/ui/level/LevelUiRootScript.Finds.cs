@@ -54,8 +54,8 @@ public partial class LevelUiRootScript
     {
         if (!GlobalGameValue.isShowingTip) return;
         GlobalGameValue.isShowingTip = false;
-        LevelUiLinks.StopTipMarker();
-        LevelUiLinks.ScaleToStartSize();
+        Context.Stage.StopTipMarker();
+        Context.Stage.ScaleToStartSize();
     }
 
     /// <summary>Flies the glowing dot from <paramref name="start"/> into <paramref name="end"/>, then calls back.</summary>
@@ -112,8 +112,8 @@ public partial class LevelUiRootScript
             return;
         }
         GlobalGameValue.isShowingTip = true;
-        LevelUiLinks.ShowTipMarker(next.Transform);
-        LevelUiLinks.MoveCamToTarget(next.Transform.Position);
+        Context.Stage.ShowTipMarker(next.Transform);
+        Context.Stage.MoveCameraTo(next.Transform.Position);
     }
 
     private void InitLevelPinTu()

@@ -19,7 +19,7 @@ public partial class LevelUiRootScript
     {
         var level = currentLevelSceneInfo;
         if (level == null) return;
-        LevelUiLinks.ShowTalk(level.gameStartTalkStrings, () => Guarded("ShowStartTalk", () => AfterStartTalk(level)));
+        Context.Stage.ShowTalk(level.gameStartTalkStrings, () => Guarded("ShowStartTalk", () => AfterStartTalk(level)));
     }
 
     private void AfterStartTalk(LevelSceneInfo level)
@@ -27,7 +27,7 @@ public partial class LevelUiRootScript
         Log.Info("ShowStartTalk.currentLevelSceneInfo.LevelIndex = " + level.LevelIndex);
         if (level.missType == GameEnum.MissType.MissI && level.LevelIndex == MissIFeedbackLevelIndex
             && StatsManager.playerFeedback is { Value: false } && (AdvertiseMgr.current?.isShowPingjia() ?? false))
-            LevelUiLinks.ShowRatingPanel();
+            Context.Rating.TryShow(null);
         ChangeLevelProgress();
         if (!TutorialRunning) buttonRoot?.SetActive(true);
         if (StatsManager.finishTutorial_1 is not { Value: true })
@@ -189,7 +189,7 @@ public partial class LevelUiRootScript
     {
         var level = currentLevelSceneInfo;
         if (level == null) return;
-        LevelUiLinks.ShowTalk(level.gameFinishTalkStrings, () => Guarded("ShowFinishTalk", PassLevel));
+        Context.Stage.ShowTalk(level.gameFinishTalkStrings, () => Guarded("ShowFinishTalk", PassLevel));
     }
 
     /// <summary>
@@ -219,7 +219,7 @@ public partial class LevelUiRootScript
     {
         try
         {
-            return LevelUiLinks.StopFindEffect();
+            return Context.Stage.StopFindEffect();
         }
         catch (Exception e)
         {

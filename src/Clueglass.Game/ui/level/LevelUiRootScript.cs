@@ -84,9 +84,9 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
     protected override void Awake()
     {
         passLevelObj?.SetActive(false);
-        _online = LevelUiLinks.HasNetwork();
+        _online = Context.Network.DeviceReachable;
         ShowNetwork(_online);
-        LevelUiLinks.OnNetworkChange().Subscribe(OnNetworkChange).AddTo(this, untilDisabled: true);
+        Context.Network.ChecksFromNow.Subscribe(OnNetworkChange).AddTo(this, untilDisabled: true);
 
         if (texTitleQuestion != null) texTitleQuestion.Value = "";
         ShowTipAndEnergyText();
@@ -94,7 +94,7 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
         WireButtons();
         buttonRoot?.SetActive(false);
 
-        if (LevelUiLinks.CurrentScene() is not LevelSceneInfo level) return;
+        if (Context.Levels.CurrentScene is not LevelSceneInfo level) return;
         currentLevelSceneInfo = level;
         ShowTitle(level);
         if (imageMask != null)
@@ -159,7 +159,7 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
         var platform = GameEngine.Current?.Platform;
         _fittedScreen = platform == null ? default : new Vector2(platform.ScreenWidth, platform.ScreenHeight);
         float aspect = platform is { ScreenHeight: > 0 } ? (float)platform.ScreenWidth / platform.ScreenHeight : 9f / 16f;
-        var mapCenter = LevelUiLinks.MapCenter();
+        var mapCenter = Context.Stage.MapCenter;
         float left = mapCenter?.OffsetMin.X ?? 0, right = mapCenter?.OffsetMax.X ?? 0;
         // The same rule as the camera's frame, which never reaches under the bars on a wide screen.
         float v = MathF.Max(CameraFrame.BandHeight, (MathF.Abs(left) + MathF.Abs(right) + CanvasScaler.ReferenceHeight - aspect * CanvasScaler.ReferenceHeight) * 0.5f);
@@ -210,7 +210,7 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
     {
         if (notishiImage == null || PlayerDataMgr.Instance is not { } player) return;
         bool was = notishiImage.ActiveSelf;
-        bool show = player.TipCount <= 0 && LevelUiLinks.IsShowRewardAd();
+        bool show = player.TipCount <= 0 && Context.Videos.CanOffer;
         notishiImage.SetActive(show);
         if (show && !was && currentLevelSceneInfo?.missType == GameEnum.MissType.MissH)
             AdvertiseMgr.current?.showRewardBtn("tips3");

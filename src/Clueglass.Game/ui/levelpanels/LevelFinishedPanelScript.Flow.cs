@@ -33,7 +33,7 @@ public sealed partial class LevelFinishedPanelScript
         else
         {
             AdvertiseMgr.current?.clickRewardBtn(RewardScene);
-            HomeLinks.ShowRV(() =>
+            Context.Videos.Show(() =>
             {
                 // A reward that arrives after the player went on is still given, without taking them back.
                 if (_rewardChosen)
@@ -91,7 +91,7 @@ public sealed partial class LevelFinishedPanelScript
             && StatsManager.playerFeedback is { Value: false }
             && AdvertiseMgr.current is { } host && host.isShowPingjia())
         {
-            if (!LevelPanelLinks.ShowRating(ChoiceNextPanel)) ChoiceNextPanel();
+            if (!Context.Rating.TryShow(ChoiceNextPanel)) ChoiceNextPanel();
             return;
         }
         ChoiceNextPanel();
@@ -129,7 +129,7 @@ public sealed partial class LevelFinishedPanelScript
 
     private void ContinueWithEnergy()
     {
-        if (_leaving || HomeLinks.ShowNoNetworkAlert()) return;
+        if (_leaving || Context.Network.ShowNoNetworkAlert()) return;
         var next = NextOrLog("ContinueWithEnergy");
         if (next == null) return;
         _leaving = true;
@@ -142,11 +142,11 @@ public sealed partial class LevelFinishedPanelScript
 
     private void EnterNextLevelWithVideo()
     {
-        if (_leaving || HomeLinks.ShowNoNetworkAlert()) return;
+        if (_leaving || Context.Network.ShowNoNetworkAlert()) return;
         var next = NextOrLog("EnterNextLevelWithVideo");
         if (next == null) return;
         AdvertiseMgr.current?.clickRewardBtn(ContinueScene);
-        HomeLinks.ShowRV(() =>
+        Context.Videos.Show(() =>
         {
             if (_leaving) return;
             _leaving = true;
@@ -172,7 +172,7 @@ public sealed partial class LevelFinishedPanelScript
         var next = NextOrLog("UnlockWithVideo");
         if (next == null || _leaving) return;
         AdvertiseMgr.current?.clickRewardBtn(UnlockScene);
-        HomeLinks.ShowRV(() =>
+        Context.Videos.Show(() =>
         {
             Log.Info("广告解锁");
             Unlocked(next);
@@ -198,24 +198,24 @@ public sealed partial class LevelFinishedPanelScript
     private void Leave(LevelSceneInfo next)
     {
         MessageBroker.Default.Publish(new LoadingMessage(false, 0f, ""));
-        After(LeaveDelay, () => HomeLinks.EnterLevel(next));
+        After(LeaveDelay, () => Context.Levels.Enter(next));
     }
 
     private void ExitLevel()
     {
-        if (info != null) LevelPanelLinks.ExitLevel(info);
+        if (info != null) Context.Levels.Exit(info);
         else EnterHome();
     }
 
-    private static void EnterHome()
+    private void EnterHome()
     {
-        var home = HomeLinks.HomeScene();
+        var home = Context.Levels.HomeScene;
         if (string.IsNullOrEmpty(home))
         {
             Log.Error("LevelFinishedPanelScript: GameManager.homeScene is not set; the way home is closed");
             return;
         }
-        HomeLinks.EnterScene(home!, LoadingPanelScript.LoadingPanelType.Normal);
+        Context.Levels.EnterScene(home!, LoadingPanelScript.LoadingPanelType.Normal);
     }
 
     private LevelSceneInfo? NextOrLog(string caller)

@@ -58,10 +58,10 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
         base.Initialize();
         WireButtons();
         HideCards();
-        var level = LevelPanelLinks.CurrentLevel();
+        var level = Context.Levels.CurrentLevel;
         if (level == null) return;
         info = level;
-        bool videos = HomeLinks.IsShowRewardAd();
+        bool videos = Context.Videos.CanOffer;
         passPanel.doubuleButton?.GameObject.SetActive(videos);
         noPower.continueButton?.GameObject.SetActive(videos);
         noPic.continueButton?.GameObject.SetActive(videos);
@@ -96,7 +96,7 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
 
     protected override void preparePanel(EventMessage data)
     {
-        info = LevelPanelLinks.CurrentLevel();
+        info = Context.Levels.CurrentLevel;
         if (info == null) Log.Error($"LevelFinishedPanelScript on {GameObject.Name}: opened while no level is on screen; only the way home is offered");
         // Reported here, when the level has been passed, rather than whenever a level scene is built.
         SceneManagementSystem.completeLevel();
@@ -105,7 +105,7 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
         HideCards();
         AdvertiseMgr.current?.showRewardBtn(RewardScene);
         var root = passPanel.panelRoot;
-        if (!HomeLinks.IsShowRewardAd())
+        if (!Context.Videos.CanOffer)
         {
             root?.SetActive(false);
             ShowNewChapterWindow();
@@ -126,7 +126,7 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
                 group.DOFade(1f, CardSeconds);
             }
         }
-        ShowPieceIcons(LevelPanelLinks.PiecesLeft());
+        ShowPieceIcons(Context.Stage.PiecesLeft);
         After(showBtnDelyTime, () => passPanel.singleButton?.GameObject.SetActive(true));
     }
 

@@ -38,7 +38,7 @@ public sealed class LevelStartPanelScript : CommonPanelScript
     protected override void Start()
     {
         Log.Info("LevelStartPanelScript.start");
-        var level = LevelPanelLinks.CurrentLevel();
+        var level = Context.Levels.CurrentLevel;
         if (level != null) ShowLevel(level);
         MessageBroker.Default.Receive<LoadFinishMessage>().Take(1)
             .Subscribe(_ => MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = ShowPangBai }))

@@ -13,6 +13,10 @@ namespace Clueglass.Game.UI.Panels;
 /// </summary>
 public class CommonPanelScript : MonoBehaviour_Init
 {
+    /// <summary>The game's services, handed in when the template is registered (or by a test).</summary>
+    [SerializeField] private GameContext? _context = null;
+    protected GameContext Context => _context ?? GameContext.Missing(this);
+
     /// <summary>Visible after initialisation.</summary>
     [SerializeField] public bool defaultActive;
     [SerializeField] private PanelType targetType;

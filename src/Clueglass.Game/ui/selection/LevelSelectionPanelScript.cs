@@ -67,15 +67,15 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         }).AddTo(this);
     }
 
-    private static void GoHome()
+    private void GoHome()
     {
-        var home = HomeLinks.HomeScene();
+        var home = Context.Levels.HomeScene;
         if (string.IsNullOrEmpty(home))
         {
             Log.Error("LevelSelectionPanelScript.GoHome: GameManager.homeScene is not set");
             return;
         }
-        HomeLinks.EnterScene(home!, LoadingPanelScript.LoadingPanelType.Normal);
+        Context.Levels.EnterScene(home!, LoadingPanelScript.LoadingPanelType.Normal);
     }
 
     /// <summary>Shows the given card's level under the strip.</summary>
@@ -83,7 +83,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
     {
         ArgumentNullException.ThrowIfNull(info);
         currentSceneInfo = info;
-        ADUnlockGB?.SetActive(HomeLinks.IsShowRewardAd());
+        ADUnlockGB?.SetActive(Context.Videos.CanOffer);
         var badge = NowIndex?.Transform.Parent?.GameObject;
         if (info.sceneInfo is not { } level)
         {
@@ -103,7 +103,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
             levelLock?.SetActive(false);
             levelUnlock?.SetActive(true);
             bool wasShown = adIcon != null && adIcon.ActiveSelf;
-            bool show = !CanAfford(level) && HomeLinks.IsShowRewardAd();
+            bool show = !CanAfford(level) && Context.Videos.CanOffer;
             adIcon?.SetActive(show);
             if (show && !wasShown) AdvertiseMgr.current?.showRewardBtn("start");
             return;
@@ -115,7 +115,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
 
     public void startGame()
     {
-        if (HomeLinks.ShowNoNetworkAlert()) return;
+        if (Context.Network.ShowNoNetworkAlert()) return;
         if (currentSceneInfo?.sceneInfo is not { } level) return;
         if (level.IsLock)
         {
@@ -129,14 +129,14 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         {
             MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = "Tutorial_EnterLevel2" });
             player.AddEnerge(-cost, true);
-            HomeLinks.EnterLevel(level);
+            Context.Levels.Enter(level);
             return;
         }
         SceneManagementSystem.preEnterScene(level);
-        if (HomeLinks.IsShowRewardAd())
+        if (Context.Videos.CanOffer)
         {
             AdvertiseMgr.current?.clickRewardBtn("start");
-            HomeLinks.ShowRV(() => HomeLinks.EnterLevel(level), "start");
+            Context.Videos.Show(() => Context.Levels.Enter(level), "start");
         }
         else
         {
@@ -148,7 +148,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
     {
         if (currentSceneInfo?.sceneInfo is not { } level) return;
         AdvertiseMgr.current?.clickRewardBtn("homeunlock");
-        HomeLinks.ShowRV(() => Unlocked(level), "homeunlock");
+        Context.Videos.Show(() => Unlocked(level), "homeunlock");
     }
 
     public void clickUsePingtuUnlock()

@@ -14,6 +14,10 @@ namespace Clueglass.Game.UI.Selection;
 /// </summary>
 public sealed class SeletectionScrollView : MonoBehaviour
 {
+    /// <summary>The game's services, handed in when the template is registered (or by a test).</summary>
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     public ScrollStrip? scroller;
     /// <summary>The card template the strip copies.</summary>
     public GameObject? cell;
@@ -41,7 +45,7 @@ public sealed class SeletectionScrollView : MonoBehaviour
             if (made.GetComponent<LevelCellScript>() is { } card) card.owner = this;
         };
         LoadEndImage();
-        var levels = HomeLinks.SceneInfos();
+        var levels = Context.Levels.Levels;
         UpdateData(levels);
         if (levels.Count > 0) scroller.JumpTo(SavedIndex(levels[0].missType));
     }
@@ -91,5 +95,5 @@ public sealed class SeletectionScrollView : MonoBehaviour
         if (scroller != null) scroller.TotalCount = _items.Count;
     }
 
-    public void refreshScrollView() => UpdateData(HomeLinks.SceneInfos());
+    public void refreshScrollView() => UpdateData(Context.Levels.Levels);
 }

@@ -92,7 +92,7 @@ public sealed class KanTishiPanelTests : LevelPanelFixture
         SetTips(0);
         Open();
         bool? shownDuringVideo = null;
-        HomeLinks.ShowRV = (reward, scene) =>
+        Services.ShowRV = (reward, scene) =>
         {
             VideosShown.Add(scene);
             shownDuringVideo = _panel.GameObject.ActiveSelf;
@@ -129,7 +129,7 @@ public sealed class KanTishiPanelTests : LevelPanelFixture
     [Fact]
     public void A_video_that_is_not_ready_is_refused_and_changes_nothing_but_the_action_waiting()
     {
-        HomeLinks.ShowRV = AdvertismentManager.ShowRV;
+        Services.ShowRV = AdvertismentManager.ShowRV;
         Ads.Host.Bools["isRewardReady"] = false;
         SetTips(0);
         Open();

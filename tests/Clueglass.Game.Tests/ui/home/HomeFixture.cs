@@ -4,6 +4,7 @@ using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 using Clueglass.Game.UI.Home;
 using Clueglass.Game.UI.Loading;
@@ -18,6 +19,8 @@ public abstract class HomeFixture : IDisposable
 {
     protected readonly SaveFixture Save = new();
     protected readonly LogCapture Log = new();
+    /// <summary>The services the screens reach, recorded where a test listens; handed to every panel <see cref="Make"/> builds.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly List<EventMessage> Messages = new();
     protected readonly List<(string Scene, LoadingPanelScript.LoadingPanelType Type)> ScenesEntered = new();
     protected readonly List<LevelSceneInfo> LevelsEntered = new();
@@ -32,20 +35,19 @@ public abstract class HomeFixture : IDisposable
 
     private void StartUp()
     {
-        HomeLinks.ResetForTests();
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr").Init();
-        HomeLinks.EnterScene = (scene, type) => ScenesEntered.Add((scene, type));
-        HomeLinks.EnterLevel = LevelsEntered.Add;
-        HomeLinks.LevelSelectionScene = () => "LevelSelectionScene";
-        HomeLinks.HomeScene = () => "HomeScene";
-        HomeLinks.ShowRV = (reward, scene) =>
+        Services.EnterScene = (scene, type) => ScenesEntered.Add((scene, type));
+        Services.EnterLevel = LevelsEntered.Add;
+        Services.LevelSelectionScene = () => "LevelSelectionScene";
+        Services.HomeScene = () => "HomeScene";
+        Services.ShowRV = (reward, scene) =>
         {
             VideosShown.Add(scene);
             reward();
         };
-        HomeLinks.ShowGift = (type, count) => Gifts.Add((type, count));
-        HomeLinks.LoadChapter = miss =>
+        Services.ShowGift = (type, count) => Gifts.Add((type, count));
+        Services.LoadChapter = miss =>
         {
             ChaptersLoaded.Add(miss);
             return new[] { new LevelSceneInfo { Name = miss + "_01", missType = miss } };
@@ -65,15 +67,13 @@ public abstract class HomeFixture : IDisposable
 
     protected void Tick(int frames = 1) => Save.Tick(frames);
 
-    protected static T Make<T>(Func<GameObject> template) where T : Component =>
-        EngineObject.Instantiate(template()).GetComponent<T>()!;
+    protected T Make<T>(Func<GameObject> template) where T : Component => Services.Make<T>(template);
 
     protected IEnumerable<string> Infos => Log.Of(LogLevel.Info);
 
     public virtual void Dispose()
     {
         _bus.Dispose();
-        HomeLinks.ResetForTests();
         SceneManagementSystem.ResetState(); // a start short of energy leaves its level chosen
         Save.Dispose();
         Log.Dispose();

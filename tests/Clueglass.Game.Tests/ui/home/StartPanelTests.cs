@@ -125,7 +125,7 @@ public sealed class StartPanelTests : HomeFixture
     [Fact]
     public void A_first_entry_into_an_empty_chapter_keeps_the_home_page_and_says_why()
     {
-        HomeLinks.LoadChapter = _ => Array.Empty<LevelSceneInfo>();
+        Services.LoadChapter = _ => Array.Empty<LevelSceneInfo>();
         var panel = MakePanel();
         panel.IrisXiaoJie.enterSelectionButton!.OnClick.Invoke();
 

@@ -15,9 +15,9 @@ public sealed class TopUITests : HomeFixture
 
     public TopUITests()
     {
-        HomeLinks.HasNetwork = () => _hasNetwork;
-        HomeLinks.OnNetworkChange = () => _network;
-        HomeLinks.StartEnergyCounter = () => _countersStarted++;
+        Services.HasNetwork = () => _hasNetwork;
+        Services.OnNetworkChange = () => _network;
+        Services.StartEnergyCounter = () => _countersStarted++;
     }
 
     private TopUIScipts MakeBar()
@@ -155,7 +155,7 @@ public sealed class TopUITests : HomeFixture
     public void Energy_earned_while_away_is_credited_up_to_the_cap_before_the_counter_starts(int start, int away, int expected)
     {
         SetEnergy(start);
-        HomeLinks.OfflineEnergy = () => away;
+        Services.OfflineEnergy = () => away;
         var bar = MakeBar();
 
         Assert.Equal(expected, Player.EnergeCount);

@@ -112,7 +112,7 @@ public sealed class LevelUiFindTests : LevelUiFixture
         BuildLevel(new[] { "oo" });
         OpenHud();
         StartPlay();
-        LevelUiLinks.StopFindEffect = () => throw new InvalidOperationException("effect pool gone");
+        Services.StopFindEffect = () => throw new InvalidOperationException("effect pool gone");
 
         AnswerCurrent();
 
@@ -142,7 +142,7 @@ public sealed class LevelUiFindTests : LevelUiFixture
         BuildLevel(new[] { "oo", "o" });
         OpenHud();
         StartPlay();
-        LevelUiLinks.StopTipMarker = () => throw new InvalidOperationException("marker pool gone");
+        Services.StopTipMarker = () => throw new InvalidOperationException("marker pool gone");
         GlobalGameValue.isShowingTip = true;
 
         AnswerCurrent();

@@ -32,27 +32,30 @@ public abstract class LevelUiFixture : HomeFixture
     protected LevelUiFixture()
     {
         GlobalGameValue.Reset();
-        LevelUiLinks.ResetForTests();
-        LevelUiLinks.HasNetwork = () => Online;
-        LevelUiLinks.OnNetworkChange = () => Network;
-        LevelUiLinks.ShowTalk = (lines, done) => Talks.Add((lines, done));
-        LevelUiLinks.StopFindEffect = () =>
+        Services.DeviceReachable = () => Online;
+        Services.ChecksFromNow = () => Network;
+        Services.ShowTalk = (lines, done) => Talks.Add((lines, done));
+        Services.StopFindEffect = () =>
         {
             Calls.Add("StopFindEffect");
             return Observable.Return(Unit.Default);
         };
-        LevelUiLinks.ShowTipMarker = t => Calls.Add("ShowTipMarker " + t.GameObject.Name);
-        LevelUiLinks.StopTipMarker = () => Calls.Add("StopTipMarker");
-        LevelUiLinks.MoveCamToTarget = p => Calls.Add("MoveCamToTarget " + p.X + "," + p.Y);
-        LevelUiLinks.ScaleToStartSize = () => Calls.Add("ScaleToStartSize");
-        LevelUiLinks.MapCenter = () => null;
-        LevelUiLinks.ShowRV = (reward, scene) =>
+        Services.ShowTipMarker = t => Calls.Add("ShowTipMarker " + t.GameObject.Name);
+        Services.StopTipMarker = () => Calls.Add("StopTipMarker");
+        Services.MoveCamToTarget = p => Calls.Add("MoveCamToTarget " + p.X + "," + p.Y);
+        Services.ScaleToStartSize = () => Calls.Add("ScaleToStartSize");
+        Services.MapCenter = () => null;
+        Services.ShowRV = (reward, scene) =>
         {
             VideosShown.Add(scene);
             reward();
         };
-        LevelUiLinks.ShowGift = (type, count) => Gifts.Add((type, count));
-        LevelUiLinks.ShowRatingPanel = () => Calls.Add("ShowRatingPanel");
+        Services.ShowGift = (type, count) => Gifts.Add((type, count));
+        Services.ShowRating = _ =>
+        {
+            Calls.Add("ShowRatingPanel");
+            return true;
+        };
         StatsManager.firstEnterGame.SetValue(false, true);
         StatsManager.finishTutorial_1.SetValue(true, true);
     }
@@ -89,7 +92,7 @@ public abstract class LevelUiFixture : HomeFixture
         Catalogue.Init();
         Catalogue.LoadLevelSceneInfoList(chapter);
         Assert.Equal(levelIndex, Level.LevelIndex);
-        LevelUiLinks.CurrentScene = () => Level;
+        Services.CurrentScene = () => Level;
 
         var scene = new GameObject("LevelScene");
         for (int q = 0; q < clues.Length; q++)
@@ -132,7 +135,7 @@ public abstract class LevelUiFixture : HomeFixture
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
         scaler.MatchWidthOrHeight = 1f;
-        Hud = EngineObject.Instantiate(LevelUiRootTemplate.Build(), canvas.Transform, false).GetComponent<LevelUiRootScript>()!;
+        Hud = EngineObject.Instantiate(Services.Context.HandTo(LevelUiRootTemplate.Build()), canvas.Transform, false).GetComponent<LevelUiRootScript>()!;
         Tick(2);
     }
 
@@ -183,7 +186,6 @@ public abstract class LevelUiFixture : HomeFixture
     public override void Dispose()
     {
         Catalogue?.OnReleaseFromMemory();
-        LevelUiLinks.ResetForTests();
         GlobalGameValue.Reset();
         base.Dispose();
     }

@@ -27,7 +27,7 @@ public sealed class LevelUiLayoutTests : LevelUiFixture
     {
         Screen.ScreenWidth = width;
         Screen.ScreenHeight = height;
-        LevelUiLinks.MapCenter = MapFrame;
+        Services.MapCenter = MapFrame;
         BuildLevel(new[] { "o" });
         OpenHud();
 
@@ -40,7 +40,7 @@ public sealed class LevelUiLayoutTests : LevelUiFixture
     [Fact]
     public void A_window_that_changes_shape_mid_level_is_fitted_again()
     {
-        LevelUiLinks.MapCenter = MapFrame;
+        Services.MapCenter = MapFrame;
         BuildLevel(new[] { "o" });
         OpenHud();
         Assert.Equal(280, Hud.rTransTopRoot!.SizeDelta.Y, 1);

@@ -19,13 +19,12 @@ public sealed class RealLevelHudTests : IDisposable
     {
         _game.Boot();
         // The dialogue window has its own tests; here its lines pass at once.
-        LevelUiLinks.ShowTalk = (_, done) => done();
+        _game.Services.ShowTalk = (_, done) => done();
     }
 
     public void Dispose()
     {
         Application.Configure(network: new SystemNetworkProbe());
-        LevelUiLinks.ResetForTests();
         GlobalGameValue.Reset();
         _game.Dispose();
     }

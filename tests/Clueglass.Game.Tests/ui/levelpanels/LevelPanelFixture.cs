@@ -49,17 +49,17 @@ public abstract class LevelPanelFixture : HomeFixture
         Catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         NewLanguageHubManager.Instance = Texts();
 
-        LevelPanelLinks.CurrentLevel = () => Current;
-        LevelPanelLinks.PiecesLeft = () => PiecesLeft;
-        LevelPanelLinks.TipLevelPuzzle = () => PiecesPointedAt++;
-        LevelPanelLinks.ExitLevel = Exits.Add;
-        LevelPanelLinks.ShowRating = close =>
+        Services.CurrentLevel = () => Current;
+        Services.PiecesLeft = () => PiecesLeft;
+        Services.TipLevelPuzzle = () => PiecesPointedAt++;
+        Services.ExitLevel = Exits.Add;
+        Services.ShowRating = close =>
         {
-            RatingPrompts.Add(close);
+            RatingPrompts.Add(close ?? (() => { }));
             return RatingPanelExists;
         };
-        LevelPanelLinks.IsPreEntered = () => PreEntered;
-        LevelPanelLinks.EnterSceneByWatchAd = () => WatchAdEntries++;
+        Services.IsPreEntered = () => PreEntered;
+        Services.EnterSceneByWatchAd = () => WatchAdEntries++;
         _loadings = MessageBroker.Default.Receive<LoadingMessage>().Subscribe(Loadings.Add);
 
         Tip = Make<TextTipPlaneScript>(TextTipPanelTemplate.Build);
@@ -146,7 +146,6 @@ public abstract class LevelPanelFixture : HomeFixture
     public override void Dispose()
     {
         _loadings.Dispose();
-        LevelPanelLinks.ResetForTests();
         LevelHintSource.GetCurrentTipTextIndex = null;
         NewLanguageHubManager.Instance = null;
         Ads.Dispose();

@@ -71,7 +71,7 @@ public sealed class NextLevelCardTests : FinishPanelFixture
     [Fact]
     public void Offline_the_continue_buttons_leave_the_no_network_window_to_speak_and_nothing_is_charged()
     {
-        HomeLinks.ShowNoNetworkAlert = () => true;
+        Services.ShowNoNetworkAlert = () => true;
         Pass(3);
         GoOn();
         Panel.enoughtPower.continueButton!.OnClick.Invoke();

@@ -56,7 +56,7 @@ public sealed class RealLevelPanelsTests : IDisposable
     }
 
     private IEnumerable<string> OwnErrors => _game.Log.Of(LogLevel.Error)
-        .Where(e => e.Contains("LevelStartPanel") || e.Contains("LevelFinishedPanel") || e.Contains("KanTishi") || e.Contains("LevelPanelLinks"));
+        .Where(e => e.Contains("LevelStartPanel") || e.Contains("LevelFinishedPanel") || e.Contains("KanTishi") || e.Contains("GameServices"));
 
     [Fact]
     public void The_narration_card_shows_the_real_level_and_its_continue_button_starts_the_opening_dialogue()

@@ -154,7 +154,7 @@ public sealed class LevelSelectionTests : SelectionFixture
     [Fact]
     public void When_the_network_rule_forbids_play_starting_does_nothing()
     {
-        HomeLinks.ShowNoNetworkAlert = () => true;
+        Services.ShowNoNetworkAlert = () => true;
         OpenPage();
         Panel.startGame();
 

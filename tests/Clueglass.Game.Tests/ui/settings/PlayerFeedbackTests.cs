@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.Boot;
 using Clueglass.Game.Save;
 using Clueglass.Game.Tests.Save;
 using Clueglass.Game.UI.Level;
@@ -110,13 +111,13 @@ public sealed class PlayerFeedbackTests : SettingsFixture
     public void The_finish_panels_opener_shows_the_prompt_and_goes_on_when_it_closes()
     {
         bool wentOn = false;
-        Assert.True(LevelPanelLinks.ShowRating(() => wentOn = true));
+        Assert.True(GameServices.Create().Rating.TryShow(() => wentOn = true));
         Assert.True(Showing);
         Assert.False(wentOn);
         _prompt.closeButton!.OnClick.Invoke();
         Assert.True(wentOn);
 
-        LevelUiLinks.ShowRatingPanel();
+        GameServices.Create().Rating.TryShow(null);
         Assert.True(Showing);
     }
 
@@ -133,7 +134,7 @@ public sealed class PlayerFeedbackTests : SettingsFixture
         EngineObject.Destroy(later.GameObject);
         Tick();
         Assert.Null(PlayerFeedback.Instance);
-        Assert.False(LevelPanelLinks.ShowRating(() => _closed.Add("never")));
+        Assert.False(GameServices.Create().Rating.TryShow(() => _closed.Add("never")));
         Assert.Empty(_closed);
         Assert.Contains("PlayerFeedback.TryShowPanel: there is no rating prompt on screen (PlayerFeedback.Instance); the player is not asked", Log.Of(LogLevel.Warning));
     }

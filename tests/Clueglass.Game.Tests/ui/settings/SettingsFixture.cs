@@ -33,8 +33,6 @@ public abstract class SettingsFixture : SoundFixture
         Host.Bools["isShowPingjia"] = true;
         HostActivityClass.Install(Host);
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
-        LevelPanelLinks.ResetForTests();
-        LevelUiLinks.ResetForTests();
         Boot();
         Tick();
         _bus = MessageBroker.Default.Receive<EventMessage>().Subscribe(Messages.Add);
@@ -54,8 +52,6 @@ public abstract class SettingsFixture : SoundFixture
         _bus.Dispose();
         AdvertiseMgr.current = null;
         HostActivityClass.ResetForTests();
-        LevelPanelLinks.ResetForTests();
-        LevelUiLinks.ResetForTests();
         base.Dispose();
     }
 }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using System.Reactive;
+using Clueglass.Engine;
+
+namespace Clueglass.Game.Level.Play;
+
+/// <summary>What the level's display and panels reach in the level on screen: its dialogue, effects, camera and pieces.</summary>
+public interface ILevelStage
+{
+    /// <summary>Plays the lines in the dialogue window; <paramref name="done"/> runs once when they end or are skipped.</summary>
+    void ShowTalk(List<LevelSceneInfo.TalkString> lines, Action done);
+
+    /// <summary>Ends the find effect; the observable completes when it is gone.</summary>
+    IObservable<Unit> StopFindEffect();
+
+    void ShowTipMarker(Transform target);
+    void StopTipMarker();
+
+    void MoveCameraTo(Vector3 target);
+    void ScaleToStartSize();
+
+    /// <summary>The map frame's rectangle, which the display's mask is fitted to; null with no camera control.</summary>
+    RectTransform? MapCenter { get; }
+
+    /// <summary>How many of the level's pieces are still hidden in the scene.</summary>
+    int PiecesLeft { get; }
+
+    /// <summary>Points at the first hidden piece: its hint marker and the camera moved to it.</summary>
+    void PointAtHiddenPiece();
+}

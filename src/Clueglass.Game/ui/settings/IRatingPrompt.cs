@@ -1,0 +1,11 @@
+namespace Clueglass.Game.UI.Settings;
+
+/// <summary>The prompt that asks the player to rate the game.</summary>
+public interface IRatingPrompt
+{
+    /// <summary>
+    /// Opens the prompt with the action run when it closes; false when there is none to open, and the
+    /// caller goes on at once so the player is never left waiting for a window that will not come.
+    /// </summary>
+    bool TryShow(Action? onClose);
+}
