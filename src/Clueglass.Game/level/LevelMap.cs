@@ -6,7 +6,7 @@ namespace Clueglass.Game;
 /// A level's map as the content describes it: the picture, the objects on it (clues and scenery), the
 /// hidden puzzle pieces and where dialogue pops up. The level's scene template is built from it.
 /// </summary>
-public partial class LevelMap : ScriptableObject
+public class LevelMap : ScriptableObject
 {
     /// <summary>A name of the backgrounds catalogue; drawn 10.24 units square, centred on the origin.</summary>
     public string background = "";
@@ -19,6 +19,6 @@ public partial class LevelMap : ScriptableObject
 
     public List<MapPuzzlePiece> puzzlePieces = new();
 
-    /// <summary>In <see cref="MapTalkAnchor.talkStep"/> order: anchor n serves dialogue line n.</summary>
+    /// <summary>In <see cref="MapTalkAnchor.TalkStep"/> order: anchor n serves dialogue line n.</summary>
     public List<MapTalkAnchor> talkAnchors = new();
 }
