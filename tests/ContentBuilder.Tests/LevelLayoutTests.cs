@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using ContentBuilder.Levels.Layout;
 using ContentBuilder.Levels.Placement;
 using Newtonsoft.Json;
@@ -8,7 +8,7 @@ namespace ContentBuilder.Tests;
 /// <summary>The layout helper on a crafted brief of plain shapes: what it writes keeps the rules and the brief.</summary>
 public class LevelLayoutTests
 {
-    private static readonly string[] Names = { "clue_a", "clue_b", "clue_c", "clue_d", "clue_e", "s1", "s2", "s3", "s4", LevelMap.PieceSprite };
+    private static readonly string[] Names = { "clue_a", "clue_b", "clue_c", "clue_d", "clue_e", "s1", "s2", "s3", "s4", LevelMapAsset.PieceSprite };
     private static readonly ISpriteShapes Shapes = new FixedSpriteShapes(Names.ToDictionary(n => n, n => n.StartsWith('s') ? Disc(2.56) : AlphaMask.Box(2.56, 2.56)));
 
     private static AlphaMask Disc(double size, int px = 64)
@@ -33,7 +33,7 @@ public class LevelLayoutTests
         },
     };
 
-    private static LevelMap Place(LayoutBrief brief) => new LevelLayout(Shapes, Names).Place(brief);
+    private static LevelMapAsset Place(LayoutBrief brief) => new LevelLayout(Shapes, Names).Place(brief);
 
     [Fact]
     public void Written_map_keeps_every_rule_and_the_brief()

@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using ContentBuilder.Levels.Placement;
 
 namespace ContentBuilder.Tests;

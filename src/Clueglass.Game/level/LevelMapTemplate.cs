@@ -53,53 +53,56 @@ public static class LevelMapTemplate
         return root;
     }
 
-    private static void AddObject(Transform parent, LevelMap.MapObject o, Pictures pictures)
+    private static void AddObject(Transform parent, MapObject o, Pictures pictures)
     {
-        var go = new GameObject(o.name, parent);
-        Place(go.Transform, o.position, o.scale, o.rotation);
+        var go = new GameObject(o.Name, parent);
+        Place(go.Transform, o.Position, o.Scale, o.Rotation);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.FlipX = o.flipX;
-        renderer.SortingOrder = o.order;
-        bool found = pictures.Assign(go, renderer, ObjectsFolder, o.sprite, PictureUnits, o.name);
-        if (!o.IsStep) return;
+        renderer.FlipX = o.FlipX;
+        renderer.SortingOrder = o.Order;
+        bool found = pictures.Assign(go, renderer, ObjectsFolder, o.Sprite, PictureUnits, o.Name);
+        if (!o.IsClue) return;
         var step = go.AddComponent<LevelStep>();
-        step.step = o.step!.Value;
-        step.point = o.point;
-        step.isImagePoint = o.isImagePoint;
-        step.key = o.key ?? "";
-        step.isAdTag = o.isAdTag;
-        FitCollider(go.AddComponent<BoxCollider2D>(), found ? pictures.Box(o.sprite) : null, o.flipX);
+        step.step = o.Step!.Value;
+        step.point = o.Point ?? 0;
+        step.isImagePoint = o.IsImagePoint;
+        step.key = o.Key ?? "";
+        step.isAdTag = o.IsAdTag;
+        FitCollider(go.AddComponent<BoxCollider2D>(), found ? pictures.Box(o.Sprite) : null, o.FlipX);
     }
 
-    private static void AddPiece(Transform parent, LevelMap.MapPuzzlePiece piece, Pictures pictures)
+    private static void AddPiece(Transform parent, MapPuzzlePiece piece, Pictures pictures)
     {
-        var go = new GameObject(piece.key, parent);
-        Place(go.Transform, piece.position, piece.scale, piece.rotation);
+        var go = new GameObject(piece.Key, parent);
+        Place(go.Transform, piece.Position, piece.Scale, piece.Rotation);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.SortingOrder = piece.order;
-        bool found = pictures.Assign(go, renderer, ObjectsFolder, piece.sprite, PictureUnits, piece.key);
-        FitCollider(go.AddComponent<BoxCollider2D>(), found ? pictures.Box(piece.sprite) : null, false);
-        go.AddComponent<PuzzleController>().key = piece.key;
+        renderer.SortingOrder = piece.Order;
+        bool found = pictures.Assign(go, renderer, ObjectsFolder, piece.Sprite, PictureUnits, piece.Key);
+        FitCollider(go.AddComponent<BoxCollider2D>(), found ? pictures.Box(piece.Sprite) : null, false);
+        go.AddComponent<PuzzleController>().key = piece.Key;
     }
 
-    private static void AddTalkAnchor(Transform parent, LevelMap.MapTalkAnchor anchor, int index)
+    private static void AddTalkAnchor(Transform parent, MapTalkAnchor anchor, int index)
     {
         var go = new GameObject($"TalkAnchor{index}", parent);
-        go.Transform.LocalPosition = new Vector3(anchor.position, 0);
+        go.Transform.LocalPosition = new Vector3(ToWorld(anchor.Position), 0);
         var talk = go.AddComponent<LevelTalkEvent>();
-        talk.talkStep = anchor.talkStep;
-        talk.isLeft = anchor.isLeft;
-        talk.isDown = anchor.isDown;
+        talk.talkStep = anchor.TalkStep;
+        talk.isLeft = anchor.IsLeft;
+        talk.isDown = anchor.IsDown;
         talk.IsShow = anchor.IsShow;
-        talk.showDuration = anchor.showDuration;
+        talk.showDuration = (float)anchor.ShowDuration;
     }
 
-    private static void Place(Transform t, Vector2 position, float scale, float rotation)
+    // The content keeps doubles so the tool rewrites a map to the same bytes; the scene runs in floats.
+    private static void Place(Transform t, Vec2 position, double scale, double rotation)
     {
-        t.LocalPosition = new Vector3(position, 0);
-        t.LocalScale = new Vector3(scale, scale, 1);
-        t.LocalRotation = rotation;
+        t.LocalPosition = new Vector3(ToWorld(position), 0);
+        t.LocalScale = new Vector3((float)scale, (float)scale, 1);
+        t.LocalRotation = (float)rotation;
     }
+
+    private static Vector2 ToWorld(Vec2 p) => new((float)p.X, (float)p.Y);
 
     /// <summary>The collider covers the object itself; without catalogue bounds, the whole picture.</summary>
     private static void FitCollider(BoxCollider2D box, (Vector2 offset, Vector2 size)? bounds, bool flipX)

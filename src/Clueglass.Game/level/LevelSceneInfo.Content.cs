@@ -34,8 +34,8 @@ public partial class LevelSceneInfo
         foreach (var talk in talks)
             lines.Add(new TalkString
             {
-                characterName = GetLevelStringWithMissType(talk.character, GameEnum.LanguageTableType.CharacterName),
-                talkContent = GetLevelStringWithMissType(talk.talk, GameEnum.LanguageTableType.Talk),
+                characterName = GetLevelStringWithMissType(talk.Character, GameEnum.LanguageTableType.CharacterName),
+                talkContent = GetLevelStringWithMissType(talk.Talk, GameEnum.LanguageTableType.Talk),
             });
         return lines;
     }

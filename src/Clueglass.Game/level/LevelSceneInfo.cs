@@ -83,32 +83,11 @@ public partial class LevelSceneInfo : SceneInfo
         Complete = 3,
     }
 
-    /// <summary>One line of dialogue as text ids: who speaks (table CharacterName) and what (table Talk).</summary>
-    public sealed class TalkInfo
-    {
-        public long character;
-        public long talk;
-
-        public TalkInfo() { }
-
-        public TalkInfo(long _character, long _talk)
-        {
-            character = _character;
-            talk = _talk;
-        }
-    }
-
     /// <summary>One line of dialogue ready to show.</summary>
     public sealed class TalkString
     {
         public string characterName = "";
         public string talkContent = "";
-    }
-
-    /// <summary>The hint lines of one question as text ids (table Tip); a clue's point indexes them.</summary>
-    public sealed class TipInfo
-    {
-        public List<long> TipId = new();
     }
 
     /// <summary>The hint lines of one question as texts.</summary>

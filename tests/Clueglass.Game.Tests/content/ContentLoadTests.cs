@@ -53,8 +53,8 @@ public sealed class ContentLoadTests : IClassFixture<LoadedContent>
         var startTalks = (JArray)raw["gameStartTalks"]!;
         Assert.Equal(startTalks.Count, level.gameStartTalks.Count);
         Assert.Equal(((JArray)raw["gameFinishTalks"]!).Count, level.gameFinishTalks.Count);
-        Assert.Equal((long)startTalks[0]["character"]!, level.gameStartTalks[0].character);
-        Assert.Equal((long)startTalks[0]["talk"]!, level.gameStartTalks[0].talk);
+        Assert.Equal((long)startTalks[0]["character"]!, level.gameStartTalks[0].Character);
+        Assert.Equal((long)startTalks[0]["talk"]!, level.gameStartTalks[0].Talk);
         Assert.Equal(raw["MlsIdList_Question"]!.Values<long>(), level.MlsIdList_Question);
         Assert.Equal(level.MlsIdList_Question.Count, level.gameTips.Count);
 
@@ -160,18 +160,18 @@ public sealed class ContentLoadTests : IClassFixture<LoadedContent>
 
         Assert.Equal((string)raw["background"]!, map.background);
         Assert.Equal(((JArray)raw["objects"]!).Count, map.objects.Count);
-        var clues = map.objects.Where(o => o.IsStep).ToList();
+        var clues = map.objects.Where(o => o.IsClue).ToList();
         Assert.NotEmpty(clues);
-        Assert.Contains(map.objects, o => !o.IsStep);
-        Assert.Equal(Enumerable.Range(0, level.MlsIdList_Question.Count), clues.Select(c => c.step!.Value).Distinct().Order());
+        Assert.Contains(map.objects, o => !o.IsClue);
+        Assert.Equal(Enumerable.Range(0, level.MlsIdList_Question.Count), clues.Select(c => c.Step!.Value).Distinct().Order());
 
         var rawFirst = raw["objects"]![0]!;
-        Assert.Equal((float)rawFirst["position"]![0]!, map.objects[0].position.X);
-        Assert.Equal((float)rawFirst["position"]![1]!, map.objects[0].position.Y);
-        Assert.Equal((float)rawFirst["scale"]!, map.objects[0].scale);
+        Assert.Equal((double)rawFirst["position"]![0]!, map.objects[0].Position.X);
+        Assert.Equal((double)rawFirst["position"]![1]!, map.objects[0].Position.Y);
+        Assert.Equal((double)rawFirst["scale"]!, map.objects[0].Scale);
 
         Assert.Equal(level.PulzzCount, map.puzzlePieces.Count);
-        Assert.All(map.puzzlePieces, p => Assert.False(string.IsNullOrEmpty(p.key)));
-        Assert.Equal(map.talkAnchors.Select(a => a.talkStep).Order(), map.talkAnchors.Select(a => a.talkStep));
+        Assert.All(map.puzzlePieces, p => Assert.False(string.IsNullOrEmpty(p.Key)));
+        Assert.Equal(map.talkAnchors.Select(a => a.TalkStep).Order(), map.talkAnchors.Select(a => a.TalkStep));
     }
 }

@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 
 namespace Clueglass.Game.Tests.Content;
@@ -51,6 +52,23 @@ public sealed class LanguageTableFormatTests : IDisposable
         Assert.Equal("", table.languagePairs[1].Value.English);
         Assert.Equal("", table.languagePairs[2].Value.ToString());
         Assert.Contains(log, l => l.Contains("French", StringComparison.Ordinal) && l.Contains("it is ignored", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_table_as_the_content_tool_writes_it_loads_with_its_type_order_and_every_variant()
+    {
+        var written = new LanguageTableAsset { TableType = LanguageTableType.Question };
+        written.LanguagePairs[3011002] = new MultiLanguageString("找出钥匙", "Find the key", "找出鑰匙");
+        written.LanguagePairs[3011001] = new MultiLanguageString("找出三份寿礼", "Find three birthday presents", "找出三份壽禮");
+
+        var (handle, log) = Load(Newtonsoft.Json.JsonConvert.SerializeObject(written));
+
+        var table = Assert.IsType<NewLanguageTable>(handle.Result);
+        Assert.Equal(GameEnum.LanguageTableType.Question, table.tableType);
+        Assert.Equal(new long[] { 3011002, 3011001 }, table.languagePairs.Select(p => p.Key));
+        Assert.Equal(written.LanguagePairs.Values.Select(t => (t.Chinese, t.English, t.ChineseTraditional)),
+            table.languagePairs.Select(p => (p.Value.Chinese, p.Value.English, p.Value.ChineseTraditional)));
+        Assert.DoesNotContain(log, l => l.Contains("it is ignored", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -17,9 +17,9 @@ public sealed class LevelEntryTests : CatalogueFixture
         Catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         _level = Catalogue.infoList_MI[0];
         _level.MlsIdList_Question.AddRange(new long[] { 12, 11, 13 });
-        _level.gameStartTalks.Add(new LevelSceneInfo.TalkInfo(1, 21));
-        _level.gameFinishTalks.Add(new LevelSceneInfo.TalkInfo(2, 22));
-        _level.gameTips.Add(new LevelSceneInfo.TipInfo { TipId = { 31, 32 } });
+        _level.gameStartTalks.Add(new TalkInfo(1, 21));
+        _level.gameFinishTalks.Add(new TalkInfo(2, 22));
+        _level.gameTips.Add(new TipInfo { TipId = { 31, 32 } });
         NewLanguageHubManager.Instance = Hubs();
         Host.Calls.Clear();
     }
@@ -114,7 +114,7 @@ public sealed class LevelEntryTests : CatalogueFixture
         Catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissH);
         var kept = new LevelSceneInfo.TipString { TipTex = { "asset" } };
         level.gameTipString.Add(kept);
-        level.gameTips.Add(new LevelSceneInfo.TipInfo { TipId = { 999 } });
+        level.gameTips.Add(new TipInfo { TipId = { 999 } });
         var hazel = new NewLanguageTableHub { Name = "MissH_Hub", hubType = GameEnum.LanguageHubType.MissH };
         NewLanguageHubManager.Instance!.languageHubs.Add(hazel);
         hazel.languageTables.AddRange(NewLanguageHubManager.Instance.languageHubs[0].languageTables);

@@ -28,12 +28,12 @@ public sealed class MapTemplateTests : SceneFixture
 
         var objects = Enumerable.Range(0, scene.Transform.ChildCount)
             .Select(i => scene.Transform.GetChild(i).GameObject)
-            .Where(go => map.objects.Any(o => o.name == go.Name))
+            .Where(go => map.objects.Any(o => o.Name == go.Name))
             .ToList();
         Assert.Equal(58, objects.Count);
-        Assert.Equal(map.objects.Select(o => o.name), objects.Select(o => o.Name));
+        Assert.Equal(map.objects.Select(o => o.Name), objects.Select(o => o.Name));
         Assert.Equal(new[] { 0, 1, 2 }, root.levelStepGroup.Select(g => g.progress));
-        Assert.Equal(map.objects.Count(o => o.IsStep), root.levelStepGroup.Sum(g => g.levelSteps.Count));
+        Assert.Equal(map.objects.Count(o => o.IsClue), root.levelStepGroup.Sum(g => g.levelSteps.Count));
         Assert.All(objects.Where(o => o.GetComponent<LevelStep>() == null), o => Assert.Null(o.GetComponent<Collider2D>()));
         Assert.Equal(new[] { "MissI_01_Pintu1" }, root.puzzleControllers.Select(p => p.key));
         Assert.Equal(map.talkAnchors.Count, LevelPrefabAsset.Instance!.talkEvents.Count);
@@ -46,8 +46,8 @@ public sealed class MapTemplateTests : SceneFixture
     public void A_clue_copies_its_content_and_answers_taps_on_the_object_not_its_shadow_or_padding()
     {
         var map = Map("Fields", Clue("knife", step: 1, point: 2, x: 1, y: -1, scale: 0.5f, isImagePoint: true));
-        map.objects[0].key = "Fields_q1";
-        map.objects[0].rotation = 30;
+        map.objects[0].Key = "Fields_q1";
+        map.objects[0].Rotation = 30;
         var scene = Show(map);
         var knife = On<LevelStep>(scene, "knife");
 

@@ -15,9 +15,9 @@ public sealed class PieceTests : SceneFixture
     {
         var map = Map("Pieces", Clue("knife", step: 0, x: -3, y: -3));
         for (int i = 0; i < keys.Length; i++)
-            map.puzzlePieces.Add(new LevelMap.MapPuzzlePiece
+            map.puzzlePieces.Add(new MapPuzzlePiece
             {
-                key = keys[i], sprite = "puzzle_piece_toy", position = new Vector2(1.5f * i, 2), scale = 0.4f, order = 201,
+                Key = keys[i], Sprite = "puzzle_piece_toy", Position = new Vec2(1.5 * i, 2), Scale = 0.4, Order = 201,
             });
         return map;
     }

@@ -72,20 +72,20 @@ public abstract class SceneFixture : CatalogueFixture
     }
 
     /// <summary>A map with the given objects on the study background, no pieces and no anchors.</summary>
-    protected static LevelMap Map(string name, params LevelMap.MapObject[] objects)
+    protected static LevelMap Map(string name, params MapObject[] objects)
     {
         var map = new LevelMap { Name = name, background = "study", wrongClickOrder = -100 };
         map.objects.AddRange(objects);
         return map;
     }
 
-    protected static LevelMap.MapObject Clue(string name, int step, int point = 0, float x = 0, float y = 0,
+    protected static MapObject Clue(string name, int step, int point = 0, float x = 0, float y = 0,
         string sprite = "dagger", float scale = 1f, bool isImagePoint = false, bool flipX = false) =>
-        new() { name = name, sprite = sprite, position = new Vector2(x, y), scale = scale, step = step, point = point,
-                isImagePoint = isImagePoint, flipX = flipX, order = 10 };
+        new() { Name = name, Sprite = sprite, Position = new Vec2(x, y), Scale = scale, Step = step, Point = point,
+                IsImagePoint = isImagePoint, FlipX = flipX, Order = 10 };
 
-    protected static LevelMap.MapObject Scenery(string name, float x, float y, string sprite = "axe") =>
-        new() { name = name, sprite = sprite, position = new Vector2(x, y), scale = 1f, order = 5 };
+    protected static MapObject Scenery(string name, float x, float y, string sprite = "axe") =>
+        new() { Name = name, Sprite = sprite, Position = new Vec2(x, y), Scale = 1, Order = 5 };
 
     /// <summary>Builds the map's template, puts one instance on screen and lets its pictures load.</summary>
     protected GameObject Show(LevelMap map, int frames = 4)

@@ -9,8 +9,8 @@ namespace Clueglass.Game.Tests.Level.Play;
 /// <summary>The map root: the camera fitted to it, its dialogue anchors in order, its drift, its mask.</summary>
 public sealed class SceneRootTests : SceneFixture
 {
-    private static LevelMap.MapTalkAnchor Anchor(int talkStep, float x) =>
-        new() { talkStep = talkStep, position = new Vector2(x, 1), isLeft = x < 0, isDown = talkStep == 1, IsShow = talkStep != 2 };
+    private static MapTalkAnchor Anchor(int talkStep, float x) =>
+        new() { TalkStep = talkStep, Position = new Vec2(x, 1), IsLeft = x < 0, IsDown = talkStep == 1, IsShow = talkStep != 2 };
 
     [Fact]
     public void Talk_anchors_queue_by_step_and_anchors_of_one_step_keep_their_scene_order()

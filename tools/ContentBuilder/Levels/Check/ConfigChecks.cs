@@ -1,5 +1,5 @@
 using ContentBuilder.Levels.Content;
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using Newtonsoft.Json.Linq;
 
 namespace ContentBuilder.Levels.Check;

@@ -1,5 +1,5 @@
 using ContentBuilder.Levels.Content;
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using ContentBuilder.Levels.Placement;
 
 namespace ContentBuilder.Levels.Check;
@@ -76,10 +76,10 @@ public sealed class LevelChecks
             for (int t = 0; t < level.GameTips[q].TipId.Count; t++)
                 Text(where, hub, LanguageTableType.Tip, level.GameTips[q].TipId[t], $"question {q + 1} hint {t + 1}");
 
-        var maps = level.ChildAssetsKey.Select(k => _index.Get(k)).Where(a => a?.Type == LevelMap.TypeName).ToList();
+        var maps = level.ChildAssetsKey.Select(k => _index.Get(k)).Where(a => a?.Type == LevelMapAsset.TypeName).ToList();
         if (maps.Count != 1) { _problems.Add(where, $"names {maps.Count} level maps among its child assets; it needs exactly one"); return; }
         var mapAsset = maps[0]!;
-        var map = mapAsset.As<LevelMap>();
+        var map = mapAsset.As<LevelMapAsset>();
         string mapWhere = _index.Relative(mapAsset);
 
         var clues = map.Objects.Where(o => o.IsClue).ToList();

@@ -1,5 +1,5 @@
 using ContentBuilder.Levels.Content;
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using ContentBuilder.Levels.Layout;
 using ContentBuilder.Levels.Placement;
 using ContentBuilder.Levels.Story;
@@ -38,7 +38,7 @@ public sealed class LayoutCommand : ICommand
             if (File.Exists(target) && !force)
             {
                 // A hand-adjusted map keeps its objects; only the brief's choice of background follows.
-                var kept = JsonConvert.DeserializeObject<LevelMap>(File.ReadAllText(target))!;
+                var kept = JsonConvert.DeserializeObject<LevelMapAsset>(File.ReadAllText(target))!;
                 kept.Background = brief.Background;
                 StoryWriter.WriteJson(target, kept);
                 Console.WriteLine($"layout: {brief.Map} kept (exists; --force to redo)");

@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 
 namespace ContentBuilder.Levels.Content;
 

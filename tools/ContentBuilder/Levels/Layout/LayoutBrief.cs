@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using Newtonsoft.Json;
 
 namespace ContentBuilder.Levels.Layout;

@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using ContentBuilder.Levels.Placement;
 
 namespace ContentBuilder.Levels.Layout;
@@ -25,10 +25,10 @@ public sealed class LevelLayout
         _catalogue = catalogue;
     }
 
-    public LevelMap Place(LayoutBrief brief)
+    public LevelMapAsset Place(LayoutBrief brief)
     {
         var rng = new Random(brief.Seed);
-        var map = new LevelMap { Background = brief.Background };
+        var map = new LevelMapAsset { Background = brief.Background };
         var prints = new List<Footprint>();
         var clueSprites = brief.Questions.SelectMany(q => q.Clues).Select(c => c.Sprite).ToHashSet(StringComparer.Ordinal);
 
@@ -67,7 +67,7 @@ public sealed class LevelLayout
 
         foreach (var key in brief.PuzzlePieces)
         {
-            var piece = new MapObject { Name = key, Sprite = LevelMap.PieceSprite };
+            var piece = new MapObject { Name = key, Sprite = LevelMapAsset.PieceSprite };
             if (!TryPut(map, prints, piece, 0.4, rng, brief, PieceFits, topOrder: true))
                 throw new LayoutException($"{brief.Map}: no room for puzzle piece {key}");
             map.Objects.Remove(piece);
@@ -86,7 +86,7 @@ public sealed class LevelLayout
 
     private delegate bool Fits(Footprint candidate, List<Footprint> prints);
 
-    private bool TryPut(LevelMap map, List<Footprint> prints, MapObject obj, double size, Random rng, LayoutBrief brief, Fits fits, bool topOrder = false, int attempts = Attempts)
+    private bool TryPut(LevelMapAsset map, List<Footprint> prints, MapObject obj, double size, Random rng, LayoutBrief brief, Fits fits, bool topOrder = false, int attempts = Attempts)
     {
         var mask = _shapes.Get(obj.Sprite) ?? throw new LayoutException($"{brief.Map}: sprite '{obj.Sprite}' is not in the catalogue");
         double natural = NaturalAcross(mask);
@@ -114,7 +114,7 @@ public sealed class LevelLayout
     private static Vec2 RandomPoint(Random rng, LayoutBrief brief, AlphaMask mask, double scale)
     {
         double halfW = mask.WorldWidth * scale / 2, halfH = mask.WorldHeight * scale / 2;
-        double limitX = LevelMap.HalfExtent - EdgeMargin - halfW * 0.8, limitY = LevelMap.HalfExtent - EdgeMargin - halfH * 0.8;
+        double limitX = LevelMapAsset.HalfExtent - EdgeMargin - halfW * 0.8, limitY = LevelMapAsset.HalfExtent - EdgeMargin - halfH * 0.8;
         // Most things rest on a floor, table or shelf of the picture; a few lie anywhere, as clutter does.
         if (brief.Areas.Count == 0 || rng.NextDouble() < AnywhereShare)
             return new Vec2(Math.Round((rng.NextDouble() * 2 - 1) * limitX, 2), Math.Round((rng.NextDouble() * 2 - 1) * limitY, 2));

@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 
 namespace ContentBuilder.Levels.Placement;
 
@@ -64,7 +64,7 @@ public sealed class Footprint
         foreach (var c in Cells)
         {
             double x = CellCentre(CellX(c)), y = CellCentre(CellY(c));
-            if (Math.Abs(x) > LevelMap.HalfExtent || Math.Abs(y) > LevelMap.HalfExtent) outside++;
+            if (Math.Abs(x) > LevelMapAsset.HalfExtent || Math.Abs(y) > LevelMapAsset.HalfExtent) outside++;
         }
         return outside == 0;
     }

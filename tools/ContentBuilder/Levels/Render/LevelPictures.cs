@@ -1,4 +1,4 @@
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using SkiaSharp;
 
 namespace ContentBuilder.Levels.Render;
@@ -14,11 +14,11 @@ public static class LevelPictures
     private static readonly SKColor Frame = new(201, 162, 39);
     private static readonly SKColor FrameInner = new(60, 42, 30);
 
-    public static SKBitmap Icon(SKBitmap map, LevelMap level) => Framed(map, Focus(level), 560, 560, IconSize, IconSize);
+    public static SKBitmap Icon(SKBitmap map, LevelMapAsset level) => Framed(map, Focus(level), 560, 560, IconSize, IconSize);
 
-    public static SKBitmap Card(SKBitmap map, LevelMap level) => Framed(map, Focus(level), 880, 495, CardWidth, CardHeight);
+    public static SKBitmap Card(SKBitmap map, LevelMapAsset level) => Framed(map, Focus(level), 880, 495, CardWidth, CardHeight);
 
-    private static SKPoint Focus(LevelMap level)
+    private static SKPoint Focus(LevelMapAsset level)
     {
         var clues = level.Objects.Where(o => o.IsClue).ToList();
         if (clues.Count == 0) return new SKPoint(MapRenderer.MapPixels / 2f, MapRenderer.MapPixels / 2f);

@@ -1,5 +1,5 @@
 using ContentBuilder.Levels.Content;
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 
 namespace ContentBuilder.Levels.Render;
 
@@ -16,9 +16,9 @@ public static class LevelRenderJob
         foreach (var asset in index.OfType(LevelSceneInfoAsset.TypeName))
         {
             var level = asset.As<LevelSceneInfoAsset>();
-            var mapAsset = level.ChildAssetsKey.Select(index.Get).FirstOrDefault(a => a?.Type == LevelMap.TypeName);
+            var mapAsset = level.ChildAssetsKey.Select(index.Get).FirstOrDefault(a => a?.Type == LevelMapAsset.TypeName);
             if (mapAsset == null) { Console.Error.WriteLine($"render-levels: {asset.Key} has no level map"); continue; }
-            var map = mapAsset.As<LevelMap>();
+            var map = mapAsset.As<LevelMapAsset>();
             if (!File.Exists(Path.Combine(ArtPaths.Backgrounds(paths), map.Background + ".png")))
                 Console.Error.WriteLine($"render-levels: {asset.Key}: background '{map.Background}' has no picture yet; drawn on plain grey");
             using (var plain = renderer.Render(map, markClues: false))

@@ -1,5 +1,5 @@
 using ContentBuilder.Levels.Content;
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using SkiaSharp;
 
 namespace ContentBuilder.Levels.Render;
@@ -17,7 +17,7 @@ public sealed class MapRenderer : IDisposable
 
     public MapRenderer(ContentPaths paths) => _paths = paths;
 
-    public SKBitmap Render(LevelMap map, bool markClues)
+    public SKBitmap Render(LevelMapAsset map, bool markClues)
     {
         var bitmap = new SKBitmap(MapPixels, MapPixels);
         using var canvas = new SKCanvas(bitmap);

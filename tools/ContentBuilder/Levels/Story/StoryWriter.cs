@@ -1,5 +1,5 @@
 using ContentBuilder.Levels.Content;
-using ContentBuilder.Levels.Formats;
+using Clueglass.Content;
 using ContentBuilder.Levels.Layout;
 using ContentBuilder.Levels.Text;
 using Newtonsoft.Json;

@@ -1,11 +1,12 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace ContentBuilder.Levels.Formats;
+namespace Clueglass.Content;
 
-/// <summary>A language hub: its type and its tables by key, in lookup order.</summary>
-public sealed class LanguageHubAsset
+/// <summary>A language hub file: its type and its tables by key, in lookup order (an id in two tables resolves in the earlier).</summary>
+public sealed record LanguageHubAsset
 {
+    /// <summary>The game class that reads the file.</summary>
     public const string TypeName = "NewLanguageTableHub";
 
     [JsonProperty("$type", Order = -10)] public string Type { get; set; } = TypeName;

@@ -1,8 +1,12 @@
 using Newtonsoft.Json;
 
-namespace ContentBuilder.Levels.Formats;
+namespace Clueglass.Content;
 
-/// <summary>A point in world units, written as a two-number array so maps stay readable by hand.</summary>
+/// <summary>
+/// A point in world units. Doubles, not the engine's floats: the content tool lays maps out in doubles
+/// and rounds once on writing, so a map rewritten from its own file comes out the same bytes.
+/// Written as a two-number array so maps stay readable by hand.
+/// </summary>
 [JsonConverter(typeof(Vec2Converter))]
 public readonly record struct Vec2(double X, double Y)
 {

@@ -1,12 +1,19 @@
-namespace Clueglass.Game.Localization;
+using Newtonsoft.Json;
 
-/// <summary>One text in every language the game is written in. The game shows <see cref="Chinese"/>, so that is its value.</summary>
+namespace Clueglass.Content;
+
+/// <summary>
+/// One text in every language the game is written in. Chinese is the original, the others are
+/// translations of it (the traditional form is even derived from it), so Chinese is what the text is:
+/// its string form, its equality and its hash. Marked serializable so that an object holding texts is
+/// deep-copied, texts included, when it is cloned.
+/// </summary>
 [Serializable]
 public sealed class MultiLanguageString
 {
-    public string Chinese = "";
-    public string English = "";
-    public string ChineseTraditional = "";
+    [JsonProperty("Chinese")] public string Chinese { get; set; } = "";
+    [JsonProperty("English")] public string English { get; set; } = "";
+    [JsonProperty("ChineseTraditional")] public string ChineseTraditional { get; set; } = "";
 
     public MultiLanguageString() { }
 
