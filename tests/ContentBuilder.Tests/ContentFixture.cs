@@ -9,6 +9,7 @@ namespace ContentBuilder.Tests;
 public sealed class ContentFixture : IDisposable
 {
     private static readonly string[] ArtFolders = { "sprites", "sounds", "fonts" };
+    private readonly TempFolder _root = new("content");
     public ContentPaths Paths { get; }
     public string Content => Paths.Content;
 
@@ -16,8 +17,7 @@ public sealed class ContentFixture : IDisposable
 
     public ContentFixture()
     {
-        var root = Path.Combine(Path.GetTempPath(), "clueglass-content-" + Guid.NewGuid().ToString("N"));
-        Paths = new ContentPaths(root);
+        Paths = new ContentPaths(_root.Path);
         var source = Real.Content;
         foreach (var dir in Directory.EnumerateDirectories(source))
         {
@@ -45,8 +45,6 @@ public sealed class ContentFixture : IDisposable
         File.WriteAllText(PathOf(relative), json.ToString(Formatting.Indented));
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Paths.Root, recursive: true); } catch (IOException) { } // links are removed, not followed
-    }
+    /// <summary>The scratch copy goes; the linked art folders are unlinked, not followed.</summary>
+    public void Dispose() => _root.Dispose();
 }

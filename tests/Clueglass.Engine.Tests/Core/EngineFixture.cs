@@ -5,15 +5,12 @@ namespace Clueglass.Engine.Tests.Core;
 /// <summary>A fresh headless engine per test, disposed after it.</summary>
 public abstract class EngineFixture : IDisposable
 {
-    protected readonly HeadlessPlatform Platform = new();
-    protected readonly GameEngine Engine;
+    private readonly TestEngine _engine = new();
 
-    protected EngineFixture() => Engine = new GameEngine(Platform);
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
-    public virtual void Dispose() => Engine.Dispose();
+    public virtual void Dispose() => _engine.Dispose();
 }

@@ -4,12 +4,12 @@ namespace Clueglass.Engine.Tests.Core;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("cg-prefs").FullName;
+    private readonly TempFolder _dir = new("prefs");
 
     [Fact]
     public void Values_survive_a_reopen_and_a_damaged_file_starts_empty_with_an_error()
     {
-        var path = Path.Combine(_dir, "prefs.json");
+        var path = _dir.File("prefs.json");
         var p = Preferences.Open(path);
         p.SetInt("tutrooo_guide_index_key", 3);
         p.SetString("qiandao_day_key", "2026-12-23");
@@ -29,8 +29,8 @@ public sealed class PreferencesTests : IDisposable
         var broken = Preferences.Open(path);
         Assert.False(broken.HasKey("tutrooo_guide_index_key"));
         Assert.Contains(log.Of(LogLevel.Error), l => l.Contains(path));
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 }

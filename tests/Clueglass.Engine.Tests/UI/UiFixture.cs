@@ -7,18 +7,19 @@ namespace Clueglass.Engine.Tests.UI;
 /// <summary>A headless engine with one scaled canvas, and helpers to hang interface objects under it.</summary>
 public abstract class UiFixture : IDisposable
 {
-    protected readonly HeadlessPlatform Platform;
-    protected readonly GameEngine Engine;
+    private readonly TestEngine _engine;
     protected readonly Canvas Canvas;
 
     protected UiFixture(int width = 720, int height = 1280)
     {
-        Platform = new HeadlessPlatform(width, height);
-        Engine = new GameEngine(Platform);
+        _engine = new TestEngine(width, height);
         var go = GameObject.CreateUI("Canvas", null);
         Canvas = go.AddComponent<Canvas>();
         go.AddComponent<CanvasScaler>();
     }
+
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
 
     protected RectTransform CanvasRect => Canvas.RectTransform;
 
@@ -43,10 +44,7 @@ public abstract class UiFixture : IDisposable
 
     protected static T With<T>(RectTransform rt) where T : Component => rt.GameObject.AddComponent<T>();
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
     protected DrawList Frame
     {
@@ -70,5 +68,5 @@ public abstract class UiFixture : IDisposable
     protected static void Near(float expected, float actual, float tolerance = 1e-3f) =>
         Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
 
-    public virtual void Dispose() => Engine.Dispose();
+    public virtual void Dispose() => _engine.Dispose();
 }

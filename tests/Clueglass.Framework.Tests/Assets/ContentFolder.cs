@@ -6,9 +6,9 @@ namespace Clueglass.Framework.Tests.Assets;
 /// <summary>A throw-away content root: write the few files a test needs, then build a catalog over it.</summary>
 public sealed class ContentFolder : IDisposable
 {
-    public ContentFolder() => Directory.CreateDirectory(Root);
+    private readonly TempFolder _folder = new("assets");
 
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "clueglass-assets-" + Guid.NewGuid().ToString("N"));
+    public string Root => _folder.Path;
 
     public ContentFolder Json(string relativePath, string text) => Write(relativePath, Encoding.UTF8.GetBytes(text));
 
@@ -30,17 +30,12 @@ public sealed class ContentFolder : IDisposable
 
     public ContentFolder Write(string relativePath, byte[] bytes)
     {
-        var path = Path.Combine(Root, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
+        _folder.Write(relativePath, bytes);
         return this;
     }
 
-    public void Delete(string relativePath) => File.Delete(Path.Combine(Root, relativePath));
+    public void Delete(string relativePath) => File.Delete(_folder.File(relativePath));
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { /* a worker may still hold a file open; the temp folder is cleaned later */ }
-    }
+    /// <summary>A worker may still hold a file open; what is left goes to the temp cleaner.</summary>
+    public void Dispose() => _folder.Dispose();
 }

@@ -6,18 +6,18 @@ namespace Clueglass.Framework.Tests.Assets;
 /// <summary>A headless engine with a loader over a content folder; ticks frames until a load ends.</summary>
 public sealed class LoaderRig : IDisposable
 {
+    private readonly TestEngine<ThreadRecordingPlatform> _engine = new(new ThreadRecordingPlatform());
+
     public LoaderRig(ContentFolder content, Action<AssetCatalog>? register = null)
     {
-        Platform = new ThreadRecordingPlatform();
-        Engine = new GameEngine(Platform);
         Catalog = AssetCatalog.Build(content.Root);
         register?.Invoke(Catalog);
         Loader = AssetLoader.Install(Engine, Catalog);
         MainThread = Environment.CurrentManagedThreadId;
     }
 
-    public ThreadRecordingPlatform Platform { get; }
-    public GameEngine Engine { get; }
+    public ThreadRecordingPlatform Platform => _engine.Platform;
+    public GameEngine Engine => _engine.Engine;
     public AssetCatalog Catalog { get; }
     public AssetLoader Loader { get; }
     public int MainThread { get; }
@@ -42,15 +42,12 @@ public sealed class LoaderRig : IDisposable
         return handle.Result!;
     }
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    public void Tick(int frames = 1) => _engine.Tick(frames);
 
     public void Dispose()
     {
         Loader.Dispose();
-        Engine.Dispose();
+        _engine.Dispose();
         AssetTypes.ClearRegistrations();
     }
 }

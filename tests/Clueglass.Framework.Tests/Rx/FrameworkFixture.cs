@@ -5,17 +5,14 @@ namespace Clueglass.Framework.Tests.Rx;
 /// <summary>A headless engine at 60 fps with its log captured; disposed after each test.</summary>
 public abstract class FrameworkFixture : IDisposable
 {
-    protected readonly HeadlessPlatform Platform = new();
-    protected readonly GameEngine Engine;
     protected readonly LogCapture Log = new();
+    private readonly TestEngine _engine = new();
 
-    protected FrameworkFixture() => Engine = new GameEngine(Platform);
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
 
     /// <summary>Runs <paramref name="frames"/> ticks.</summary>
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
     /// <summary>Ticks until <paramref name="done"/> holds; the number of ticks it took, or -1 after <paramref name="limit"/>.</summary>
     protected int TicksUntil(Func<bool> done, int limit = 1000)
@@ -32,7 +29,7 @@ public abstract class FrameworkFixture : IDisposable
 
     public virtual void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         Log.Dispose();
     }
 }

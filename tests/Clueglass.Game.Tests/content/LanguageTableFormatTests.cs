@@ -8,11 +8,9 @@ namespace Clueglass.Game.Tests.Content;
 /// <summary>How a language table's id → texts object is read, on small tables written for the case.</summary>
 public sealed class LanguageTableFormatTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "clueglass-table-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _root = new("table");
 
-    public LanguageTableFormatTests() => Directory.CreateDirectory(_root);
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     [Theory]
     [InlineData("\"12x\": { \"Chinese\": \"甲\" }", "\"12x\" is not a text id")]
@@ -87,9 +85,9 @@ public sealed class LanguageTableFormatTests : IDisposable
 
     private (AssetHandle Handle, IReadOnlyList<string> Log) Load(string json)
     {
-        File.WriteAllText(Path.Combine(_root, "Table.json"), json);
+        _root.Write("Table.json", json);
         using var engine = new GameEngine(new HeadlessPlatform());
-        using var loader = AssetLoader.Install(engine, AssetCatalog.Build(_root));
+        using var loader = AssetLoader.Install(engine, AssetCatalog.Build(_root.Path));
         using var log = new LogCapture();
         var handle = loader.LoadAssetAsync<NewLanguageTable>("Table");
         for (int frame = 0; frame < 200 && !handle.IsDone; frame++)

@@ -13,15 +13,21 @@ namespace Clueglass.Game.Tests.Content;
 /// <summary>
 /// The game as the program starts it, headless, in a data folder of its own: the boot scene over the real
 /// content (or another folder), with every store and service of earlier tests forgotten before and after.
+/// The engine's part of the opening is the kit's <see cref="HeadlessStartup"/>; the game's part is here.
 /// </summary>
 public sealed class RealStartup : IDisposable
 {
     public const string HomeReached = "Loading.finish4";
 
-    public string Data { get; } = Directory.CreateTempSubdirectory("cg-startup").FullName;
-    public LogCapture Log { get; } = new();
-    public HeadlessPlatform Platform { get; } = new();
-    public GameEngine Engine { get; private set; } = null!;
+    /// <summary>The morning <see cref="BootOnStoppedClock"/> stops the wall clock at.</summary>
+    public static readonly DateTimeOffset ClockStart = new(2026, 3, 5, 10, 0, 0, TimeSpan.Zero);
+
+    private readonly HeadlessStartup _startup = new();
+
+    public string Data => _startup.Data.Path;
+    public LogCapture Log => _startup.Log;
+    public HeadlessPlatform Platform => _startup.Platform;
+    public GameEngine Engine => _startup.Engine;
     /// <summary>The game's own services unless a test replaces one before or after <see cref="Boot"/>.</summary>
     public FakeServices Services { get; } = new();
     /// <summary>Off: reaching home marks every tutorial step done, so its overlay does not take the taps of tests of other parts.</summary>
@@ -30,36 +36,42 @@ public sealed class RealStartup : IDisposable
     /// <summary>Sets up the folder and the stores; <see cref="Boot"/> then builds the boot scene (a host may be installed in between).</summary>
     public RealStartup()
     {
-        Application.Configure(dataPath: Data);
-        Preferences.Open(Path.Combine(Data, "preferences.json"));
         ForgetServices();
         HostActivityClass.Install(null);
     }
 
     public GameEngine Boot(IWallClock? clock = null, string? contentRoot = null)
     {
-        Engine = new GameEngine(Platform, clock);
-        FrameworkRuntime.Attach(Engine);
-        GameBoot.Build(Engine, contentRoot ?? RepositoryContent.Root, Services.Context);
-        return Engine;
+        var engine = _startup.Start(clock);
+        FrameworkRuntime.Attach(engine);
+        GameBoot.Build(engine, contentRoot ?? RepositoryContent.Root, Services.Context);
+        return engine;
     }
 
-    public void Tick(int frames)
+    /// <summary>
+    /// Boots on a wall clock stopped at <see cref="ClockStart"/>, local time in UTC and no time server, so the
+    /// game clock runs from that morning: for the panels that count days and hours.
+    /// </summary>
+    public GameEngine BootOnStoppedClock()
     {
-        for (int i = 0; i < frames; i++) Engine.Tick();
+        TimeManager.LocalZone = TimeZoneInfo.Utc;
+        TimeManager.ServerAddress = () => "";
+        return Boot(new FakeWallClock(ClockStart));
     }
+
+    public void Tick(int frames) => _startup.Tick(frames);
 
     /// <summary>Ticks until the loading screen has gone from the home scene, and asserts it did.</summary>
     public void TickUntilHome(int maxFrames = 400)
     {
-        for (int frame = 0; frame < maxFrames && !Log.Lines.Contains(HomeReached); frame++) Engine.Tick();
+        _startup.TickUntilLogged(HomeReached, maxFrames);
         Assert.Contains(HomeReached, Log.Lines);
         if (!WithTutorial && TutorialSteps.Instance is { } steps)
             foreach (var step in steps.tutorialData) SaveHandler.SetSystemData(step.ID, true, true);
     }
 
     /// <summary>Every text the last presented frame drew, run after run.</summary>
-    public string Drawn() => string.Concat(Platform.LastFrame!.Texts.ToArray().Select(r => r.Text.Substring(r.Start, r.Length)));
+    public string Drawn() => _startup.Drawn();
 
     private static void ForgetServices()
     {
@@ -74,9 +86,8 @@ public sealed class RealStartup : IDisposable
 
     public void Dispose()
     {
-        Engine?.Dispose();
-        Log.Dispose();
+        _startup.StopEngine();
         ForgetServices();
-        try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
+        _startup.Dispose();
     }
 }

@@ -13,10 +13,12 @@ namespace Clueglass.Game.Tests.Effects;
 /// </summary>
 public abstract class PoolFixture : IDisposable
 {
-    protected readonly GameEngine Engine = new(new HeadlessPlatform());
+    private readonly TestEngine _engine = new();
     protected readonly LogCapture Log = new();
     protected readonly PoolManager Pools;
     protected readonly EffecterSubCellData Data = new() { Name = "EffecterSubCellData" };
+
+    protected GameEngine Engine => _engine.Engine;
 
     protected PoolFixture()
     {
@@ -37,17 +39,14 @@ public abstract class PoolFixture : IDisposable
         return cell;
     }
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
 
     public virtual void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         Log.Dispose();
         SoundManager.ResetForTests();
     }

@@ -11,14 +11,13 @@ namespace Clueglass.Game.Tests.Level;
 public sealed class RealChapterTests : IDisposable
 {
     private readonly LoadedContent _content = new();
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "clueglass-level-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("level");
     private readonly LevelSceneManager _catalogue;
     private readonly PlayerDataMgr _player;
 
     public RealChapterTests()
     {
-        Directory.CreateDirectory(_folder);
-        SaveHandler.ResetForTests(_folder);
+        SaveHandler.ResetForTests(_folder.Path);
         StatsManager.ResetForTests();
         PlayerDataMgr.ResetForTests();
         SaveHandler.Initialize();
@@ -39,8 +38,7 @@ public sealed class RealChapterTests : IDisposable
         PlayerDataMgr.ResetForTests();
         SaveHandler.ResetForTests();
         _content.Dispose();
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { /* left for the temp cleaner */ }
+        _folder.Dispose();
     }
 
     private IEnumerable<LevelSceneInfo> AllLevels => _catalogue.infoList_MI.Concat(_catalogue.infoList_MR).Concat(_catalogue.infoList_MH);

@@ -6,21 +6,17 @@ namespace Clueglass.Game.Tests.Platform;
 /// <summary>The first run reports its opening to the host once, remembered in the stored preferences across restarts.</summary>
 public sealed class FirstRunTests : HostFixture
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "clueglass-host-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("host");
 
-    private string PrefsPath => Path.Combine(_folder, "preferences.json");
+    private string PrefsPath => _folder.File("preferences.json");
 
-    public FirstRunTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Preferences.Open(PrefsPath);
-    }
+    public FirstRunTests() => Preferences.Open(PrefsPath);
 
     public override void Dispose()
     {
         base.Dispose();
         Preferences.Open(null);
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
     }
 
     [Fact]

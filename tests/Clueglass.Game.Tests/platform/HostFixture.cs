@@ -11,13 +11,11 @@ namespace Clueglass.Game.Tests.Platform;
 /// </summary>
 public abstract class HostFixture : IDisposable
 {
-    protected readonly HeadlessPlatform Platform = new();
-    protected readonly GameEngine Engine;
     protected readonly LogCapture Log = new();
+    private readonly TestEngine _engine = new();
 
     protected HostFixture()
     {
-        Engine = new GameEngine(Platform);
         FrameworkRuntime.Attach(Engine);
         HostActivityClass.ResetForTests();
         StatsManager.ResetForTests();
@@ -26,18 +24,18 @@ public abstract class HostFixture : IDisposable
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
     }
 
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
+
     protected static AdvertiseMgr CreateAdvertiseMgr() => new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
     protected IEnumerable<string> Errors => Log.Of(LogLevel.Error);
 
     public virtual void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         HostActivityClass.ResetForTests();
         StatsManager.ResetForTests();
         AdvertiseMgr.current = null;

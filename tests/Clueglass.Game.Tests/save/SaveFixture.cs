@@ -14,18 +14,24 @@ public sealed class SaveFixture : IDisposable
     /// <summary>The IV of every value here is GetMd5Str of this text: F0959E0C0CBDC223.</summary>
     public const string IvSource = "ClueglassTest Phone 1";
 
+    private static readonly DateTimeOffset ClockStart = new(2025, 4, 1, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly TempFolder _folder = new("save");
+    private TestEngine _engine = NewEngine();
+
     public SaveFixture(bool initialize = true)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "clueglass-save-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Engine = new GameEngine(new HeadlessPlatform(), new FakeWallClock(new DateTimeOffset(2025, 4, 1, 12, 0, 0, TimeSpan.Zero)));
         Reset();
         if (initialize) Boot();
     }
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
-    public GameEngine Engine { get; private set; }
+    public GameEngine Engine => _engine.Engine;
+    public HeadlessPlatform Platform => _engine.Platform;
+
+    /// <summary>A headless engine on a wall clock stopped at noon on 1 April 2025.</summary>
+    private static TestEngine NewEngine() => new(clock: new FakeWallClock(ClockStart));
 
     public string SavePath => Path.Combine(Folder, SaveFileSettings.DefaultFileName);
 
@@ -41,8 +47,7 @@ public sealed class SaveFixture : IDisposable
     /// <summary>A new process: a new engine, a forgotten store; booted again unless told otherwise.</summary>
     public void Restart(bool boot = true, string password = Password, string ivSource = IvSource)
     {
-        Engine.Dispose();
-        Engine = new GameEngine(new HeadlessPlatform(), new FakeWallClock(new DateTimeOffset(2025, 4, 1, 12, 0, 0, TimeSpan.Zero)));
+        ReplaceEngine();
         Reset();
         if (boot) Boot(password, ivSource);
     }
@@ -50,14 +55,11 @@ public sealed class SaveFixture : IDisposable
     /// <summary>Only the engine is new; the store keeps its memory.</summary>
     public void ReplaceEngine()
     {
-        Engine.Dispose();
-        Engine = new GameEngine(new HeadlessPlatform(), new FakeWallClock(new DateTimeOffset(2025, 4, 1, 12, 0, 0, TimeSpan.Zero)));
+        _engine.Dispose();
+        _engine = NewEngine();
     }
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    public void Tick(int frames = 1) => _engine.Tick(frames);
 
     /// <summary>The file as another program would see it, opened with the library.</summary>
     public SaveFile OpenFile(string password = Password) => new(SaveFileSettings.InFolder(Folder, password));
@@ -80,17 +82,10 @@ public sealed class SaveFixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         StatsManager.ResetForTests();
         PlayerDataMgr.ResetForTests();
         SaveHandler.ResetForTests();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the temp cleaner.
-        }
+        _folder.Dispose();
     }
 }

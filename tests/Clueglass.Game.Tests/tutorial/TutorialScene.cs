@@ -30,7 +30,7 @@ public abstract class TutorialScene : IDisposable
         StartEngine();
     }
 
-    protected HeadlessPlatform Platform => (HeadlessPlatform)Save.Engine.Platform;
+    protected HeadlessPlatform Platform => Save.Platform;
 
     private void StartEngine()
     {
@@ -87,10 +87,7 @@ public abstract class TutorialScene : IDisposable
 
     protected static void Publish(string passing) => MessageBroker.Default.Publish(Trigger(passing));
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Save.Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => Save.Tick(frames);
 
     /// <summary>Ticks until the step showing takes input (at most two seconds of frames).</summary>
     protected void TickUntilInteractive()

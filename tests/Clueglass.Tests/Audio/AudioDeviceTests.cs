@@ -31,7 +31,7 @@ public class AudioDeviceTests
     [InlineData(true)]
     public void A_missing_or_undecodable_file_is_an_error_naming_it_and_plays_silence(bool streamed)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var garbage = dir.File("noise.wav");
         File.WriteAllBytes(garbage, [1, 2, 3, 4, 5, 6, 7, 8]);
         var missing = dir.File("gone.ogg");

@@ -14,7 +14,7 @@ public class AutoplayRunTests
     [Fact]
     public void A_new_player_s_run_plays_the_whole_first_chapter_through_taps_and_exits_0()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--levels", "6", "--headless", "--data-dir", dir.Path, "--frames", "200000"]);
         var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{log}");
@@ -71,7 +71,7 @@ public class AutoplayRunTests
     [Fact]
     public void A_returning_player_s_run_goes_through_level_selection_and_taps_start()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         ReturningPlayerSave.WriteInto(dir.Path);
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--headless", "--data-dir", dir.Path, "--frames", "60000"]);
         var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
@@ -94,7 +94,7 @@ public class AutoplayRunTests
     public void A_step_that_never_comes_true_fails_the_program_naming_the_step()
     {
         // A locked opening chapter: its card cannot be used, so the tap never comes.
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         ReturningPlayerSave.WriteInto(dir.Path, irisLocked: true);
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--headless", "--data-dir", dir.Path, "--frames", "3000"]);
         var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
@@ -108,7 +108,7 @@ public class AutoplayRunTests
     [Fact]
     public void A_run_cut_short_by_frames_says_which_step_it_was_on_and_is_not_a_failure()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--headless", "--data-dir", dir.Path, "--frames", "20"]);
         var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{log}");

@@ -12,7 +12,7 @@ public sealed class AutoplayRunnerTests : IDisposable
 {
     private readonly HeadlessPlatform _device = new();
     private readonly AutoplayPlatform _platform;
-    private readonly GameEngine _engine;
+    private readonly TestEngine<AutoplayPlatform> _engine;
     private readonly LogCapture _log = new();
     private readonly RectTransform _panel;
     private int _clicks;
@@ -21,7 +21,7 @@ public sealed class AutoplayRunnerTests : IDisposable
     {
         Application.Configure(); // forgets a quit asked for by an earlier test
         _platform = new AutoplayPlatform(_device);
-        _engine = new GameEngine(_platform);
+        _engine = new TestEngine<AutoplayPlatform>(_platform);
         var canvas = GameObject.CreateUI("Canvas", null);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
@@ -50,15 +50,13 @@ public sealed class AutoplayRunnerTests : IDisposable
 
     private AutoplayRunner Run(params AutoplayStep[] steps)
     {
-        var runner = new AutoplayRunner(_engine, _platform, steps, null);
+        var runner = new AutoplayRunner(_engine.Engine, _platform, steps, null);
         runner.Start();
         return runner;
     }
 
-    private void Tick(int frames)
-    {
-        for (int i = 0; i < frames && !Application.QuitRequested; i++) _engine.Tick();
-    }
+    /// <summary>Runs <paramref name="frames"/> frames, or fewer once the run has asked to quit.</summary>
+    private void Tick(int frames) => _engine.TickUntil(() => Application.QuitRequested, frames);
 
     [Fact]
     public void A_tap_clicks_the_button_through_the_event_system_and_the_run_ends_with_a_quit()

@@ -13,7 +13,7 @@ public sealed class WorldTapTests : IDisposable
 {
     private readonly HeadlessPlatform _device = new();
     private readonly AutoplayPlatform _platform;
-    private readonly GameEngine _engine;
+    private readonly TestEngine<AutoplayPlatform> _engine;
     private readonly LogCapture _log = new();
     private readonly Camera _camera;
     private readonly PanningMap _map;
@@ -24,7 +24,7 @@ public sealed class WorldTapTests : IDisposable
     {
         Application.Configure();
         _platform = new AutoplayPlatform(_device);
-        _engine = new GameEngine(_platform);
+        _engine = new TestEngine<AutoplayPlatform>(_platform);
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         _camera = cameraObject.AddComponent<Camera>();
         _camera.OrthographicSize = 6.4f; // 100 pixels a unit on the 1280-pixel screen
@@ -73,15 +73,13 @@ public sealed class WorldTapTests : IDisposable
 
     private AutoplayRunner Run(params AutoplayStep[] steps)
     {
-        var runner = new AutoplayRunner(_engine, _platform, steps, null);
+        var runner = new AutoplayRunner(_engine.Engine, _platform, steps, null);
         runner.Start();
         return runner;
     }
 
-    private void Tick(int frames)
-    {
-        for (int i = 0; i < frames && !Application.QuitRequested; i++) _engine.Tick();
-    }
+    /// <summary>Runs <paramref name="frames"/> frames, or fewer once the run has asked to quit.</summary>
+    private void Tick(int frames) => _engine.TickUntil(() => Application.QuitRequested, frames);
 
     private Vector2 ScreenOf(Vector2 world)
     {

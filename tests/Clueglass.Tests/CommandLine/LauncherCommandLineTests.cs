@@ -20,7 +20,7 @@ public class LauncherCommandLineTests
     [Fact]
     public void Help_prints_the_usage_and_exits_0_without_touching_the_data_folder()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var data = Path.Combine(dir.Path, "data");
         var stdout = new StringWriter();
         int exit = Launcher.Run(["--help", "--data-dir", data], stdout, new StringWriter());

@@ -15,7 +15,7 @@ public class AutoplayLevelsTests
     [NeedsDisplayFact]
     public void Two_levels_played_in_the_window_reach_the_finish_panel_each_time_and_every_picture_shows_something()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var shots = Path.Combine(dir.Path, "shots");
         var data = Path.Combine(dir.Path, "data");
         var run = DisplayRunner.RunDotnet(Program, ["--autoplay", "--levels", "2", "--screenshot", shots, "--data-dir", data], TimeSpan.FromMinutes(5));

@@ -10,7 +10,7 @@ public class ProgramRunTests
     [NeedsDisplayFact]
     public void Runs_a_few_frames_in_the_window_and_leaves_pictures_that_are_not_blank()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var shots = Path.Combine(dir.Path, "shots");
         var data = Path.Combine(dir.Path, "data");
         var run = DisplayRunner.RunDotnet(Program, ["--screenshot", shots, "--frames", "30", "--data-dir", data]);
@@ -41,7 +41,7 @@ public class ProgramRunTests
     [NeedsDisplayFact]
     public void The_window_opens_at_the_size_it_had_last_time()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         File.WriteAllText(dir.File("settings.json"), """{ "window": { "width": 600, "height": 900 } }""");
         var run = DisplayRunner.RunDotnet(Program, ["--frames", "3", "--data-dir", dir.Path]);
         Assert.True(run.ExitCode == 0, run.Stderr);
@@ -54,7 +54,7 @@ public class ProgramRunTests
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {
         if (!OperatingSystem.IsLinux()) return;
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--frames", "3", "--data-dir", dir.Path]);
         Assert.Equal(1, run.ExitCode);
         var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("Clueglass:")).ToArray();
@@ -64,7 +64,7 @@ public class ProgramRunTests
     [Fact]
     public void Headless_runs_its_frames_with_logs_preferences_and_settings_in_the_data_folder()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--headless", "--frames", "5", "--data-dir", dir.Path, "--autoplay"]);
         Assert.True(run.ExitCode == 0, run.Stderr);
         var log = File.ReadAllLines(dir.File(Path.Combine("logs", "clueglass.log")));

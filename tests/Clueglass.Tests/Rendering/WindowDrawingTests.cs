@@ -5,7 +5,7 @@ public class WindowDrawingTests : IClassFixture<WindowDrawingTests.ProbeFrame>
 {
     public sealed class ProbeFrame : IDisposable
     {
-        private readonly TempDir _dir = new();
+        private readonly TempFolder _dir = new();
         public Picture? Picture { get; }
         public Picture? Resized { get; }
         public DisplayRunner.Result? Run { get; }

@@ -11,7 +11,7 @@ public class SettingsFileTests
     [Fact]
     public void A_missing_file_gives_the_defaults_and_is_created_on_save()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var file = SettingsFile.Load(dir.File("settings.json"));
         Assert.Equal("Chinese", file.Settings.Language);
         Assert.Equal(60, file.Settings.TargetFrameRate);
@@ -23,7 +23,7 @@ public class SettingsFileTests
     [Fact]
     public void Values_round_trip_and_fields_this_version_does_not_know_survive()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         File.WriteAllText(dir.File("settings.json"), """
             {
               // written by hand
@@ -50,7 +50,7 @@ public class SettingsFileTests
     [Fact]
     public void A_damaged_file_is_reported_by_name_and_never_overwritten()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var path = dir.File("settings.json");
         File.WriteAllText(path, "{ \"language\": ");
         using var log = new LogCapture();

@@ -70,7 +70,7 @@ public class TextMeasurerTests : IDisposable
     [MemberData(nameof(BadFonts))]
     public void A_bad_font_file_is_an_error_naming_it_and_draws_with_the_default_font(string file, string message)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var path = dir.File(file);
         if (file.StartsWith("garbage")) File.WriteAllBytes(path, new byte[400]);
         using var log = new LogCapture();

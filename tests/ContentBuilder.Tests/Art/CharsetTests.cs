@@ -4,18 +4,11 @@ namespace ContentBuilder.Tests.Art;
 
 public sealed class CharsetTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "clueglass-charset-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _dir = new("charset");
 
-    public CharsetTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() => _dir.Dispose();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private void Write(string relative, string text)
-    {
-        var path = Path.Combine(_dir, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    private void Write(string relative, string text) => _dir.Write(relative, text);
 
     [Fact]
     public void Collects_text_files_but_not_the_font_folder_or_binary_files()
@@ -26,7 +19,7 @@ public sealed class CharsetTests : IDisposable
         Write("fonts/charset.txt", "鬼");       // the list the font wrote last time must not feed itself
         Write("sprites/x.png", "图");          // not a text file
 
-        var set = CharsetCollector.Collect(_dir);
+        var set = CharsetCollector.Collect(_dir.Path);
 
         foreach (var c in "侦探线索说明") Assert.Contains(c, set);
         Assert.DoesNotContain('鬼', set);
@@ -39,7 +32,7 @@ public sealed class CharsetTests : IDisposable
     public void Characters_beyond_the_basic_plane_are_kept_whole()
     {
         Write("texts/a.json", "𠀋 \uFEFF");
-        var set = CharsetCollector.Collect(_dir);
+        var set = CharsetCollector.Collect(_dir.Path);
         Assert.Contains(0x2000B, set);
         Assert.DoesNotContain(0xD840, set);   // no lone surrogate halves
         Assert.DoesNotContain(0xFEFF, set);   // a byte-order mark is not a character to draw
@@ -48,7 +41,7 @@ public sealed class CharsetTests : IDisposable
     [Fact]
     public void The_fixed_ranges_cover_what_the_interface_types_itself()
     {
-        var set = CharsetCollector.Collect(Path.Combine(_dir, "missing"));
+        var set = CharsetCollector.Collect(_dir.File("missing"));
         foreach (var c in "0123456789%/+-:ABCxyz，。！？：“”…（）、") Assert.Contains(c, set);
     }
 

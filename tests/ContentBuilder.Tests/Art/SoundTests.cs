@@ -55,22 +55,19 @@ public class SoundTests
     [Fact]
     public void Wav_files_round_trip_and_other_formats_are_refused()
     {
-        var path = Path.Combine(Path.GetTempPath(), "clueglass-" + Guid.NewGuid().ToString("N") + ".wav");
-        try
-        {
-            var samples = new short[] { 0, 1, -1, short.MaxValue, short.MinValue, 1234 };
-            WavFile.Write(path, samples, 44100);
-            var (read, rate) = WavFile.Read(path);
-            Assert.Equal(samples, read);
-            Assert.Equal(44100, rate);
-            Assert.Equal(44 + samples.Length * 2, new FileInfo(path).Length);
+        using var folder = new TempFolder("wav");
+        var path = folder.File("sound.wav");
+        var samples = new short[] { 0, 1, -1, short.MaxValue, short.MinValue, 1234 };
+        WavFile.Write(path, samples, 44100);
+        var (read, rate) = WavFile.Read(path);
+        Assert.Equal(samples, read);
+        Assert.Equal(44100, rate);
+        Assert.Equal(44 + samples.Length * 2, new FileInfo(path).Length);
 
-            var bytes = File.ReadAllBytes(path);
-            bytes[22] = 2; // two channels
-            File.WriteAllBytes(path, bytes);
-            Assert.Throws<InvalidDataException>(() => WavFile.Read(path));
-        }
-        finally { File.Delete(path); }
+        var bytes = File.ReadAllBytes(path);
+        bytes[22] = 2; // two channels
+        File.WriteAllBytes(path, bytes);
+        Assert.Throws<InvalidDataException>(() => WavFile.Read(path));
     }
 
     [Fact]

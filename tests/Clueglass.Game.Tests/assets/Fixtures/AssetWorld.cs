@@ -18,10 +18,10 @@ namespace Clueglass.Game.Tests.Assets.Fixtures;
 public sealed class AssetWorld : IDisposable
 {
     private readonly IDisposable _listening;
+    private readonly TestEngine _engine = new();
 
     public AssetWorld(IAddressableLoader? loader = null)
     {
-        Engine = new GameEngine(new HeadlessPlatform());
         FrameTaskDispatcher.CheckInstance();
         Loader = loader as FakeAddressableLoader ?? new FakeAddressableLoader();
         World = GameWorldBootstrap.Install(Engine, loader ?? Loader);
@@ -42,7 +42,7 @@ public sealed class AssetWorld : IDisposable
         _listening = new System.Reactive.Disposables.CompositeDisposable(events, loading);
     }
 
-    public GameEngine Engine { get; }
+    public GameEngine Engine => _engine.Engine;
     public FakeAddressableLoader Loader { get; }
     public World World { get; }
     public EntityManager Manager { get; }
@@ -118,10 +118,7 @@ public sealed class AssetWorld : IDisposable
     public void RequestRelease(AddressableAssetGroup group, double? at = null) =>
         Manager.AddComponentData(group.entity, new AddressableAssetGroupNeedReleaseTag { addTime = at ?? World.Time.ElapsedTime });
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    public void Tick(int frames = 1) => _engine.Tick(frames);
 
     /// <summary>Ticks until <paramref name="done"/> holds; returns the frame in which it first held.</summary>
     public long TickUntil(Func<bool> done, int limit = 200)
@@ -148,7 +145,7 @@ public sealed class AssetWorld : IDisposable
     {
         _listening.Dispose();
         World.Dispose();
-        Engine.Dispose();
+        _engine.Dispose();
         PrefabAsset.GameRoot = PrefabAsset.UiRoot = PrefabAsset.MaskRoot = PrefabAsset.SpriteMask = null;
     }
 }

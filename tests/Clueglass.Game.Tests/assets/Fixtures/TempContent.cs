@@ -1,19 +1,15 @@
-using System.Text;
-
 namespace Clueglass.Game.Tests.Assets.Fixtures;
 
 /// <summary>A throw-away content folder holding the few files a test writes.</summary>
 public sealed class TempContent : IDisposable
 {
-    public TempContent() => Directory.CreateDirectory(Root);
+    private readonly TempFolder _folder = new("game-assets");
 
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "clueglass-game-assets-" + Guid.NewGuid().ToString("N"));
+    public string Root => _folder.Path;
 
     public TempContent File(string relativePath, string text)
     {
-        var path = Path.Combine(Root, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        System.IO.File.WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+        _folder.Write(relativePath, text);
         return this;
     }
 
@@ -26,9 +22,6 @@ public sealed class TempContent : IDisposable
         return Path.Combine(dir!, "content");
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { /* a loader worker may still hold a file; the temp folder is cleaned later */ }
-    }
+    /// <summary>A loader worker may still hold a file; what is left goes to the temp cleaner.</summary>
+    public void Dispose() => _folder.Dispose();
 }

@@ -11,23 +11,16 @@ namespace Clueglass.Game.Tests.Economy.Energy;
 /// <summary>The energy shop, the game clock and regeneration as the real start-up makes them, over the home screen.</summary>
 public sealed class RealStartupShopTests : IDisposable
 {
-    private static readonly DateTimeOffset Start = new(2026, 3, 5, 10, 0, 0, TimeSpan.Zero);
-
     private readonly RealStartup _game = new();
 
-    public RealStartupShopTests()
-    {
-        TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
-        _game.Boot(new FakeWallClock(Start));
-    }
+    public RealStartupShopTests() => _game.BootOnStoppedClock();
 
     [Fact]
     public void The_shop_opens_on_the_home_screen_with_the_real_counts_and_refuses_a_trade_in_the_committed_words()
     {
         _game.TickUntilHome();
         // With no server set the clock runs on the local time from start-up.
-        Assert.InRange(TimeManager.GetCurrentSecond(), (int)Start.ToUnixTimeSeconds(), (int)Start.ToUnixTimeSeconds() + 10);
+        Assert.InRange(TimeManager.GetCurrentSecond(), (int)RealStartup.ClockStart.ToUnixTimeSeconds(), (int)RealStartup.ClockStart.ToUnixTimeSeconds() + 10);
         Assert.NotNull(AutoAddEnergy.Instance);
 
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.InLevelPingtu));

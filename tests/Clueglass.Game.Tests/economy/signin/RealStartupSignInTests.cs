@@ -11,16 +11,9 @@ namespace Clueglass.Game.Tests.Economy.SignIn;
 /// <summary>The sign-in panel as the real start-up makes it over the home screen, with the committed texts and pictures.</summary>
 public sealed class RealStartupSignInTests : IDisposable
 {
-    private static readonly DateTimeOffset Start = new(2026, 3, 5, 10, 0, 0, TimeSpan.Zero);
-
     private readonly RealStartup _game = new();
 
-    public RealStartupSignInTests()
-    {
-        TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
-        _game.Boot(new FakeWallClock(Start));
-    }
+    public RealStartupSignInTests() => _game.BootOnStoppedClock();
 
     [Fact]
     public void The_panel_waits_hidden_at_home_opens_on_its_message_and_a_claim_is_kept_in_the_preferences()
@@ -42,7 +35,7 @@ public sealed class RealStartupSignInTests : IDisposable
         Assert.Equal(energy + 15, PlayerDataMgr.Instance.EnergeCount);
         Assert.Contains("明天再来", _game.Drawn());
         Assert.Equal(1, Preferences.Current.GetInt(QiandaoCalendar.TimesKey));
-        Assert.InRange(Preferences.Current.GetInt(QiandaoCalendar.SecKey), (int)Start.ToUnixTimeSeconds(), TimeManager.GetCurrentSecond());
+        Assert.InRange(Preferences.Current.GetInt(QiandaoCalendar.SecKey), (int)RealStartup.ClockStart.ToUnixTimeSeconds(), TimeManager.GetCurrentSecond());
         Assert.Equal(Array.Empty<string>(), _game.Log.Of(LogLevel.Error));
     }
 

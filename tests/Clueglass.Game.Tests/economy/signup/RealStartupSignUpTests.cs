@@ -12,16 +12,9 @@ namespace Clueglass.Game.Tests.Economy.SignUp;
 /// <summary>The sign-up week as the real start-up makes it on the home screen, with the top bar's button and marker.</summary>
 public sealed class RealStartupSignUpTests : IDisposable
 {
-    private static readonly DateTimeOffset Start = new(2026, 3, 5, 10, 0, 0, TimeSpan.Zero);
-
     private readonly RealStartup _game = new();
 
-    public RealStartupSignUpTests()
-    {
-        TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
-        _game.Boot(new FakeWallClock(Start));
-    }
+    public RealStartupSignUpTests() => _game.BootOnStoppedClock();
 
     [Fact]
     public void The_top_bar_opens_the_week_in_the_committed_words_and_a_claim_clears_its_marker()

@@ -17,8 +17,7 @@ public sealed class CameraScene : IDisposable
     /// <summary>The bar covers the top 200 pixels of a 1280-pixel screen.</summary>
     public const float BarHeight = 200;
 
-    public readonly HeadlessPlatform Platform;
-    public readonly GameEngine Engine;
+    private readonly TestEngine _engine;
     public readonly LogCapture Log = new();
     public readonly CameraController Controller;
     public readonly Camera Cam;
@@ -29,8 +28,7 @@ public sealed class CameraScene : IDisposable
 
     public CameraScene(int screenW = 720, int screenH = 1280, float mapW = 10.24f, float mapH = 10.24f)
     {
-        Platform = new HeadlessPlatform(screenW, screenH);
-        Engine = new GameEngine(Platform);
+        _engine = new TestEngine(screenW, screenH);
         FrameworkRuntime.Attach(Engine);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -63,16 +61,16 @@ public sealed class CameraScene : IDisposable
         Tick();
     }
 
+    public HeadlessPlatform Platform => _engine.Platform;
+    public GameEngine Engine => _engine.Engine;
+
     public void StartOnMap()
     {
         Controller.StartCameraCtrl(Map);
         Tick();
     }
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    public void Tick(int frames = 1) => _engine.Tick(frames);
 
     public Vector3 CamPos => Controller.Transform.Position;
     public float Size => Cam.OrthographicSize;
@@ -139,7 +137,7 @@ public sealed class CameraScene : IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         Log.Dispose();
     }
 }

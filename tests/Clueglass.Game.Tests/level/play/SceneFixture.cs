@@ -38,7 +38,7 @@ public abstract class SceneFixture : CatalogueFixture
 
     protected SceneFixture()
     {
-        Platform = (HeadlessPlatform)Save.Engine.Platform;
+        Platform = Save.Platform;
         Catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         Current = Catalogue.infoList_MI[0];
         SceneManagementSystem.preEnterScene(Current);

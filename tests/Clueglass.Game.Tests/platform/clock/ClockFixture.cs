@@ -15,16 +15,15 @@ public abstract class ClockFixture : IDisposable
     /// <summary>Start as a local wall-clock time in UTC+8, in seconds since 1970-01-01 00:00.</summary>
     public static readonly int StartLocalSecond = (int)Start.ToUnixTimeSeconds() + 8 * 3600;
 
-    protected HeadlessPlatform Platform = new(fixedDelta: 0.1f);
     protected readonly FakeWallClock Clock = new(Start);
-    protected GameEngine Engine;
+    private TestEngine _engine;
     protected readonly LogCapture Log = new();
     protected readonly RecordingHost Host = new();
     protected readonly FixedNetworkProbe Network = new(NetworkReachability.ReachableViaLocalAreaNetwork);
 
     protected ClockFixture()
     {
-        Engine = new GameEngine(Platform, Clock);
+        _engine = NewEngine();
         FrameworkRuntime.Attach(Engine);
         HostActivityClass.ResetForTests();
         HostActivityClass.Install(Host);
@@ -42,22 +41,22 @@ public abstract class ClockFixture : IDisposable
     protected void Restart()
     {
         VemoHuTuiSDK.instance = null;
-        Engine.Dispose();
-        Platform = new HeadlessPlatform(fixedDelta: 0.1f);
-        Engine = new GameEngine(Platform, Clock);
+        _engine.Dispose();
+        _engine = NewEngine();
         FrameworkRuntime.Attach(Engine);
     }
+
+    private TestEngine NewEngine() => new(fixedDelta: 0.1f, clock: Clock);
+
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
 
     protected static AdvertiseMgr CreateAdvertiseMgr() => new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
 
     protected static VemoHuTuiSDK CreateSdk() => new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
 
     /// <summary>Ticks for <paramref name="seconds"/> of real time.</summary>
-    protected void Run(float seconds)
-    {
-        int frames = (int)Math.Round(seconds / 0.1f);
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Run(float seconds) => _engine.Tick((int)Math.Round(seconds / 0.1f));
 
     /// <summary>Ticks until <paramref name="done"/> or about thirty seconds of wall time, for answers from another thread.</summary>
     protected void TickUntil(Func<bool> done)
@@ -76,7 +75,7 @@ public abstract class ClockFixture : IDisposable
 
     public virtual void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;
         AdvertismentManager.ResetForTests();

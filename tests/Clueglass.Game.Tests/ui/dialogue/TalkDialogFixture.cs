@@ -19,17 +19,18 @@ namespace Clueglass.Game.Tests.UI.Dialogue;
 /// </summary>
 public abstract class TalkDialogFixture : IDisposable
 {
-    protected readonly HeadlessPlatform Platform = new();
-    protected readonly GameEngine Engine;
     protected readonly LogCapture Log = new();
+    private readonly TestEngine _engine = new();
     protected readonly PopRecorder Pops = new();
     protected readonly Transform Canvas;
     protected TalkDialogController Window = null!;
     protected LevelSceneInfo Level = null!;
 
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
+
     protected TalkDialogFixture()
     {
-        Engine = new GameEngine(Platform);
         FrameworkRuntime.Attach(Engine);
         SceneManagementSystem.ResetState();
         var ui = new NewLanguageTable { Name = "UI_Default" };
@@ -88,10 +89,7 @@ public abstract class TalkDialogFixture : IDisposable
     protected static List<LevelSceneInfo.TalkString> Lines(params (string Name, string Text)[] lines) =>
         lines.Select(l => new LevelSceneInfo.TalkString { characterName = l.Name, talkContent = l.Text }).ToList();
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
     /// <summary>Taps the middle of a button as the player would (down, up, and a frame for the click).</summary>
     protected void Tap(Button button)
@@ -123,7 +121,7 @@ public abstract class TalkDialogFixture : IDisposable
     public virtual void Dispose()
     {
         TalkDialogController.pops = EffectTalkPops.Default;
-        Engine.Dispose();
+        _engine.Dispose();
         SceneManagementSystem.ResetState();
         NewLanguageHubManager.Instance = null;
         Log.Dispose();

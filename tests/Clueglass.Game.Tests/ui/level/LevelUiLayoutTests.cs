@@ -7,7 +7,7 @@ namespace Clueglass.Game.Tests.UI.Level;
 /// <summary>The bars and the mask around the map frame on screens of different shapes.</summary>
 public sealed class LevelUiLayoutTests : LevelUiFixture
 {
-    private HeadlessPlatform Screen => (HeadlessPlatform)Save.Engine.Platform;
+    private HeadlessPlatform Screen => Save.Platform;
 
     private RectTransform MapFrame()
     {

@@ -22,7 +22,7 @@ public abstract class AnimationFixture : IDisposable
     protected AnimationFixture()
     {
         Engine = Save.Engine;
-        Platform = (HeadlessPlatform)Engine.Platform;
+        Platform = Save.Platform;
         FrameworkRuntime.Attach(Engine);
         FrameTaskDispatcher.CheckInstance();
         SoundManager.ResetForTests();
@@ -33,10 +33,7 @@ public abstract class AnimationFixture : IDisposable
         new GameObject("other root");
     }
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => Save.Tick(frames);
 
     /// <summary>What a subscriber of <paramref name="stream"/> has seen so far.</summary>
     protected sealed class Watch

@@ -13,14 +13,15 @@ namespace Clueglass.Game.Tests.UI.Tips;
 /// </summary>
 public abstract class TextTipFixture : IDisposable
 {
-    protected readonly HeadlessPlatform Platform = new();
-    protected readonly GameEngine Engine;
     protected readonly LogCapture Log = new();
+    private readonly TestEngine _engine = new();
     protected readonly TextTipPlaneScript Window;
+
+    protected HeadlessPlatform Platform => _engine.Platform;
+    protected GameEngine Engine => _engine.Engine;
 
     protected TextTipFixture()
     {
-        Engine = new GameEngine(Platform);
         FrameworkRuntime.Attach(Engine);
         var ui = new NewLanguageTable { Name = "UI_Default" };
         ui.languagePairs.Add(new NewLanguageTable.LanguagePair(TextTipPanelTemplate.ActionCaptionId, new MultiLanguageString("继续", "Continue")));
@@ -33,10 +34,7 @@ public abstract class TextTipFixture : IDisposable
         Window = go.GetComponent<TextTipPlaneScript>()!;
     }
 
-    protected void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick();
-    }
+    protected void Tick(int frames = 1) => _engine.Tick(frames);
 
     /// <summary>Taps the middle of a button as the player would.</summary>
     protected void Tap(Button button)
@@ -54,7 +52,7 @@ public abstract class TextTipFixture : IDisposable
 
     public virtual void Dispose()
     {
-        Engine.Dispose();
+        _engine.Dispose();
         NewLanguageHubManager.Instance = null;
         Log.Dispose();
     }

@@ -1,4 +1,6 @@
-namespace Clueglass.Engine;
+using Clueglass.Engine;
+
+namespace Clueglass.Testing;
 
 /// <summary>Records log lines while alive, for tests: <c>using var log = new LogCapture();</c></summary>
 public sealed class LogCapture : ILogSink, IDisposable

@@ -1,6 +1,8 @@
-namespace Clueglass.Engine;
+using Clueglass.Engine;
 
-/// <summary>A clock that only moves when told to, for tests and replays.</summary>
+namespace Clueglass.Testing;
+
+/// <summary>A wall clock that only moves when told to.</summary>
 public sealed class FakeWallClock : IWallClock
 {
     public DateTimeOffset UtcNow { get; set; }
