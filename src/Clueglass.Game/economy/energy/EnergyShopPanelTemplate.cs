@@ -74,7 +74,7 @@ public static class EnergyShopPanelTemplate
         script.puzzleCountNotEnough = new LanguageTextWithID(GameEnum.LanguageHubType.UI, PuzzleCountNotEnoughId);
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        PersistentClick.Add(UiWidgets.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
         return root;
     }
 
@@ -104,7 +104,7 @@ public static class EnergyShopPanelTemplate
             count = UiBuild.Label(counter, "(2/2)", 24, Faded, TextAnchor.MiddleLeft);
         }
         var buttonRt = UiBuild.Box("Button", row, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 68));
-        var button = TextTipPanelTemplate.PictureButton(buttonRt, "ui/button", sliced: true);
+        var button = UiWidgets.PictureButton(buttonRt, "ui/button", sliced: true);
         UiBuild.Label(UiBuild.Stretch("Caption", buttonRt, new Vector4(0, 4, 0, 0)), caption, 30, Ink);
         return button;
     }

@@ -54,7 +54,7 @@ public static class StartPanelTemplate
     private static GameObject CornerButton(string name, RectTransform parent, Vector2 anchor, Vector2 position, string icon, string caption)
     {
         var rt = UiBuild.Box(name, parent, anchor, position, new Vector2(92, 104));
-        TextTipPanelTemplate.PictureButton(rt, "ui/button_paper", sliced: true);
+        UiWidgets.PictureButton(rt, "ui/button_paper", sliced: true);
         var iconRt = UiBuild.Box("Icon", rt, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(46, 46));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
         var label = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(80, 28));

@@ -238,7 +238,7 @@ public static class LevelUiRootTemplate
     private static Button OfferButton(RectTransform parent, string name, Vector2 position, string icon, string caption)
     {
         var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(124, 46));
-        var button = TextTipPanelTemplate.PictureButton(box, "ui/button_red", sliced: true);
+        var button = UiWidgets.PictureButton(box, "ui/button_red", sliced: true);
         box.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 2; // rounder ends on a short pill
         var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(30, 30));
         UiBuild.Image(video, Color.White, "ui/video").PreserveAspect = true;

@@ -41,7 +41,7 @@ public static class LevelSelectionPanelTemplate
         var top = UiBuild.Box("Top", rt, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(720, 110));
         script.top = top.GameObject;
         var back = UiBuild.Box("Home", top, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(96, 96));
-        script.moreGameButton = TextTipPanelTemplate.PictureButton(back, "ui/button_paper", sliced: true);
+        script.moreGameButton = UiWidgets.PictureButton(back, "ui/button_paper", sliced: true);
         UiBuild.Image(UiBuild.Stretch("Icon", back, new Vector4(18, 18, 18, 18)), Color.White, "ui/back").PreserveAspect = true;
 
         script.pfLevelCell = CellTemplate();
@@ -119,7 +119,7 @@ public static class LevelSelectionPanelTemplate
         var unlock = UiBuild.Box("Start", panel, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(600, 130));
         script.levelUnlock = unlock.GameObject;
         var start = UiBuild.Box("StartButton", unlock, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 104));
-        script.starBtn = TextTipPanelTemplate.PictureButton(start, "ui/button", sliced: true);
+        script.starBtn = UiWidgets.PictureButton(start, "ui/button", sliced: true);
         var startLabel = UiBuild.Box("Caption", start, new Vector2(0.5f, 0.5f), new Vector2(-50, 6), new Vector2(130, 60));
         UiBuild.Label(startLabel, "开始", 40, Ink);
         startLabel.GameObject.AddComponent<UITextFromLanguageTable>().stringId = StartId;
@@ -134,10 +134,10 @@ public static class LevelSelectionPanelTemplate
         var locked = UiBuild.Box("Lock", panel, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(600, 150));
         script.levelLock = locked.GameObject;
         var pieces = UiBuild.Box(PieceUnlockName, locked, new Vector2(0.5f, 0.5f), new Vector2(-140, -10), new Vector2(250, 96));
-        TextTipPanelTemplate.PictureButton(pieces, "ui/button", sliced: true);
+        UiWidgets.PictureButton(pieces, "ui/button", sliced: true);
         Offer(pieces, "ui/piece", "4 解锁");
         var video = UiBuild.Box("AdUnlock", locked, new Vector2(0.5f, 0.5f), new Vector2(140, -10), new Vector2(250, 96));
-        TextTipPanelTemplate.PictureButton(video, "ui/button_red", sliced: true);
+        UiWidgets.PictureButton(video, "ui/button_red", sliced: true);
         Offer(video, "ui/video", "看视频解锁");
         script.ADUnlockGB = video.GameObject;
         var why = UiBuild.Box("Why", locked, new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(560, 36));
