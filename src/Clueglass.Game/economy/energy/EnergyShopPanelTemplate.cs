@@ -74,7 +74,7 @@ public static class EnergyShopPanelTemplate
         script.puzzleCountNotEnough = new LanguageTextWithID(GameEnum.LanguageHubType.UI, PuzzleCountNotEnoughId);
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(UiWidgets.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 

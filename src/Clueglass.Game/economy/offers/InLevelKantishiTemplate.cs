@@ -43,7 +43,7 @@ public static class InLevelKantishiTemplate
 
         var more = UiWidgets.GoldButton(card, "AdButton", Top, new Vector2(92, -186), new Vector2(300, 80), WatchForTipsId, "ui/video", 25);
         UiWidgets.VideoBadge(more);
-        PersistentClick.Add(more, script, nameof(script.clickWatchAd));
+        script.adButton = more;
         script.adObj = more.GameObject;
 
         UiWidgets.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(460, 40), CostLineId, 24, UiPalette.Faded);
@@ -59,7 +59,7 @@ public static class InLevelKantishiTemplate
         script.puzzleTipButton = UiWidgets.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(420, 100), PieceId, "ui/piece");
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(UiWidgets.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 }

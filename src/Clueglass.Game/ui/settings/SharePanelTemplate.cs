@@ -39,7 +39,7 @@ public static class SharePanelTemplate
         var close = UiWidgets.GoldButton(card, "CloseButton", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(240, 84), CloseId, null);
         // The button is the panel's own way out; the cross in the corner does the same.
         script.Closebtn = close;
-        PersistentClick.Add(cross, script, nameof(script.ClosePanel));
+        script.closeCross = cross;
         return root;
     }
 }
