@@ -39,8 +39,7 @@ public static class GetGiftPanelTemplate
         var badge = UiBuild.Box("Gift", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(136, 136));
         UiBuild.Image(badge, Color.White, "ui/gift").PreserveAspect = true;
         var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -105), new Vector2(440, 56));
-        UiBuild.Label(title, "恭喜获得", 40, Ink);
-        title.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TitleId;
+        UiWidgets.TableLabel(title, TitleId, 40, Ink);
 
         var giftParent = UiBuild.Box("Gifts", card, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(SlotWidth * SlotCount, 190));
         var row = giftParent.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -54,8 +53,7 @@ public static class GetGiftPanelTemplate
         var collect = UiBuild.Box("Collect", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(260, 92));
         var closeButton = UiWidgets.PictureButton(collect, "ui/button", sliced: true);
         var caption = UiBuild.Stretch("Caption", collect, new Vector4(0, 6, 0, 0));
-        UiBuild.Label(caption, "领取", 34, Ink);
-        caption.GameObject.AddComponent<UITextFromLanguageTable>().stringId = CollectId;
+        UiWidgets.TableLabel(caption, CollectId, 34, Ink);
 
         var script = root.AddComponent<GetGiftPanelController>();
         script.giftParent = giftParent;

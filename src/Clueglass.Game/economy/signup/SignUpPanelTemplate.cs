@@ -152,8 +152,7 @@ public static class SignUpPanelTemplate
         UiBuild.Image(stamp, new Color(0.98f, 0.94f, 0.86f, 0.72f), "ui/button_paper").Type = ImageType.Sliced;
         var mark = UiBuild.Box("Stamp", stamp, Centre, new Vector2(0, -4), new Vector2(Math.Min(size.X - 8, 160), 48));
         mark.LocalRotation = 12;
-        UiBuild.Label(mark, "已领取", 26, UiPalette.Badge);
-        mark.GameObject.AddComponent<UITextFromLanguageTable>().stringId = CollectedId;
+        UiWidgets.TableLabel(mark, CollectedId, 26, UiPalette.Badge);
         cell.alreadyObject = stamp.GameObject;
         stamp.GameObject.SetActive(false);
         return cell;

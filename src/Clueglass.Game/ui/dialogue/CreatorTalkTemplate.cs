@@ -37,8 +37,7 @@ public static class CreatorTalkTemplate
         UiWidgets.PaperWithShadow(card);
 
         var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(440, 56));
-        UiBuild.Label(title, "写给你的话", 38, Ink);
-        title.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TitleId;
+        UiWidgets.TableLabel(title, TitleId, 38, Ink);
 
         var note = UiBuild.Box("Note", card, new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(436, 420));
         var noteText = UiBuild.Label(note, "", 26, Ink, TextAnchor.UpperLeft);
@@ -51,8 +50,7 @@ public static class CreatorTalkTemplate
         var timer = UiBuild.Stretch("timerText", close, new Vector4(0, 6, 0, 0));
         var timerText = UiBuild.Label(timer, "(3s)", 32, Ink);
         var closeCaption = UiBuild.Stretch("closeText", close, new Vector4(0, 6, 0, 0));
-        var closeText = UiBuild.Label(closeCaption, "关闭", 32, Ink);
-        closeCaption.GameObject.AddComponent<UITextFromLanguageTable>().stringId = CloseCaptionId;
+        var closeText = UiWidgets.TableLabel(closeCaption, CloseCaptionId, 32, Ink);
 
         var script = root.AddComponent<CreatorTalk>();
         script.closerButton = closeButton;

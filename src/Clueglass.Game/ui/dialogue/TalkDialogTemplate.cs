@@ -85,8 +85,7 @@ public static class TalkDialogTemplate
         var skipButton = UiWidgets.PictureButton(skip, "ui/button_paper", sliced: true);
         skip.GameObject.AddComponent<ButtonClickEffectScript>();
         var caption = UiBuild.Stretch("Caption", skip, new Vector4(0, 4, 0, 0));
-        UiBuild.Label(caption, "跳过", 24, Ink);
-        caption.GameObject.AddComponent<UITextFromLanguageTable>().stringId = SkipCaptionId;
+        UiWidgets.TableLabel(caption, SkipCaptionId, 24, Ink);
         skip.GameObject.SetActive(false);
 
         var script = root.AddComponent<TalkDialogController>();

@@ -101,8 +101,7 @@ public static class TopUITemplate
         var icon = UiBuild.Box("Icon", notice, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(52, 52));
         UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
         var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(460, 50));
-        UiBuild.Label(text, "网络未连接，请检查网络设置。", 24, Cream);
-        text.GameObject.AddComponent<UITextFromLanguageTable>().stringId = NoNetworkTextId;
+        UiWidgets.TableLabel(text, NoNetworkTextId, 24, Cream);
 
         var pulse = notice.GameObject.AddComponent<TweenAnimation>();
         pulse.kind = TweenAnimationKind.Scale;
