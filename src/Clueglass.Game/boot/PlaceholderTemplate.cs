@@ -4,6 +4,8 @@ using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
 using Clueglass.Game.UI.Kit;
 
+using Clueglass.Game.UI.Home;
+
 namespace Clueglass.Game.Boot;
 
 /// <summary>
@@ -29,7 +31,7 @@ public static class PlaceholderTemplate
     {
         UiBuild.Image(UiBuild.Stretch("Backdrop", rt), Color.White, "screens/home");
         var title = UiBuild.Box("Title", rt, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(640, 90));
-        UiBuild.Label(title, "线索之镜", 64, new Color(0.24f, 0.15f, 0.08f));
+        UiWidgets.TableLabel(title, StartPanelTemplate.TitleId, 64, new Color(0.24f, 0.15f, 0.08f));
         for (int i = 0; i < Heroines.Length; i++)
         {
             var card = UiBuild.Box(Heroines[i], rt, new Vector2(0.5f, 0.5f), new Vector2(0, 260 - i * 300), new Vector2(560, 270));

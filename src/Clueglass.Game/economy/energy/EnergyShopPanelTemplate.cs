@@ -18,11 +18,13 @@ public static class EnergyShopPanelTemplate
 {
     public const string Key = "EnergyShopPanel";
 
-    /// <summary>Interface texts: the title ("获得体力"), the refusals' title, and the two refusals.</summary>
+    /// <summary>Interface texts: the title, the refusals' title, and the two refusals.</summary>
     public const long TitleId = 5000007;
     public const long ChargeFailId = 5000071;
     public const long ChargeCountNotEnoughId = 5000072;
     public const long PuzzleCountNotEnoughId = 5000004;
+    /// <summary>The three trades' lines and the two kinds of button caption.</summary>
+    public const long OnePieceLineId = 5000708, ThreePiecesLineId = 5000709, VideoLineId = 5000710, TradeId = 5000711, WatchId = 5000712;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     // As wide as the narrowest screen allows (548 canvas units across) with its shadow inside it, and ending
@@ -32,9 +34,9 @@ public static class EnergyShopPanelTemplate
 
     /// <summary>
     /// The frame both shops share: a dimmed screen, the paper card with its soft shadow, the round badge on its
-    /// top edge and the title under it (from the UI table when <paramref name="titleId"/> is given).
+    /// top edge and the title under it, from the UI table.
     /// </summary>
-    internal static (GameObject Root, RectTransform Rt, RectTransform Card) ShopCard(string key, Vector2 size, string badgeSprite, string title, long? titleId)
+    internal static (GameObject Root, RectTransform Rt, RectTransform Card) ShopCard(string key, Vector2 size, string badgeSprite, long titleId)
     {
         var root = GameObject.CreateUITemplate(key);
         var rt = UiBuild.Fill(root.RectTransform!);
@@ -50,14 +52,13 @@ public static class EnergyShopPanelTemplate
         var badge = UiBuild.Box("Badge", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(120, 120));
         UiBuild.Image(badge, Color.White, badgeSprite).PreserveAspect = true;
         var titleRt = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(440, 56));
-        UiBuild.Label(titleRt, title, 40, Ink);
-        if (titleId is long id) titleRt.GameObject.AddComponent<UITextFromLanguageTable>().stringId = id;
+        UiWidgets.TableLabel(titleRt, titleId, 40, Ink);
         return (root, rt, card);
     }
 
     public static GameObject Build()
     {
-        var (root, rt, card) = ShopCard(Key, CardSize, "ui/energy", "获得体力", TitleId);
+        var (root, rt, card) = ShopCard(Key, CardSize, "ui/energy", TitleId);
 
         var script = root.AddComponent<TiliShopPanel>();
         script.defaultActive = false;
@@ -65,16 +66,16 @@ public static class EnergyShopPanelTemplate
         script.textTili = Counter(card, "Energy", new Vector2(-120, -170), "ui/energy");
         script.textPintu = Counter(card, "Pieces", new Vector2(120, -170), "ui/piece");
 
-        script.ChargeType1Button = Trade(card, "Charge1", -270, "ui/piece", "1块拼图换6点体力", "兑换", out script.textChargeCount1);
-        script.ChargeType2Button = Trade(card, "Charge2", -400, "ui/piece", "3块拼图换20点体力", "兑换", out script.textChargeCount2);
-        script.ChargeType3Button = Trade(card, "Charge3", -530, "ui/video", "看视频得20点体力", "观看", out _);
+        script.ChargeType1Button = Trade(card, "Charge1", -270, "ui/piece", OnePieceLineId, TradeId, out script.textChargeCount1);
+        script.ChargeType2Button = Trade(card, "Charge2", -400, "ui/piece", ThreePiecesLineId, TradeId, out script.textChargeCount2);
+        script.ChargeType3Button = Trade(card, "Charge3", -530, "ui/video", VideoLineId, WatchId, out _);
 
         script.chargeFail = new LanguageTextWithID(GameEnum.LanguageHubType.UI, ChargeFailId);
         script.chargeCountNotEnough = new LanguageTextWithID(GameEnum.LanguageHubType.UI, ChargeCountNotEnoughId);
         script.puzzleCountNotEnough = new LanguageTextWithID(GameEnum.LanguageHubType.UI, PuzzleCountNotEnoughId);
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 
@@ -88,7 +89,7 @@ public static class EnergyShopPanelTemplate
     }
 
     /// <summary>One trade row: its picture, what it gives, the day's counter under it and its button.</summary>
-    private static Button Trade(RectTransform card, string name, float y, string icon, string line, string caption, out Text? count)
+    private static Button Trade(RectTransform card, string name, float y, string icon, long lineId, long captionId, out Text? count)
     {
         var row = UiBuild.Box(name, card, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(RowWidth, 112));
         UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
@@ -96,16 +97,17 @@ public static class EnergyShopPanelTemplate
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
         // The line runs from beside the icon to just short of the button.
         var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(213, 14), new Vector2(250, 44));
-        UiBuild.Label(text, line, 24, Ink, TextAnchor.MiddleLeft);
+        UiWidgets.TableLabel(text, lineId, 24, Ink, TextAnchor.MiddleLeft);
         count = null;
-        if (caption == "兑换")
+        // Only the piece trades are limited to a few a day.
+        if (captionId == TradeId)
         {
             var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(213, -24), new Vector2(250, 32));
             count = UiBuild.Label(counter, "(2/2)", 24, Faded, TextAnchor.MiddleLeft);
         }
         var buttonRt = UiBuild.Box("Button", row, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 68));
-        var button = TextTipPanelTemplate.PictureButton(buttonRt, "ui/button", sliced: true);
-        UiBuild.Label(UiBuild.Stretch("Caption", buttonRt, new Vector4(0, 4, 0, 0)), caption, 30, Ink);
+        var button = UiWidgets.PictureButton(buttonRt, "ui/button", sliced: true);
+        UiWidgets.TableLabel(UiBuild.Stretch("Caption", buttonRt, new Vector4(0, 4, 0, 0)), captionId, 30, Ink);
         return button;
     }
 }

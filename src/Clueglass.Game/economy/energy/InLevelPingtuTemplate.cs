@@ -17,11 +17,12 @@ public static class InLevelPingtuTemplate
     public const string Key = "InLevelPingtu";
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public const long TitleId = 5000713;
     private static readonly Vector2 CardSize = new(520, 340);
 
     public static GameObject Build()
     {
-        var (root, rt, card) = EnergyShopPanelTemplate.ShopCard(Key, CardSize, "ui/piece", "拼图", null);
+        var (root, rt, card) = EnergyShopPanelTemplate.ShopCard(Key, CardSize, "ui/piece", TitleId);
 
         // The count sits on a strip of lighter paper, as the energy shop's trades do.
         var strip = UiBuild.Box("Count", card, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(300, 112));
@@ -36,7 +37,7 @@ public static class InLevelPingtuTemplate
         script.defaultActive = false;
         script.TargetType = PanelType.UNKNOWN;
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 }

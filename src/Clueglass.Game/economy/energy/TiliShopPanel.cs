@@ -28,6 +28,7 @@ public sealed class TiliShopPanel : CommonPanelScript
     public Button? ChargeType1Button;
     public Button? ChargeType2Button;
     public Button? ChargeType3Button;
+    public Button? closeButton;
     public LanguageTextWithID chargeFail = new();
     public LanguageTextWithID chargeCountNotEnough = new();
     public LanguageTextWithID puzzleCountNotEnough = new();
@@ -35,6 +36,7 @@ public sealed class TiliShopPanel : CommonPanelScript
     protected override void Initialize()
     {
         base.Initialize();
+        closeButton?.OnClick.AddListener(ClosePanel);
         var player = PlayerDataMgr.Instance;
         if (player == null || StatsManager.energyStoreStats == null)
         {

@@ -29,18 +29,17 @@ public static class GetGiftPanelTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = TextTipPanelTemplate.OwnCanvas(root, SortingOrder);
+        var rt = UiWidgets.OwnCanvas(root, SortingOrder);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
         var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 500));
-        TextTipPanelTemplate.PaperWithShadow(card);
+        UiWidgets.PaperWithShadow(card);
 
         var badge = UiBuild.Box("Gift", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(136, 136));
         UiBuild.Image(badge, Color.White, "ui/gift").PreserveAspect = true;
         var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -105), new Vector2(440, 56));
-        UiBuild.Label(title, "恭喜获得", 40, Ink);
-        title.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TitleId;
+        UiWidgets.TableLabel(title, TitleId, 40, Ink);
 
         var giftParent = UiBuild.Box("Gifts", card, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(SlotWidth * SlotCount, 190));
         var row = giftParent.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -52,10 +51,9 @@ public static class GetGiftPanelTemplate
         for (int i = 0; i < SlotCount; i++) Slot(giftParent, i);
 
         var collect = UiBuild.Box("Collect", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(260, 92));
-        var closeButton = TextTipPanelTemplate.PictureButton(collect, "ui/button", sliced: true);
+        var closeButton = UiWidgets.PictureButton(collect, "ui/button", sliced: true);
         var caption = UiBuild.Stretch("Caption", collect, new Vector4(0, 6, 0, 0));
-        UiBuild.Label(caption, "领取", 34, Ink);
-        caption.GameObject.AddComponent<UITextFromLanguageTable>().stringId = CollectId;
+        UiWidgets.TableLabel(caption, CollectId, 34, Ink);
 
         var script = root.AddComponent<GetGiftPanelController>();
         script.giftParent = giftParent;

@@ -11,14 +11,15 @@ namespace Clueglass.Game.Economy.Offers;
 public static class InLevelAlertAdTintTemplate
 {
     public const string Key = "InLevelAlertAdTint";
+    public const long WatchId = 5000320;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static GameObject Build()
     {
-        var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
-        UiBuild.Image(UiBuild.Stretch("Dim", rt), LevelFinishedPanelTemplate.Dim).RaycastTarget = true;
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 480));
+        var root = UiWidgets.LevelPanelRoot(Key, out var rt);
+        UiBuild.Image(UiBuild.Stretch("Dim", rt), UiPalette.Dim).RaycastTarget = true;
+        var card = UiWidgets.Card(rt, "Card", new Vector2(0, 20), new Vector2(UiWidgets.CardWidth, 480));
 
         var script = root.AddComponent<AdNextPanel>();
         script.defaultActive = false;
@@ -26,15 +27,13 @@ public static class InLevelAlertAdTintTemplate
 
         var badge = UiBuild.Box("Badge", card, Top, new Vector2(0, 0), new Vector2(120, 120));
         UiBuild.Image(badge, Color.White, "ui/energy").PreserveAspect = true;
-        LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -104), new Vector2(440, 60), "体力不足",
-            LevelFinishedPanelTemplate.NoEnergyId, 42, LevelFinishedPanelTemplate.Ink);
-        LevelFinishedPanelTemplate.Caption(card, "Line", Top, new Vector2(0, -210), new Vector2(450, 110), "体力不够了，看一段短片就能直接进入。",
-            LevelFinishedPanelTemplate.NoEnergyLineId, 30, LevelFinishedPanelTemplate.Ink).LineSpacing = 1.2f;
+        UiWidgets.Caption(card, "Title", Top, new Vector2(0, -104), new Vector2(440, 60), LevelFinishedPanelTemplate.NoEnergyId, 42, UiPalette.Ink);
+        UiWidgets.Caption(card, "Line", Top, new Vector2(0, -210), new Vector2(450, 110), LevelFinishedPanelTemplate.NoEnergyLineId, 30, UiPalette.Ink).LineSpacing = 1.2f;
 
-        script.adButton = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(340, 108), "看视频", 5000320, "ui/video");
-        LevelFinishedPanelTemplate.VideoBadge(script.adButton);
+        script.adButton = UiWidgets.GoldButton(card, "AdButton", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(340, 108), WatchId, "ui/video");
+        UiWidgets.VideoBadge(script.adButton);
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        script.closeButton = TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false);
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 }

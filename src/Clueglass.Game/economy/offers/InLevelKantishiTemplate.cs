@@ -23,9 +23,9 @@ public static class InLevelKantishiTemplate
 
     public static GameObject Build()
     {
-        var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
-        UiBuild.Image(UiBuild.Stretch("Dim", rt), LevelFinishedPanelTemplate.Dim).RaycastTarget = true;
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(LevelFinishedPanelTemplate.CardWidth, 700));
+        var root = UiWidgets.LevelPanelRoot(Key, out var rt);
+        UiBuild.Image(UiBuild.Stretch("Dim", rt), UiPalette.Dim).RaycastTarget = true;
+        var card = UiWidgets.Card(rt, "Card", new Vector2(0, 20), new Vector2(UiWidgets.CardWidth, 700));
 
         var script = root.AddComponent<KanTishiPanel>();
         script.defaultActive = false;
@@ -33,33 +33,33 @@ public static class InLevelKantishiTemplate
 
         var badge = UiBuild.Box("Badge", card, Top, new Vector2(0, 0), new Vector2(120, 120));
         UiBuild.Image(badge, Color.White, "ui/hint").PreserveAspect = true;
-        LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 60), "提示", TitleId, 42, LevelFinishedPanelTemplate.Ink);
+        UiWidgets.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 60), TitleId, 42, UiPalette.Ink);
 
         var counter = UiBuild.Box("Counter", card, Top, new Vector2(-160, -186), new Vector2(170, 72));
         UiBuild.Image(counter, new Color(1, 1, 1, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
-        LevelFinishedPanelTemplate.Icon(counter, "Icon", new Vector2(0, 0.5f), new Vector2(40, 2), 52, "ui/tip");
+        UiWidgets.Icon(counter, "Icon", new Vector2(0, 0.5f), new Vector2(40, 2), 52, "ui/tip");
         var count = UiBuild.Box("Count", counter, new Vector2(0, 0.5f), new Vector2(118, 2), new Vector2(100, 56));
-        script.textTips = UiBuild.Label(count, "x0", 34, LevelFinishedPanelTemplate.Ink, TextAnchor.MiddleLeft);
+        script.textTips = UiBuild.Label(count, "x0", 34, UiPalette.Ink, TextAnchor.MiddleLeft);
 
-        var more = LevelFinishedPanelTemplate.GoldButton(card, "AdButton", Top, new Vector2(92, -186), new Vector2(300, 80), "看视频得2个提示", WatchForTipsId, "ui/video", 25);
-        LevelFinishedPanelTemplate.VideoBadge(more);
-        PersistentClick.Add(more, script, nameof(script.clickWatchAd));
+        var more = UiWidgets.GoldButton(card, "AdButton", Top, new Vector2(92, -186), new Vector2(300, 80), WatchForTipsId, "ui/video", 25);
+        UiWidgets.VideoBadge(more);
+        script.adButton = more;
         script.adObj = more.GameObject;
 
-        LevelFinishedPanelTemplate.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(460, 40), "每次消耗1个提示", CostLineId, 24, LevelFinishedPanelTemplate.Faded);
+        UiWidgets.Caption(card, "Cost", Top, new Vector2(0, -262), new Vector2(460, 40), CostLineId, 24, UiPalette.Faded);
 
-        script.kanTishiButton = LevelFinishedPanelTemplate.GoldButton(card, "KanTishiButton", Top, new Vector2(0, -350), new Vector2(420, 100), "看提示", HintId, "ui/hint");
+        script.kanTishiButton = UiWidgets.GoldButton(card, "KanTishiButton", Top, new Vector2(0, -350), new Vector2(420, 100), HintId, "ui/hint");
         script.tishiBtnObj = script.kanTishiButton.GameObject;
         var line = UiBuild.Box("HintText", card, Top, new Vector2(0, -350), new Vector2(460, 116));
-        script.text = UiBuild.Label(line, "", 28, LevelFinishedPanelTemplate.Ink);
+        script.text = UiBuild.Label(line, "", 28, UiPalette.Ink);
         script.text.LineSpacing = 1.2f;
         line.GameObject.SetActive(false);
 
-        script.kanDaanButton = LevelFinishedPanelTemplate.GoldButton(card, "KanDaanButton", Top, new Vector2(0, -476), new Vector2(420, 100), "看答案", AnswerId, "ui/find_circle");
-        script.puzzleTipButton = LevelFinishedPanelTemplate.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(420, 100), "找拼图", PieceId, "ui/piece");
+        script.kanDaanButton = UiWidgets.GoldButton(card, "KanDaanButton", Top, new Vector2(0, -476), new Vector2(420, 100), AnswerId, "ui/find_circle");
+        script.puzzleTipButton = UiWidgets.GoldButton(card, "PuzzleTipButton", Top, new Vector2(0, -602), new Vector2(420, 100), PieceId, "ui/piece");
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 }

@@ -31,6 +31,9 @@ public sealed class KanTishiPanel : CommonPanelScript
     public Button? puzzleTipButton;
     public Button? kanDaanButton;
     public Button? kanTishiButton;
+    /// <summary>Plays a video for tips.</summary>
+    public Button? adButton;
+    public Button? closeButton;
 
     /// <summary>What to do once the video asked for last has paid out.</summary>
     public WatchADResult resultState;
@@ -43,6 +46,8 @@ public sealed class KanTishiPanel : CommonPanelScript
         Replace(puzzleTipButton, FindPuzzle);
         Replace(kanDaanButton, KanDaan);
         Replace(kanTishiButton, KanTishi);
+        Replace(adButton, clickWatchAd);
+        Replace(closeButton, ClosePanel);
         var player = PlayerDataMgr.Instance;
         if (player == null)
         {

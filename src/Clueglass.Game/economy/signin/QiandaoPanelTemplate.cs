@@ -41,12 +41,12 @@ public static class QiandaoPanelTemplate
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
         var card = UiBuild.Box("Card", rt, Centre, new Vector2(0, 10), CardSize);
-        TextTipPanelTemplate.PaperWithShadow(card);
+        UiWidgets.PaperWithShadow(card);
 
         var badge = UiBuild.Box("Badge", card, Top, Vector2.Zero, new Vector2(120, 120));
         UiBuild.Image(badge, Color.White, "ui/sign_in").PreserveAspect = true;
-        LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 56), "每日签到", TitleId, 40, Ink);
-        LevelFinishedPanelTemplate.Caption(card, "Line", Top, new Vector2(0, -152), new Vector2(470, 40), "连续签到领好礼，看视频奖励翻倍", LineId, 22, Faded);
+        UiWidgets.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 56), TitleId, 40, Ink);
+        UiWidgets.Caption(card, "Line", Top, new Vector2(0, -152), new Vector2(470, 40), LineId, 22, Faded);
 
         var script = root.AddComponent<SginPanalScript>();
         script.defaultActive = false;
@@ -60,10 +60,10 @@ public static class QiandaoPanelTemplate
         }
         script.qiandaoList.Add(LastDayCell(card, new Vector2(0, -262 - 2 * (CellHeight + Gap))));
 
-        var single = LevelFinishedPanelTemplate.PaperButton(card, "GetSingleButton", Bottom, new Vector2(0, 62), new Vector2(240, 72), "领取", SingleId);
-        var doubled = LevelFinishedPanelTemplate.GoldButton(card, "GetDoubleButton", Bottom, new Vector2(0, 158), new Vector2(380, 100), "双倍领取", DoubleId, "ui/video");
-        LevelFinishedPanelTemplate.VideoBadge(doubled);
-        var signed = LevelFinishedPanelTemplate.PaperButton(card, "SignedButton", Bottom, new Vector2(0, 158), new Vector2(380, 100), "明天再来", SignedId);
+        var single = UiWidgets.PaperButton(card, "GetSingleButton", Bottom, new Vector2(0, 62), new Vector2(240, 72), SingleId);
+        var doubled = UiWidgets.GoldButton(card, "GetDoubleButton", Bottom, new Vector2(0, 158), new Vector2(380, 100), DoubleId, "ui/video");
+        UiWidgets.VideoBadge(doubled);
+        var signed = UiWidgets.PaperButton(card, "SignedButton", Bottom, new Vector2(0, 158), new Vector2(380, 100), SignedId);
         signed.GameObject.GetComponent<ButtonClickEffectScript>()!.playClickSound = false;
         script.getSingleButton = single;
         script.getDoubleButton = doubled;
@@ -75,7 +75,7 @@ public static class QiandaoPanelTemplate
         }
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        PersistentClick.Add(TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false), script, nameof(script.ClosePanel));
+        script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 

@@ -32,12 +32,14 @@ public sealed class SginPanalScript : CommonPanelScript
     public Button? getDoubleButton;
     public Button? getSingleButton;
     public Button? signedButton;
+    public Button? closeButton;
 
     private IDisposable? _singleDelay;
 
     protected override void Initialize()
     {
         base.Initialize();
+        closeButton?.OnClick.AddListener(ClosePanel);
         if (qiandaoList.Count != QiandaoRewards.Days)
             Log.Error($"SginPanalScript on {GameObject.Name}: qiandaoList has {qiandaoList.Count} cells, not {QiandaoRewards.Days}; the calendar draws what it has");
         // Connected here, once: the panel refreshes often and a button must not claim twice per tap.

@@ -61,12 +61,12 @@ public static class SignUpPanelTemplate
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
         var card = UiBuild.Box("Card", rt, Centre, new Vector2(0, 10), CardSize);
-        TextTipPanelTemplate.PaperWithShadow(card);
+        UiWidgets.PaperWithShadow(card);
         var badge = UiBuild.Box("Badge", card, Top, Vector2.Zero, new Vector2(120, 120));
         UiBuild.Image(badge, Color.White, "ui/gift").PreserveAspect = true;
-        LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 56), "七日好礼", TitleId, 40, Ink);
-        var rule = LevelFinishedPanelTemplate.Caption(card, "Rule", Top, new Vector2(0, -156), new Vector2(460, 64),
-            "每天来领一份礼物，漏掉一天也能接着领。", RuleId, 24, Faded);
+        UiWidgets.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(440, 56), TitleId, 40, Ink);
+        var rule = UiWidgets.Caption(card, "Rule", Top, new Vector2(0, -156), new Vector2(460, 64),
+            RuleId, 24, Faded);
         rule.LineSpacing = 1.1f;
 
         var script = root.AddComponent<NewSignUpPanelController>();
@@ -93,15 +93,15 @@ public static class SignUpPanelTemplate
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         // Until the day is known nothing can be claimed: the panel starts as it is on a day already claimed.
-        script.singleButton = LevelFinishedPanelTemplate.GoldButton(row, "SingleButton", Centre, Vector2.Zero, new Vector2(180, 92), "领取", CollectId, null);
+        script.singleButton = UiWidgets.GoldButton(row, "SingleButton", Centre, Vector2.Zero, new Vector2(180, 92), CollectId, null);
         script.singleButton.GameObject.SetActive(false);
-        script.doubleButton = LevelFinishedPanelTemplate.GoldButton(row, "DoubleButton", Centre, Vector2.Zero, new Vector2(250, 92), "双倍领取", DoubleId, "ui/video", 28);
-        LevelFinishedPanelTemplate.VideoBadge(script.doubleButton);
+        script.doubleButton = UiWidgets.GoldButton(row, "DoubleButton", Centre, Vector2.Zero, new Vector2(250, 92), DoubleId, "ui/video", 28);
+        UiWidgets.VideoBadge(script.doubleButton);
         script.doubleButton.GameObject.SetActive(false);
-        script.disableButton = SpentButton(row, "DisableButton", new Vector2(300, 92), "明天再来", TomorrowId);
+        script.disableButton = SpentButton(row, "DisableButton", new Vector2(300, 92), TomorrowId);
 
         var close = UiBuild.Box("BackButton", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        script.backButton = TextTipPanelTemplate.PictureButton(close, "ui/close", sliced: false);
+        script.backButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         return root;
     }
 
@@ -152,21 +152,20 @@ public static class SignUpPanelTemplate
         UiBuild.Image(stamp, new Color(0.98f, 0.94f, 0.86f, 0.72f), "ui/button_paper").Type = ImageType.Sliced;
         var mark = UiBuild.Box("Stamp", stamp, Centre, new Vector2(0, -4), new Vector2(Math.Min(size.X - 8, 160), 48));
         mark.LocalRotation = 12;
-        UiBuild.Label(mark, "已领取", 26, UiPalette.Badge);
-        mark.GameObject.AddComponent<UITextFromLanguageTable>().stringId = CollectedId;
+        UiWidgets.TableLabel(mark, CollectedId, 26, UiPalette.Badge);
         cell.alreadyObject = stamp.GameObject;
         stamp.GameObject.SetActive(false);
         return cell;
     }
 
     /// <summary>The brass button greyed and deaf: it shows where the claim will be tomorrow.</summary>
-    private static Button SpentButton(RectTransform parent, string name, Vector2 size, string caption, long captionId)
+    private static Button SpentButton(RectTransform parent, string name, Vector2 size, long captionId)
     {
         var rt = UiBuild.Box(name, parent, Centre, Vector2.Zero, size);
-        var button = TextTipPanelTemplate.PictureButton(rt, "ui/button", sliced: true);
+        var button = UiWidgets.PictureButton(rt, "ui/button", sliced: true);
         button.GetComponent<Image>()!.Material = DrawMaterial.Grey;
         button.Interactable = false;
-        LevelFinishedPanelTemplate.Caption(rt, "Caption", Centre, new Vector2(0, 4), new Vector2(size.X - 40, size.Y - 20), caption, captionId, 28, Faded);
+        UiWidgets.Caption(rt, "Caption", Centre, new Vector2(0, 4), new Vector2(size.X - 40, size.Y - 20), captionId, 28, Faded);
         return button;
     }
 }

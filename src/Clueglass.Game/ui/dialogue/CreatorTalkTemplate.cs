@@ -26,7 +26,7 @@ public static class CreatorTalkTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
-        var rt = TextTipPanelTemplate.OwnCanvas(root, SortingOrder);
+        var rt = UiWidgets.OwnCanvas(root, SortingOrder);
         root.AddComponent<PrefabAsset>().RootType = PrefabRootType.Ui;
 
         // The note is read before anything else: taps around it go nowhere.
@@ -34,11 +34,10 @@ public static class CreatorTalkTemplate
 
         // 520 wide fits the narrowest screen the game allows (548 units across).
         var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 700));
-        TextTipPanelTemplate.PaperWithShadow(card);
+        UiWidgets.PaperWithShadow(card);
 
         var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(440, 56));
-        UiBuild.Label(title, "写给你的话", 38, Ink);
-        title.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TitleId;
+        UiWidgets.TableLabel(title, TitleId, 38, Ink);
 
         var note = UiBuild.Box("Note", card, new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(436, 420));
         var noteText = UiBuild.Label(note, "", 26, Ink, TextAnchor.UpperLeft);
@@ -46,13 +45,12 @@ public static class CreatorTalkTemplate
         note.GameObject.AddComponent<UITextFromLanguageTable>().stringId = NoteId;
 
         var close = UiBuild.Box("closerButton", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(240, 88));
-        var closeButton = TextTipPanelTemplate.PictureButton(close, "ui/button", sliced: true);
+        var closeButton = UiWidgets.PictureButton(close, "ui/button", sliced: true);
         close.GameObject.AddComponent<ButtonClickEffectScript>();
         var timer = UiBuild.Stretch("timerText", close, new Vector4(0, 6, 0, 0));
         var timerText = UiBuild.Label(timer, "(3s)", 32, Ink);
         var closeCaption = UiBuild.Stretch("closeText", close, new Vector4(0, 6, 0, 0));
-        var closeText = UiBuild.Label(closeCaption, "关闭", 32, Ink);
-        closeCaption.GameObject.AddComponent<UITextFromLanguageTable>().stringId = CloseCaptionId;
+        var closeText = UiWidgets.TableLabel(closeCaption, CloseCaptionId, 32, Ink);
 
         var script = root.AddComponent<CreatorTalk>();
         script.closerButton = closeButton;

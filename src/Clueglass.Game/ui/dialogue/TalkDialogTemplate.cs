@@ -72,7 +72,7 @@ public static class TalkDialogTemplate
         line.LineSpacing = 1.1f;
 
         var next = UiBuild.Box("nextButton", body, new Vector2(1, 0), new Vector2(-56, 46), new Vector2(72, 52));
-        var nextButton = TextTipPanelTemplate.PictureButton(next, "ui/button", sliced: true);
+        var nextButton = UiWidgets.PictureButton(next, "ui/button", sliced: true);
         // The page turning is its sound; a tap the window ignores while a page types stays silent.
         next.GameObject.AddComponent<ButtonClickEffectScript>().playClickSound = false;
         var arrow = UiBuild.Box("Arrow", next, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(34, 34));
@@ -82,11 +82,10 @@ public static class TalkDialogTemplate
         next.GameObject.SetActive(false);
 
         var skip = UiBuild.Box("skipButton", body, new Vector2(1, 1), new Vector2(-86, 2), new Vector2(124, 46));
-        var skipButton = TextTipPanelTemplate.PictureButton(skip, "ui/button_paper", sliced: true);
+        var skipButton = UiWidgets.PictureButton(skip, "ui/button_paper", sliced: true);
         skip.GameObject.AddComponent<ButtonClickEffectScript>();
         var caption = UiBuild.Stretch("Caption", skip, new Vector4(0, 4, 0, 0));
-        UiBuild.Label(caption, "跳过", 24, Ink);
-        caption.GameObject.AddComponent<UITextFromLanguageTable>().stringId = SkipCaptionId;
+        UiWidgets.TableLabel(caption, SkipCaptionId, 24, Ink);
         skip.GameObject.SetActive(false);
 
         var script = root.AddComponent<TalkDialogController>();

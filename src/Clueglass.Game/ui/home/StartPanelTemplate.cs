@@ -20,6 +20,7 @@ public static class StartPanelTemplate
 
     /// <summary>The heroines' names in the interface texts.</summary>
     public const long IrisNameId = 5000024, RowanNameId = 5000025, HazelNameId = 5000026;
+    public const long TitleId = 5000701, SubtitleId = 5000702, MoreId = 5000703, ExitId = 5000704, LockHintId = 5000705;
 
     private const float CardAspect = 880f / 640f;
 
@@ -34,35 +35,35 @@ public static class StartPanelTemplate
         backdrop.GameObject.AddComponent<HomePageController>();
 
         var title = UiBuild.Box("Title", rt, new Vector2(0.5f, 0.5f), new Vector2(10, 420), new Vector2(420, 80));
-        UiBuild.Label(title, "线索之镜", 60, Ink);
+        UiWidgets.TableLabel(title, TitleId, 60, Ink);
         var line = UiBuild.Box("Subtitle", rt, new Vector2(0.5f, 0.5f), new Vector2(10, 372), new Vector2(420, 40));
-        UiBuild.Label(line, "三位小姐的案卷", 26, new Color(0.45f, 0.32f, 0.2f));
+        UiWidgets.TableLabel(line, SubtitleId, 26, new Color(0.45f, 0.32f, 0.2f));
 
         var script = root.AddComponent<StartPanelScript>();
         script.defaultActive = true;
         script.TargetType = PanelType.StartPanel;
-        script.IrisXiaoJie = Card("MissIris", rt, new Vector2(10, 130), 290, IrisNameId, "艾瑞丝小姐");
-        script.RowanXiaoJie = Card("MissRowan", rt, new Vector2(-138, -275), 240, RowanNameId, "罗兰小姐");
-        script.HazelXiaoJie = Card("MissHazel", rt, new Vector2(158, -275), 240, HazelNameId, "海泽小姐");
+        script.IrisXiaoJie = Card("MissIris", rt, new Vector2(10, 130), 290, IrisNameId);
+        script.RowanXiaoJie = Card("MissRowan", rt, new Vector2(-138, -275), 240, RowanNameId);
+        script.HazelXiaoJie = Card("MissHazel", rt, new Vector2(158, -275), 240, HazelNameId);
 
-        script.moreGameObj = CornerButton("MoreGame", rt, new Vector2(0, 1), new Vector2(64, -186), "ui/gift", "更多");
-        script.exitGameObj = CornerButton("ExitGame", rt, new Vector2(1, 1), new Vector2(-64, -186), "ui/back", "退出");
+        script.moreGameObj = CornerButton("MoreGame", rt, new Vector2(0, 1), new Vector2(64, -186), "ui/gift", MoreId);
+        script.exitGameObj = CornerButton("ExitGame", rt, new Vector2(1, 1), new Vector2(-64, -186), "ui/back", ExitId);
         return root;
     }
 
     /// <summary>A small paper button under the top bar, with its icon and a caption.</summary>
-    private static GameObject CornerButton(string name, RectTransform parent, Vector2 anchor, Vector2 position, string icon, string caption)
+    private static GameObject CornerButton(string name, RectTransform parent, Vector2 anchor, Vector2 position, string icon, long captionId)
     {
         var rt = UiBuild.Box(name, parent, anchor, position, new Vector2(92, 104));
-        TextTipPanelTemplate.PictureButton(rt, "ui/button_paper", sliced: true);
+        UiWidgets.PictureButton(rt, "ui/button_paper", sliced: true);
         var iconRt = UiBuild.Box("Icon", rt, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(46, 46));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
         var label = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(80, 28));
-        UiBuild.Label(label, caption, 20, Ink);
+        UiWidgets.TableLabel(label, captionId, 20, Ink);
         return rt.GameObject;
     }
 
-    private static StartPanelScript.LevelSelectionItem Card(string heroine, RectTransform parent, Vector2 position, float width, long nameId, string name)
+    private static StartPanelScript.LevelSelectionItem Card(string heroine, RectTransform parent, Vector2 position, float width, long nameId)
     {
         float height = width * CardAspect;
         var card = UiBuild.Box(heroine, parent, new Vector2(0.5f, 0.5f), position, new Vector2(width, height));
@@ -77,8 +78,7 @@ public static class StartPanelTemplate
         float band = height * 0.115f;
         float fontSize = width * 0.085f;
         var nameRt = UiBuild.Box("Name", card, new Vector2(0.5f, 0), new Vector2(-width * 0.12f, band), new Vector2(width * 0.6f, band));
-        UiBuild.Label(nameRt, name, (int)fontSize, Ink);
-        nameRt.GameObject.AddComponent<UITextFromLanguageTable>().stringId = nameId;
+        UiWidgets.TableLabel(nameRt, nameId, (int)fontSize, Ink);
         var progressRt = UiBuild.Box("Progress", card, new Vector2(1, 0), new Vector2(-width * 0.17f, band), new Vector2(width * 0.26f, band * 0.7f));
         var ribbon = UiBuild.Image(progressRt, Color.White, "ui/button_red");
         ribbon.Type = ImageType.Sliced;
@@ -89,7 +89,7 @@ public static class StartPanelTemplate
         var padlock = UiBuild.Box("Padlock", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0, height * 0.06f), new Vector2(width * 0.36f, width * 0.36f));
         UiBuild.Image(padlock, Color.White, "ui/lock").PreserveAspect = true;
         var hint = UiBuild.Box("Hint", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0, -height * 0.12f), new Vector2(width * 0.9f, 40));
-        UiBuild.Label(hint, "前一章通关后开启", (int)(fontSize * 0.75f), Cream);
+        UiWidgets.TableLabel(hint, LockHintId, (int)(fontSize * 0.75f), Cream);
 
         var likeRt = UiBuild.Box("Like", card, new Vector2(1, 1), new Vector2(-width * 0.1f, -width * 0.1f), new Vector2(width * 0.2f, width * 0.2f));
         var likeBack = UiBuild.Image(likeRt, new Color(1, 1, 1, 0.9f), "ui/panel");

@@ -61,10 +61,10 @@ public static class TopUITemplate
         script.ReFullText = UiBuild.Label(countdown, "", 20, Cream);
 
         var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
-        script.openSignUpButton = TextTipPanelTemplate.PictureButton(signIn, "ui/sign_in", sliced: false);
+        script.openSignUpButton = UiWidgets.PictureButton(signIn, "ui/sign_in", sliced: false);
         script.qiandaoTintObj = Reminder(signIn, "SignReminder");
         var settings = UiBuild.Box("Setting", bar, new Vector2(1, 1), new Vector2(-58, -52), new Vector2(76, 76));
-        script.openSettingButton = TextTipPanelTemplate.PictureButton(settings, "ui/settings", sliced: false);
+        script.openSettingButton = UiWidgets.PictureButton(settings, "ui/settings", sliced: false);
 
         script.noNetworkObj = NoNetwork(rt);
         return root;
@@ -82,7 +82,7 @@ public static class TopUITemplate
         var countRt = UiBuild.Box("Count", pill, new Vector2(0.5f, 0.5f), new Vector2(-2, 0), new Vector2(54, 44));
         var count = UiBuild.Label(countRt, "0", 26, Ink);
         var videoRt = UiBuild.Box("Video", pill, new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(44, 44));
-        var video = TextTipPanelTemplate.PictureButton(videoRt, "ui/video", sliced: false);
+        var video = UiWidgets.PictureButton(videoRt, "ui/video", sliced: false);
         return (count, video, pill);
     }
 
@@ -101,8 +101,7 @@ public static class TopUITemplate
         var icon = UiBuild.Box("Icon", notice, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(52, 52));
         UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
         var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(460, 50));
-        UiBuild.Label(text, "网络未连接，请检查网络设置。", 24, Cream);
-        text.GameObject.AddComponent<UITextFromLanguageTable>().stringId = NoNetworkTextId;
+        UiWidgets.TableLabel(text, NoNetworkTextId, 24, Cream);
 
         var pulse = notice.GameObject.AddComponent<TweenAnimation>();
         pulse.kind = TweenAnimationKind.Scale;

@@ -238,7 +238,7 @@ public static class LevelUiRootTemplate
     private static Button OfferButton(RectTransform parent, string name, Vector2 position, string icon, string caption)
     {
         var box = UiBuild.Box(name, parent, new Vector2(0.5f, 0), position, new Vector2(124, 46));
-        var button = TextTipPanelTemplate.PictureButton(box, "ui/button_red", sliced: true);
+        var button = UiWidgets.PictureButton(box, "ui/button_red", sliced: true);
         box.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 2; // rounder ends on a short pill
         var video = UiBuild.Box("Video", box, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(30, 30));
         UiBuild.Image(video, Color.White, "ui/video").PreserveAspect = true;
@@ -259,8 +259,7 @@ public static class LevelUiRootTemplate
         var icon = UiBuild.Box("Icon", notice, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(30, 30));
         UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
         var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(310, 34));
-        UiBuild.Label(text, "网络未连接，请检查网络设置。", 20, Cream);
-        text.GameObject.AddComponent<UITextFromLanguageTable>().stringId = TopUITemplate.NoNetworkTextId;
+        UiWidgets.TableLabel(text, TopUITemplate.NoNetworkTextId, 20, Cream);
         var pulse = notice.GameObject.AddComponent<TweenAnimation>();
         pulse.kind = TweenAnimationKind.Scale;
         pulse.endVector = new Vector3(1.05f, 1.05f, 1);

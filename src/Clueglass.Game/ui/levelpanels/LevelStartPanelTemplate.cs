@@ -24,7 +24,7 @@ public static class LevelStartPanelTemplate
 
     public static GameObject Build()
     {
-        var root = LevelFinishedPanelTemplate.Root(Key, out var rt);
+        var root = UiWidgets.LevelPanelRoot(Key, out var rt);
         var backdrop = UiBuild.Image(UiBuild.Stretch("Backdrop", rt), Backdrop);
         backdrop.RaycastTarget = true;
 
@@ -32,7 +32,7 @@ public static class LevelStartPanelTemplate
         script.defaultActive = true;
         script.TargetType = PanelType.LevelStartPanel;
 
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 70), new Vector2(LevelFinishedPanelTemplate.CardWidth, 880));
+        var card = UiWidgets.Card(rt, "Card", new Vector2(0, 70), new Vector2(UiWidgets.CardWidth, 880));
         card.GameObject.AddComponent<CanvasGroupAlphaTarget>();
 
         // The narration pictures are 16:9.
@@ -44,14 +44,14 @@ public static class LevelStartPanelTemplate
 
         var badge = UiBuild.Box("Badge", card, Top, new Vector2(0, -10), new Vector2(112, 112));
         UiBuild.Image(badge, Color.White, "ui/button_red");
-        script.levelIndex = UiBuild.Label(UiBuild.Stretch("Number", badge, new Vector4(0, 4, 0, 0)), "1", 50, LevelFinishedPanelTemplate.Cream);
+        script.levelIndex = UiBuild.Label(UiBuild.Stretch("Number", badge, new Vector4(0, 4, 0, 0)), "1", 50, UiPalette.Cream);
 
         var title = UiBuild.Box("Title", card, Top, new Vector2(0, -424), new Vector2(460, 68));
-        script.titleText = UiBuild.Label(title, "", 44, LevelFinishedPanelTemplate.Ink);
+        script.titleText = UiBuild.Label(title, "", 44, UiPalette.Ink);
         var rule = UiBuild.Box("Rule", card, Top, new Vector2(0, -470), new Vector2(220, 4));
         UiBuild.Image(rule, new Color(0.55f, 0.4f, 0.22f, 0.6f));
         var description = UiBuild.Box("Description", card, Top, new Vector2(0, -650), new Vector2(460, 320));
-        script.levelDescription = UiBuild.Label(description, "", 28, LevelFinishedPanelTemplate.Ink);
+        script.levelDescription = UiBuild.Label(description, "", 28, UiPalette.Ink);
         script.levelDescription.LineSpacing = 1.3f;
 
         script.startalk = ContinueButton(rt);
@@ -71,7 +71,7 @@ public static class LevelStartPanelTemplate
         image.Type = ImageType.Sliced;
         image.RaycastTarget = true;
         button.TargetGraphic = image;
-        LevelFinishedPanelTemplate.Caption(face, "Caption", Centre, new Vector2(0, 5), new Vector2(280, 80), "继续", ContinueId, 38, LevelFinishedPanelTemplate.Ink);
+        UiWidgets.Caption(face, "Caption", Centre, new Vector2(0, 5), new Vector2(280, 80), ContinueId, 38, UiPalette.Ink);
 
         var intro = new AnimationClip("intro") { Length = IntroSeconds };
         var alpha = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.9f, 0), new Keyframe(1.25f, 1), new Keyframe(IntroSeconds, 1));

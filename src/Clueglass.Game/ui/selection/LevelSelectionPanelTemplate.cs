@@ -5,6 +5,7 @@ using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Tips;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
@@ -19,7 +20,7 @@ public static class LevelSelectionPanelTemplate
 {
     public const string Key = "LevelSelectionPanel";
     /// <summary>Interface texts: "level locked", how to unlock it, not enough pieces, start.</summary>
-    public const long LockTitleId = 5000002, LockMessageId = 5000003, PiecesShortId = 5000004, StartId = 5000014;
+    public const long LockTitleId = 5000002, LockMessageId = 5000003, PiecesShortId = 5000004, StartId = 5000014, PieceUnlockId = 5000707;
     public const string PieceUnlockName = "PieceUnlock";
 
     private const float CellWidth = 340, CellHeight = 340;
@@ -41,7 +42,7 @@ public static class LevelSelectionPanelTemplate
         var top = UiBuild.Box("Top", rt, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(720, 110));
         script.top = top.GameObject;
         var back = UiBuild.Box("Home", top, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(96, 96));
-        script.moreGameButton = TextTipPanelTemplate.PictureButton(back, "ui/button_paper", sliced: true);
+        script.moreGameButton = UiWidgets.PictureButton(back, "ui/button_paper", sliced: true);
         UiBuild.Image(UiBuild.Stretch("Icon", back, new Vector4(18, 18, 18, 18)), Color.White, "ui/back").PreserveAspect = true;
 
         script.pfLevelCell = CellTemplate();
@@ -63,7 +64,7 @@ public static class LevelSelectionPanelTemplate
         var view = viewport.GameObject.AddComponent<SeletectionScrollView>();
         view.scroller = strip;
         view.cell = cell;
-        view.endTitle = "更多案件，敬请期待";
+        view.endTitleId = LevelFinishedPanelTemplate.MoreSoonId;
         view.endImageKey = "ui/star";
         return view;
     }
@@ -119,10 +120,9 @@ public static class LevelSelectionPanelTemplate
         var unlock = UiBuild.Box("Start", panel, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(600, 130));
         script.levelUnlock = unlock.GameObject;
         var start = UiBuild.Box("StartButton", unlock, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 104));
-        script.starBtn = TextTipPanelTemplate.PictureButton(start, "ui/button", sliced: true);
+        script.starBtn = UiWidgets.PictureButton(start, "ui/button", sliced: true);
         var startLabel = UiBuild.Box("Caption", start, new Vector2(0.5f, 0.5f), new Vector2(-50, 6), new Vector2(130, 60));
-        UiBuild.Label(startLabel, "开始", 40, Ink);
-        startLabel.GameObject.AddComponent<UITextFromLanguageTable>().stringId = StartId;
+        UiWidgets.TableLabel(startLabel, StartId, 40, Ink);
         var energy = UiBuild.Box("Energy", start, new Vector2(0.5f, 0.5f), new Vector2(42, 6), new Vector2(46, 46));
         UiBuild.Image(energy, Color.White, "ui/energy").PreserveAspect = true;
         var cost = UiBuild.Box("Cost", start, new Vector2(0.5f, 0.5f), new Vector2(100, 6), new Vector2(70, 50));
@@ -134,23 +134,22 @@ public static class LevelSelectionPanelTemplate
         var locked = UiBuild.Box("Lock", panel, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(600, 150));
         script.levelLock = locked.GameObject;
         var pieces = UiBuild.Box(PieceUnlockName, locked, new Vector2(0.5f, 0.5f), new Vector2(-140, -10), new Vector2(250, 96));
-        TextTipPanelTemplate.PictureButton(pieces, "ui/button", sliced: true);
-        Offer(pieces, "ui/piece", "4 解锁");
+        UiWidgets.PictureButton(pieces, "ui/button", sliced: true);
+        Offer(pieces, "ui/piece", PieceUnlockId);
         var video = UiBuild.Box("AdUnlock", locked, new Vector2(0.5f, 0.5f), new Vector2(140, -10), new Vector2(250, 96));
-        TextTipPanelTemplate.PictureButton(video, "ui/button_red", sliced: true);
-        Offer(video, "ui/video", "看视频解锁");
+        UiWidgets.PictureButton(video, "ui/button_red", sliced: true);
+        Offer(video, "ui/video", LevelFinishedPanelTemplate.WatchToUnlockId);
         script.ADUnlockGB = video.GameObject;
         var why = UiBuild.Box("Why", locked, new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(560, 36));
-        UiBuild.Label(why, "先通过上一关，或者用4块拼图解锁。", 24, new Color(0.45f, 0.32f, 0.2f));
-        why.GameObject.AddComponent<UITextFromLanguageTable>().stringId = LockMessageId;
+        UiWidgets.TableLabel(why, LockMessageId, 24, new Color(0.45f, 0.32f, 0.2f));
         locked.GameObject.SetActive(false);
     }
 
-    private static void Offer(RectTransform button, string icon, string caption)
+    private static void Offer(RectTransform button, string icon, long captionId)
     {
         var iconRt = UiBuild.Box("Icon", button, new Vector2(0, 0.5f), new Vector2(46, 4), new Vector2(56, 56));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
         var label = UiBuild.Box("Caption", button, new Vector2(0.5f, 0.5f), new Vector2(26, 6), new Vector2(170, 50));
-        UiBuild.Label(label, caption, 28, Ink);
+        UiWidgets.TableLabel(label, captionId, 28, Ink);
     }
 }

@@ -3,6 +3,7 @@ using Clueglass.Framework.Assets;
 using Clueglass.Framework.ScrollView;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Home;
 
@@ -22,6 +23,8 @@ public sealed class SeletectionScrollView : MonoBehaviour
     /// <summary>The card template the strip copies.</summary>
     public GameObject? cell;
     public string endTitle = "";
+    /// <summary>The interface text <see cref="endTitle"/> is read from when the strip starts.</summary>
+    public long endTitleId;
     public Sprite? endImage;
     /// <summary>Where <see cref="endImage"/> is loaded from when it is not set.</summary>
     public string endImageKey = "";
@@ -33,6 +36,8 @@ public sealed class SeletectionScrollView : MonoBehaviour
 
     protected override void Start()
     {
+        if (endTitleId != 0 && NewLanguageHubManager.Instance is { } texts)
+            endTitle = texts.GetString(GameEnum.LanguageHubType.UI, endTitleId);
         StatsManager.currentLevelIndexStats?.Init();
         if (scroller == null)
         {

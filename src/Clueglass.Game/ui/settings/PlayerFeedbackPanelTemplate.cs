@@ -27,9 +27,9 @@ public static class PlayerFeedbackPanelTemplate
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 470, "ui/rate", "喜欢线索之镜吗？", TitleId, out var close);
+        var card = SettingsPanelParts.Card(rt, 470, "ui/rate", TitleId, out var close);
         var top = SettingsPanelParts.Top;
-        LevelFinishedPanelTemplate.Caption(card, "Line", top, new Vector2(0, -160), new Vector2(440, 44), "点亮星星，给我们打个分吧！", LineId, 28, Faded);
+        UiWidgets.Caption(card, "Line", top, new Vector2(0, -160), new Vector2(440, 44), LineId, 28, Faded);
 
         var script = root.AddComponent<PlayerFeedback>();
         var row = UiBuild.Box("Stars", card, top, new Vector2(0, -255), new Vector2(StarGap * StarCount, StarSide + 16));
@@ -47,7 +47,7 @@ public static class PlayerFeedbackPanelTemplate
             script.stars.Add(new PlayerFeedback.Star { starIndex = i, clickStar = button, emptyStar = empty, filledStar = filled });
         }
 
-        script.gotoStoreButton = LevelFinishedPanelTemplate.GoldButton(card, "SubmitButton", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 90), "提交", SubmitId, null);
+        script.gotoStoreButton = UiWidgets.GoldButton(card, "SubmitButton", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 90), SubmitId, null);
         script.closeButton = close;
         return root;
     }

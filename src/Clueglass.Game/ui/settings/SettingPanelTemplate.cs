@@ -25,30 +25,30 @@ public static class SettingPanelTemplate
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 650, "ui/settings", "设置", TitleId, out var close);
+        var card = SettingsPanelParts.Card(rt, 650, "ui/settings", TitleId, out var close);
 
         var script = root.AddComponent<SettingPanelScipts>();
         script.defaultActive = false;
         script.TargetType = PanelType.SettingPanel;
         script.Closebtn = close;
-        script.backgroundMusic = Row(card, "Music", -190, "ui/music", "音乐", MusicId);
-        script.soundEffect = Row(card, "Sound", -290, "ui/sound", "音效", SoundId);
-        script.vibrateButton = Row(card, "Vibrate", -390, "ui/vibrate", "振动", VibrateId);
+        script.backgroundMusic = Row(card, "Music", -190, "ui/music", MusicId);
+        script.soundEffect = Row(card, "Sound", -290, "ui/sound", SoundId);
+        script.vibrateButton = Row(card, "Vibrate", -390, "ui/vibrate", VibrateId);
 
         var top = SettingsPanelParts.Top;
-        script.rateButton = LevelFinishedPanelTemplate.GoldButton(card, "RateButton", top, new Vector2(-115, -500), new Vector2(215, 84), "评分", RateId, "ui/rate");
-        script.shareButton = LevelFinishedPanelTemplate.GoldButton(card, "ShareButton", top, new Vector2(115, -500), new Vector2(215, 84), "分享", ShareId, "ui/share");
-        script.userCentreButton = LevelFinishedPanelTemplate.PaperButton(card, "UserCentreButton", top, new Vector2(0, -596), new Vector2(300, 72), "用户中心", UserCentreId);
+        script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -500), new Vector2(215, 84), RateId, "ui/rate");
+        script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -500), new Vector2(215, 84), ShareId, "ui/share");
+        script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -596), new Vector2(300, 72), UserCentreId);
         return root;
     }
 
     /// <summary>One setting: its icon and name on a paper strip, its switch at the right end.</summary>
-    private static SwitchButton Row(RectTransform card, string name, float y, string icon, string caption, long captionId)
+    private static SwitchButton Row(RectTransform card, string name, float y, string icon, long captionId)
     {
         var row = UiBuild.Box(name, card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 88));
         UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
-        LevelFinishedPanelTemplate.Icon(row, "Icon", new Vector2(0, 0.5f), new Vector2(52, 0), 56, icon);
-        var label = LevelFinishedPanelTemplate.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(200, 2), new Vector2(180, 52), caption, captionId, 32, Ink);
+        UiWidgets.Icon(row, "Icon", new Vector2(0, 0.5f), new Vector2(52, 0), 56, icon);
+        var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(200, 2), new Vector2(180, 52), captionId, 32, Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
     }

@@ -34,13 +34,13 @@ internal static class SettingsPanelParts
     }
 
     /// <summary>The card with a round badge on its top edge, the title under it and the close cross in its corner.</summary>
-    public static RectTransform Card(RectTransform rt, float height, string badge, string title, long titleId, out Button close)
+    public static RectTransform Card(RectTransform rt, float height, string badge, long titleId, out Button close)
     {
-        var card = LevelFinishedPanelTemplate.Card(rt, "Card", new Vector2(0, 20), new Vector2(CardWidth, height));
-        LevelFinishedPanelTemplate.Icon(card, "Badge", Top, Vector2.Zero, 120, badge);
-        LevelFinishedPanelTemplate.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(400, 60), title, titleId, 42, Ink);
+        var card = UiWidgets.Card(rt, "Card", new Vector2(0, 20), new Vector2(CardWidth, height));
+        UiWidgets.Icon(card, "Badge", Top, Vector2.Zero, 120, badge);
+        UiWidgets.Caption(card, "Title", Top, new Vector2(0, -100), new Vector2(400, 60), titleId, 42, Ink);
         var closeRt = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
-        close = TextTipPanelTemplate.PictureButton(closeRt, "ui/close", sliced: false);
+        close = UiWidgets.PictureButton(closeRt, "ui/close", sliced: false);
         closeRt.GameObject.AddComponent<ButtonClickEffectScript>();
         return card;
     }

@@ -10,10 +10,13 @@ namespace Clueglass.Game.UI.Settings;
 public sealed class SharaPanaleScript : CommonPanelScript
 {
     public Button? Closebtn;
+    /// <summary>The cross in the corner, which closes as the button does.</summary>
+    public Button? closeCross;
 
     protected override void Start()
     {
         if (Closebtn != null) Closebtn.OnClick.AddListener(ClosePanel);
         else Log.Error($"SharaPanaleScript on {GameObject.Name}: Closebtn is not set; the panel closes only by its message");
+        closeCross?.OnClick.AddListener(ClosePanel);
     }
 }

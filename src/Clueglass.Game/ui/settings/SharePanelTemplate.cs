@@ -22,24 +22,24 @@ public static class SharePanelTemplate
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 460, "ui/share", "分享", TitleId, out var cross);
+        var card = SettingsPanelParts.Card(rt, 460, "ui/share", TitleId, out var cross);
 
         var script = root.AddComponent<SharaPanaleScript>();
         script.defaultActive = false;
         script.TargetType = PanelType.SharePanel;
 
         var top = SettingsPanelParts.Top;
-        var ask = LevelFinishedPanelTemplate.Caption(card, "Ask", top, new Vector2(0, -160), new Vector2(440, 44), "喜欢的话，把它推荐给朋友吧：", AskId, 28, Faded);
+        var ask = UiWidgets.Caption(card, "Ask", top, new Vector2(0, -160), new Vector2(440, 44), AskId, 28, Faded);
         ask.LineSpacing = 1.15f;
         var quote = UiBuild.Box("Quote", card, top, new Vector2(0, -258), new Vector2(464, 136));
         UiBuild.Image(quote, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
-        var line = LevelFinishedPanelTemplate.Caption(quote, "Line", SettingsPanelParts.Centre, new Vector2(0, 2), new Vector2(424, 124), "“线索之镜：三位小姐的案子，等你来破。”", QuoteId, 28, Ink);
+        var line = UiWidgets.Caption(quote, "Line", SettingsPanelParts.Centre, new Vector2(0, 2), new Vector2(424, 124), QuoteId, 28, Ink);
         line.LineSpacing = 1.15f;
 
-        var close = LevelFinishedPanelTemplate.GoldButton(card, "CloseButton", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(240, 84), "关闭", CloseId, null);
+        var close = UiWidgets.GoldButton(card, "CloseButton", new Vector2(0.5f, 0), new Vector2(0, 76), new Vector2(240, 84), CloseId, null);
         // The button is the panel's own way out; the cross in the corner does the same.
         script.Closebtn = close;
-        PersistentClick.Add(cross, script, nameof(script.ClosePanel));
+        script.closeCross = cross;
         return root;
     }
 }

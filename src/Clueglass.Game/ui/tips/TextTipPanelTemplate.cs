@@ -5,6 +5,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using static Clueglass.Game.UI.Kit.UiPalette;
+using static Clueglass.Game.UI.Kit.UiWidgets;
 
 namespace Clueglass.Game.UI.Tips;
 
@@ -18,7 +19,7 @@ public static class TextTipPanelTemplate
 {
     public const string Key = "TextTipPanel";
     public const int SortingOrder = 45;
-    /// <summary>The action button's caption in the interface texts ("继续").</summary>
+    /// <summary>The action button's caption in the interface texts (continue).</summary>
     public const long ActionCaptionId = 5000012;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
@@ -47,9 +48,7 @@ public static class TextTipPanelTemplate
         var invoke = UiBuild.Box("InvokeBtn", cell, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 92));
         var invokeButton = PictureButton(invoke, "ui/button", sliced: true);
         var caption = UiBuild.Stretch("Caption", invoke, new Vector4(0, 6, 0, 0));
-        UiBuild.Label(caption, "继续", 34, Ink);
-        var fromTable = caption.GameObject.AddComponent<UITextFromLanguageTable>();
-        fromTable.stringId = ActionCaptionId;
+        TableLabel(caption, ActionCaptionId, 34, Ink);
 
         var script = root.AddComponent<TextTipPlaneScript>();
         script.cell = cell.GameObject;
@@ -58,35 +57,5 @@ public static class TextTipPanelTemplate
         script.CloseBtn = PictureButton(close, "ui/close", sliced: false);
         script.InvokeBtn = invokeButton;
         return root;
-    }
-
-    /// <summary>A root canvas fitted to the screen as the game's containers are: the window draws on its own layer wherever it lands.</summary>
-    internal static RectTransform OwnCanvas(GameObject root, int sortingOrder)
-    {
-        var rt = UiBuild.Fill(root.RectTransform!);
-        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(720, CanvasScaler.ReferenceHeight);
-        scaler.MatchWidthOrHeight = 1f;
-        return rt;
-    }
-
-    /// <summary>A soft shadow and a paper panel filling <paramref name="body"/>, as its first two children; the paper takes the taps.</summary>
-    internal static void PaperWithShadow(RectTransform body)
-    {
-        UiBuild.Shadow(body, new Vector2(0.5f, 0.5f), Vector2.Zero, body.SizeDelta);
-        var paper = UiBuild.Image(UiBuild.Stretch("Paper", body), Color.White, "ui/panel");
-        paper.Type = ImageType.Sliced;
-        paper.RaycastTarget = true;
-    }
-
-    /// <summary>A button drawn by one picture, which is also what it is tapped on.</summary>
-    internal static Button PictureButton(RectTransform rt, string spriteKey, bool sliced)
-    {
-        var image = UiBuild.Image(rt, Color.White, spriteKey);
-        if (sliced) image.Type = ImageType.Sliced;
-        else image.PreserveAspect = true;
-        image.RaycastTarget = true;
-        return rt.GameObject.AddComponent<Button>();
     }
 }
