@@ -13,6 +13,7 @@ public sealed class DisplayTextLiteralTests
         ("Clueglass.Game/economy/offers/AdNextPanel.cs", "\"选关界面\"", "a video placement name the host is told, not shown"),
         ("Clueglass.Game/economy/offers/AdNextPanel.cs", "\"游戏结算界面\"", "a video placement name the host is told, not shown"),
         ("Clueglass.Game/ui/levelpanels/LevelStartPanelScript.cs", "\"旁白消失\"", "an animation clip's name"),
+        ("Clueglass.Content/levels/LevelSceneInfoAsset.cs", "\"旁白\"", "the narration card's member name in the level files"),
         ("Clueglass.Game/localization/NewLanguageTableHub.cs", "\"取值失败\"", "what a failed lookup shows; it cannot come from the table that failed"),
         ("Clueglass.Game/platform/ads/GetAwardByRewardVideo.cs", "\"VXQADController_插页冷却中\"", "a log line kept in a constant"),
         ("Clueglass.Game/save/SaveHandler.Flush.cs", "\"保存完毕\"", "a log line kept in a constant"),
