@@ -53,7 +53,7 @@ internal sealed class LevelBenchSession : IDisposable
         var input = new AutoplayPlatform(device);
         var engine = new GameEngine(input);
         FrameworkRuntime.Attach(engine);
-        StartupHooks.Run(BootSceneFinder.ProgramAssemblies());
+        StartupHooks.Run(ProgramAssemblies.Load());
         engine.TargetFrameRate = 60;
         GameBoot.Build(engine, FindContent());
 

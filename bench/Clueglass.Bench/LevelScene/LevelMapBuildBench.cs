@@ -5,6 +5,7 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Save;
 
 namespace Clueglass.Bench.LevelScene;

@@ -8,6 +8,7 @@ using Clueglass.Game.Economy.SignIn;
 using Clueglass.Game.Economy.SignUp;
 using Clueglass.Game.Effects;
 using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Home;

@@ -82,7 +82,7 @@ public static class Launcher
         }
         else DesktopHost.Install((settings.Host ?? HostSettings.Default) with { TimeServer = settings.TimeServer ?? "" });
         Log.Info(settings.NoHost ? "running with no host object" : "desktop host installed");
-        var assemblies = BootSceneFinder.ProgramAssemblies();
+        var assemblies = ProgramAssemblies.Load();
 
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         IPlatform platform;
@@ -118,7 +118,7 @@ public static class Launcher
         if (settings.Autoplay) platform = autoplayInput = new AutoplayPlatform(platform);
 
         int exit = ExitOk;
-        var boot = BootSceneFinder.Find(assemblies);
+        IBootScene boot = new GameBootScene();
         using (platform)
         {
             using var engine = new GameEngine(platform, clock, boot.SceneName);

@@ -86,7 +86,6 @@ public sealed class DisplayTextLiteralTests
         foreach (var path in DisplayTextScanner.SourceFiles(root))
         {
             var file = Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/');
-            if (file.StartsWith("Clueglass/Showcase/", StringComparison.Ordinal)) continue;
             foreach (var literal in DisplayTextScanner.ChineseLiterals(File.ReadAllText(path)))
             {
                 if (literal.IsLogLine) continue;

@@ -3,10 +3,9 @@ using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level.CameraControl;
-using Clueglass.Game.Level.Play;
 using Clueglass.Game.UI.Kit;
 
-namespace Clueglass.Game.Level;
+namespace Clueglass.Game.Level.Play;
 
 /// <summary>
 /// Builds a level's scene from its map: the map picture on the root (with the scene root, the clue
