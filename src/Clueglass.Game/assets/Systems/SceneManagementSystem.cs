@@ -138,50 +138,6 @@ public sealed class SceneManagementSystem : SystemBase
     }
 
     /// <summary>
-    /// Once the current scene is on screen: the scene that was shown before leaves the screen, related
-    /// scenes are asked to load, every other scene to release (again each update until it has).
-    /// </summary>
-    public struct OtherScenesJob : IEntityJob<SceneStateCpn, SceneDataCpn, NameCpn>
-    {
-        public EntityCommandBuffer commands;
-        public double elapsedTime;
-
-        public void Execute(Entity entity, int indexInQuery, ref SceneStateCpn state, ref SceneDataCpn data, ref NameCpn name)
-        {
-            if (data.isCurrentScene) return;
-            if (state.state == SceneState.Instantiated)
-            {
-                MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType, BaseEventType.SceneReleased)
-                {
-                    passingEntity = entity,
-                    passingString = name.name.ToString(),
-                });
-                state.state = SceneState.Loaded;
-            }
-            if (data.isCurrentRelatedScene)
-            {
-                if (state.state == SceneState.Unloaded)
-                    commands.AddComponent(entity, new AddressableAssetGroupNeedLoadTag { addTime = elapsedTime });
-            }
-            else if (state.state != SceneState.Unloaded)
-                commands.AddComponent(entity, new AddressableAssetGroupNeedReleaseTag { addTime = elapsedTime });
-        }
-    }
-
-    /// <summary>Marks the current scene, its related scenes, and clears the flags of every other scene.</summary>
-    public struct SceneFlagJob : IEntityJob<SceneDataCpn>
-    {
-        public Entity current;
-        public Entity[] related;
-
-        public void Execute(Entity entity, int indexInQuery, ref SceneDataCpn data)
-        {
-            data.isCurrentScene = entity == current;
-            data.isCurrentRelatedScene = !data.isCurrentScene && Array.IndexOf(related, entity) >= 0;
-        }
-    }
-
-    /// <summary>
     /// Enters the scene named <paramref name="sceneName"/> behind the loading screen variant
     /// <paramref name="loadingType"/> (sent by its name); false when no scene has that name.
     /// </summary>
@@ -337,5 +293,49 @@ public sealed class SceneManagementSystem : SystemBase
             _ => "none",
         };
         return ("level" + chapter + "_" + end, "level" + info.LevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Once the current scene is on screen: the scene that was shown before leaves the screen, related
+    /// scenes are asked to load, every other scene to release (again each update until it has).
+    /// </summary>
+    public struct OtherScenesJob : IEntityJob<SceneStateCpn, SceneDataCpn, NameCpn>
+    {
+        public EntityCommandBuffer commands;
+        public double elapsedTime;
+
+        public void Execute(Entity entity, int indexInQuery, ref SceneStateCpn state, ref SceneDataCpn data, ref NameCpn name)
+        {
+            if (data.isCurrentScene) return;
+            if (state.state == SceneState.Instantiated)
+            {
+                MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType, BaseEventType.SceneReleased)
+                {
+                    passingEntity = entity,
+                    passingString = name.name.ToString(),
+                });
+                state.state = SceneState.Loaded;
+            }
+            if (data.isCurrentRelatedScene)
+            {
+                if (state.state == SceneState.Unloaded)
+                    commands.AddComponent(entity, new AddressableAssetGroupNeedLoadTag { addTime = elapsedTime });
+            }
+            else if (state.state != SceneState.Unloaded)
+                commands.AddComponent(entity, new AddressableAssetGroupNeedReleaseTag { addTime = elapsedTime });
+        }
+    }
+
+    /// <summary>Marks the current scene, its related scenes, and clears the flags of every other scene.</summary>
+    public struct SceneFlagJob : IEntityJob<SceneDataCpn>
+    {
+        public Entity current;
+        public Entity[] related;
+
+        public void Execute(Entity entity, int indexInQuery, ref SceneDataCpn data)
+        {
+            data.isCurrentScene = entity == current;
+            data.isCurrentRelatedScene = !data.isCurrentScene && Array.IndexOf(related, entity) >= 0;
+        }
     }
 }

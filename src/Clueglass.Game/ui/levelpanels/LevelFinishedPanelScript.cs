@@ -201,19 +201,6 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         root.Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
     }
 
-    /// <summary>Which next-level card shows.</summary>
-    public enum PanelTypeLocal
-    {
-        /// <summary>Enough energy for the next level.</summary>
-        体力充足 = 0,
-        /// <summary>Not enough energy.</summary>
-        体力不足 = 1,
-        /// <summary>The next level is locked and needs pieces.</summary>
-        需要拼图 = 2,
-        /// <summary>There is no next level.</summary>
-        最后一关 = 3,
-    }
-
     /// <summary>The pass card's two buttons: the reward (free the first time ever, then for a video) or straight on.</summary>
     private void GetAwardEnterNextLevel(bool getDouble)
     {
@@ -481,5 +468,18 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         group.Alpha = 0f;
         group.Interactable = true;
         group.DOFade(1f, CardSeconds);
+    }
+
+    /// <summary>Which next-level card shows.</summary>
+    public enum PanelTypeLocal
+    {
+        /// <summary>Enough energy for the next level.</summary>
+        体力充足 = 0,
+        /// <summary>Not enough energy.</summary>
+        体力不足 = 1,
+        /// <summary>The next level is locked and needs pieces.</summary>
+        需要拼图 = 2,
+        /// <summary>There is no next level.</summary>
+        最后一关 = 3,
     }
 }
