@@ -10,7 +10,7 @@ namespace Clueglass.Game.Save;
 /// file is encrypted again by the save-file library. Writes only change memory and raise a flag: the file
 /// is written by the per-frame checks, at most once per kind of flush per frame. Main thread only.
 /// </summary>
-public static partial class SaveHandler
+public static class SaveHandler
 {
     /// <summary>AES key size in bits; the key derivation asks for KEY_SIZE / 8 bytes.</summary>
     public const int KEY_SIZE = 256;
@@ -56,7 +56,7 @@ public static partial class SaveHandler
     /// </summary>
     public static void Initialize()
     {
-        initVector = GetMd5Str(string.IsNullOrEmpty(InitVectorSource)
+        SaveValueCipher.InitVector = SaveValueCipher.GetMd5Str(string.IsNullOrEmpty(InitVectorSource)
             ? Application.ProductName + Application.DeviceModel
             : InitVectorSource);
         saveFile = new SaveFile(SettingsFor(Password()));
@@ -84,7 +84,7 @@ public static partial class SaveHandler
         needImSave = false;
         TempDataUpdate = null;
         saveFile = null;
-        initVector = "";
+        SaveValueCipher.InitVector = "";
         SavePassword = null;
         InitVectorSource = null;
         FileWriteCount = 0;
@@ -105,4 +105,393 @@ public static partial class SaveHandler
     private static SaveFile RequireFile() => saveFile ?? throw new InvalidOperationException(NotInitialized);
 
     private static string SlotKey(int slotId) => TEMP_DATA_FILE_NAME + "_" + slotId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static Dictionary<string, string> LoadSystemTable(SaveFile file)
+    {
+        Dictionary<string, string> table;
+        try
+        {
+            table = file.Load(SYS_DATA_FILE_NAME, new Dictionary<string, string>(StringComparer.Ordinal));
+        }
+        catch (SaveFileUnreadableException e)
+        {
+            // The usual causes are a file sealed under another product name, or damage.
+            MoveAside(file, $"it cannot be opened: {e.Message}");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+        catch (SaveFileValueException e)
+        {
+            MoveAside(file, $"its system table is not a table of stored texts: {e.Message}");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is moved: the file may be fine and only out of reach for now, and every later write
+            // fails the same way and says so, so nothing overwrites it.
+            Log.Error($"SaveHandler.Initialize: save file \"{file.Path}\" cannot be read ({e.Message}); starting with empty system data");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+
+        if (table.Count > 0 && !AnyEntryDecodes(table))
+        {
+            // The file opened, so the product name matches, but not one value decrypts: their IV came from
+            // another device model. Reading them key by key would only log a warning per value.
+            MoveAside(file, $"none of its {table.Count} system values decrypt here, so it was written on another machine");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+        return table;
+    }
+
+    private static bool AnyEntryDecodes(Dictionary<string, string> table)
+    {
+        foreach (var (id, text) in table)
+            if (SaveValueCipher.TryDecodeJson(id, text, out _)) return true;
+        return false;
+    }
+
+    private static void MoveAside(SaveFile file, string why)
+    {
+        var clock = new WallClockTimeProvider(GameEngine.Current?.WallClock ?? new SystemWallClock());
+        try
+        {
+            string moved = file.MoveAside(clock);
+            Log.Warning($"SaveHandler.Initialize: save file \"{file.Path}\" is not usable, {why}; moved it to \"{moved}\" and starting with empty data");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"SaveHandler.Initialize: save file \"{file.Path}\" is not usable, {why}; moving it aside failed ({e.Message}), so nothing can be saved until it is removed");
+        }
+    }
+
+    /// <summary>
+    /// Writes a system value. Immediately: into the table, reaching the file next frame (an unchanged value
+    /// requests nothing). Otherwise: into the pending table, which reaches the file only after
+    /// <see cref="ApplyChangesToDatabase"/> and the next frame.
+    /// </summary>
+    public static void SetSystemData<T>(string ID, T value, bool SaveImmediately)
+    {
+        var table = RequireSystem();
+        string stored = SaveValueCipher.ToStoredText(ID, value);
+        if (!SaveImmediately)
+        {
+            changedSystemDataDic[ID] = stored;
+            return;
+        }
+        // An immediate write wins over a pending one, so the pending table never holds an older value.
+        changedSystemDataDic.Remove(ID);
+        if (table.TryGetValue(ID, out var old) && old == stored) return;
+        table[ID] = stored;
+        RequestImmediateFlush();
+    }
+
+    /// <summary>The pending value, else the stored one, else <paramref name="defaultValue"/>; nothing is written.</summary>
+    public static T GetSystemData<T>(string ID, T defaultValue)
+    {
+        var table = RequireSystem();
+        if (changedSystemDataDic.TryGetValue(ID, out var stored) || table.TryGetValue(ID, out stored))
+            return Decode(ID, stored, defaultValue, $"SaveHandler.GetSystemData: system value \"{ID}\"");
+        return defaultValue;
+    }
+
+    /// <summary>Asks for the pending entries to be written on the next frame.</summary>
+    public static void ApplyChangesToDatabase()
+    {
+        RequireSystem();
+        needSave = true;
+        EnsureFrameHook();
+    }
+
+    private static T Decode<T>(string id, string stored, T defaultValue, string what)
+    {
+        if (SaveValueCipher.TryFromStoredText(id, stored, out T value, out string error)) return value;
+        // Kept in the table untouched: the next write of the key replaces it, and nothing else is lost.
+        Log.Warning($"{what} does not decrypt or read as {typeof(T).Name} ({error}); using the default");
+        return defaultValue;
+    }
+
+    private const string NoSlotLoaded = "并未加载临时数据";
+    private const string NoSlotForGroup = "并未加载临时数据的SQL";
+
+    /// <summary>Writes a value of the loaded slot, with the same two paths as <see cref="SetSystemData"/>; dropped when no slot is loaded.</summary>
+    public static void SetTempData<T>(string ID, T value, int GroupID, bool SaveImmediately)
+    {
+        if (CurrentTempSlotId == null)
+        {
+            Log.Error(NoSlotLoaded);
+            return;
+        }
+        // The group is not part of the key: the same id stores the same text in any group or slot.
+        string stored = SaveValueCipher.ToStoredText(ID, value);
+        if (!SaveImmediately)
+        {
+            GroupOf(changedTempDataDic, GroupID)[ID] = stored;
+            return;
+        }
+        if (changedTempDataDic.TryGetValue(GroupID, out var pending)) pending.Remove(ID);
+        var group = GroupOf(tempDataDic, GroupID);
+        if (group.TryGetValue(ID, out var old) && old == stored) return;
+        group[ID] = stored;
+        RequestImmediateFlush();
+    }
+
+    /// <summary>The pending value, else the stored one of the loaded slot, else <paramref name="defaultValue"/>.</summary>
+    public static T GetTempData<T>(string ID, T defaultValue, int GroupId)
+    {
+        if (CurrentTempSlotId is not int slot)
+        {
+            Log.Warning(NoSlotLoaded);
+            return defaultValue;
+        }
+        if ((changedTempDataDic.TryGetValue(GroupId, out var pending) && pending.TryGetValue(ID, out var stored))
+            || (tempDataDic.TryGetValue(GroupId, out var group) && group.TryGetValue(ID, out stored)))
+            return Decode(ID, stored, defaultValue, $"SaveHandler.GetTempData: value \"{ID}\" of slot {slot}, group {GroupId},");
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="SlotId"/> the loaded slot. What the old slot was due to write next frame is
+    /// written first, so switching slots in the frame of a write loses nothing; its never-applied pending
+    /// entries are dropped.
+    /// </summary>
+    public static void LoadTempData(int SlotId)
+    {
+        Log.Info("LoadTempData:" + SlotId);
+        if (CurrentTempSlotId == SlotId) return;
+        var file = RequireFile();
+        var slots = RequireSlotList();
+
+        FlushLeavingSlot();
+        changedTempDataDic = new Dictionary<int, Dictionary<string, string>>();
+        CurrentTempSlotId = SlotId;
+        tempDataDic = LoadSlotTable(file, SlotId);
+
+        if (!slots.Value.Contains(SlotId))
+        {
+            slots.Value.Add(SlotId);
+            slots.Save(true);
+        }
+        TempDataUpdate?.Invoke();
+    }
+
+    /// <summary>Forgets the loaded slot, after writing what it was due to write next frame. Raises no event.</summary>
+    public static void UnloadTempData()
+    {
+        FlushLeavingSlot();
+        ForgetLoadedSlot();
+    }
+
+    /// <summary>Drops one group of the loaded slot from memory; the file changes with the slot's next write.</summary>
+    public static void DeleteTempDataGroup(int GroupId)
+    {
+        if (CurrentTempSlotId == null) throw new InvalidOperationException(NoSlotForGroup);
+        changedTempDataDic.Remove(GroupId);
+        tempDataDic.Remove(GroupId);
+    }
+
+    private static void ForgetLoadedSlot()
+    {
+        CurrentTempSlotId = null;
+        tempDataDic.Clear();
+        changedTempDataDic.Clear();
+    }
+
+    private static Dictionary<string, string> GroupOf(Dictionary<int, Dictionary<string, string>> slot, int groupId)
+    {
+        if (!slot.TryGetValue(groupId, out var group))
+        {
+            group = new Dictionary<string, string>(StringComparer.Ordinal);
+            slot.Add(groupId, group);
+        }
+        return group;
+    }
+
+    private static Dictionary<int, Dictionary<string, string>> LoadSlotTable(Framework.SaveFile.SaveFile file, int slotId)
+    {
+        string key = SlotKey(slotId);
+        try
+        {
+            return file.Load(key, new Dictionary<int, Dictionary<string, string>>());
+        }
+        catch (Framework.SaveFile.SaveFileValueException e)
+        {
+            Log.Warning($"SaveHandler.LoadTempData: slot table \"{key}\" in \"{file.Path}\" is not a table of groups ({e.InnerException?.Message}); the slot starts empty");
+        }
+        catch (Exception e) when (e is Framework.SaveFile.SaveFileUnreadableException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"SaveHandler.LoadTempData: slot table \"{key}\" cannot be read ({e.Message}); the slot starts empty");
+        }
+        return new Dictionary<int, Dictionary<string, string>>();
+    }
+
+    private const string MissingSourceSlot = "目标临时数据不存在";
+
+    /// <summary>Deletes a slot: unloads it when loaded, takes it off the slot list and removes its key from the file.</summary>
+    public static void DeleteTempDataTable(int slotID)
+    {
+        Log.Info("DeleteTempDataTable:" + slotID);
+        var slots = RequireSlotList();
+        // Nothing of a slot being deleted is worth writing first.
+        if (CurrentTempSlotId == slotID) ForgetLoadedSlot();
+        if (!slots.Value.Remove(slotID)) return;
+        slots.Save(true);
+        RemoveKeyFromFile(SlotKey(slotID));
+    }
+
+    /// <summary>
+    /// Copies the stored table of slot <paramref name="from"/> (as the file holds it: unwritten changes of a
+    /// loaded source are not included) over slot <paramref name="to"/>. The target is deleted first, so
+    /// copying a slot onto itself empties it.
+    /// </summary>
+    public static void CopyTempDataTable(int from, int to)
+    {
+        var slots = RequireSlotList();
+        if (!slots.Value.Contains(from))
+        {
+            Log.Error(MissingSourceSlot);
+            return;
+        }
+        DeleteTempDataTable(to);
+        var file = RequireFile();
+        var table = LoadSlotTable(file, from);
+        WriteToFile("CopyTempDataTable", (SlotKey(to), table));
+        if (!slots.Value.Contains(to)) slots.Value.Add(to);
+        slots.Save(true);
+    }
+
+    /// <summary>Deletes every slot on the slot list, in list order.</summary>
+    public static void DeleteAllTempDataTable()
+    {
+        foreach (int slot in RequireSlotList().Value.ToArray()) DeleteTempDataTable(slot);
+    }
+
+    private static void RemoveKeyFromFile(string key)
+    {
+        var file = RequireFile();
+        try
+        {
+            file.DeleteKey(key);
+            FileWriteCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Framework.SaveFile.SaveFileUnreadableException)
+        {
+            Log.Error($"SaveHandler.DeleteTempDataTable: removing \"{key}\" from \"{file.Path}\" failed: {e.Message}");
+        }
+    }
+
+    private const string DeferredFlushDone = "保存完毕";
+
+    // One delegate, so the hook can be taken off the engine it was added to.
+    private static readonly Action FlushHook = RunFlushChecks;
+    private static GameEngine? hookedEngine;
+    private static bool warnedNoEngine;
+
+    /// <summary>A deferred flush was requested.</summary>
+    private static bool needSave;
+
+    /// <summary>An immediate flush was requested.</summary>
+    private static bool needImSave;
+
+    /// <summary>Writes of the save file since start (or the last reset); lets tests see the coalescing.</summary>
+    internal static int FileWriteCount { get; private set; }
+
+    private static void RequestImmediateFlush()
+    {
+        needImSave = true;
+        EnsureFrameHook();
+    }
+
+    /// <summary>
+    /// The flush checks run in the Update phase of the running engine. Each engine gets them once; a
+    /// later engine (tests make one each) gets them on the first write or initialisation after it started.
+    /// </summary>
+    private static void EnsureFrameHook()
+    {
+        var engine = GameEngine.Current;
+        if (engine == null)
+        {
+            if (!warnedNoEngine)
+                Log.Warning("SaveHandler: no engine is running, so changes reach the save file only once one runs and a value is written");
+            warnedNoEngine = true;
+            return;
+        }
+        warnedNoEngine = false;
+        if (engine == hookedEngine) return;
+        hookedEngine = engine;
+        engine.AddFrameHook(FramePhase.Update, FlushHook);
+    }
+
+    /// <summary>Both checks, deferred first: within a frame an immediate value lands last and so wins.</summary>
+    internal static void RunFlushChecks()
+    {
+        if (needSave) DeferredFlush();
+        if (needImSave) ImmediateFlush();
+    }
+
+    private static void DeferredFlush()
+    {
+        needSave = false;
+        var system = RequireSystem();
+        bool writeSystem = changedSystemDataDic.Count > 0;
+        if (writeSystem)
+        {
+            foreach (var (id, stored) in changedSystemDataDic) system[id] = stored;
+            changedSystemDataDic.Clear();
+        }
+        bool writeSlot = CurrentTempSlotId != null && changedTempDataDic.Count > 0;
+        // The pending slot entries stay pending until the slot changes, so every later deferred flush
+        // merges and writes them again; the file ends the same either way.
+        if (writeSlot) MergePendingTempData();
+        WriteTables("deferred flush", writeSystem, writeSlot);
+        Log.Warning(DeferredFlushDone);
+    }
+
+    private static void ImmediateFlush()
+    {
+        needImSave = false;
+        WriteTables("immediate flush", writeSystem: true, writeSlot: CurrentTempSlotId != null);
+    }
+
+    /// <summary>Writes what the next frame's flushes would write of the loaded slot, before it is left.</summary>
+    private static void FlushLeavingSlot()
+    {
+        if (CurrentTempSlotId == null) return;
+        bool mergePending = needSave && changedTempDataDic.Count > 0;
+        if (!needImSave && !mergePending) return;
+        if (mergePending) MergePendingTempData();
+        WriteTables("slot change", writeSystem: false, writeSlot: true);
+    }
+
+    private static void MergePendingTempData()
+    {
+        foreach (var (groupId, entries) in changedTempDataDic)
+        {
+            var group = GroupOf(tempDataDic, groupId);
+            foreach (var (id, stored) in entries) group[id] = stored;
+        }
+    }
+
+    /// <summary>The system table and the loaded slot's table in one write, so a crash keeps both or neither.</summary>
+    private static void WriteTables(string why, bool writeSystem, bool writeSlot)
+    {
+        var entries = new List<(string Key, object Table)>(2);
+        if (writeSystem) entries.Add((SYS_DATA_FILE_NAME, RequireSystem()));
+        if (writeSlot && CurrentTempSlotId is int slot) entries.Add((SlotKey(slot), tempDataDic));
+        if (entries.Count > 0) WriteToFile(why, entries.ToArray());
+    }
+
+    private static void WriteToFile(string why, params (string Key, object Table)[] entries)
+    {
+        var file = RequireFile();
+        try
+        {
+            file.SaveMany(entries.Select(e => KeyValuePair.Create(e.Key, e.Table)));
+            FileWriteCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Framework.SaveFile.SaveFileUnreadableException)
+        {
+            // Memory keeps every value, and each write rewrites whole tables, so the next flush that
+            // succeeds stores all of it.
+            Log.Error($"SaveHandler ({why}): writing {string.Join(", ", entries.Select(e => "\"" + e.Key + "\""))} to \"{file.Path}\" failed: {e.Message}");
+        }
+    }
 }

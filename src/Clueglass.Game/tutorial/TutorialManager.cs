@@ -3,8 +3,11 @@ using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Clueglass.Engine;
+using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
+using Clueglass.Framework.Tweens;
 using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
 
@@ -16,7 +19,7 @@ namespace Clueglass.Game.Tutorial;
 /// text window; while it shows, the overlay takes every tap and drag and lets through only those on the
 /// objects the step names. Completed steps are remembered in the save store and never shown again.
 /// </summary>
-public partial class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler,
+public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const string GuideIndexKey = "tutrooo_guide_index_key";
@@ -274,6 +277,329 @@ public partial class TutorialManager : MonoBehaviour, IPointerClickHandler, IPoi
             }
         }
         return new Vector2(p.X, p.Y);
+    }
+
+    private readonly List<RaycastResult> _passHits = new();
+    private GameObject? _dragPassTarget;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!startReceiveMouseEvent) return;
+        onClick.OnNext(Unit.Default);
+        var step = currentTutorial;
+        if (step == null || !step.allowClick) return;
+        var hit = PassThroughTarget(eventData, step.allowClickObjectsNameList);
+        if (hit != null) ExecuteEvents.ExecuteHierarchy(hit, eventData, ExecuteEvents.PointerClickHandler);
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => PassClick(eventData, ExecuteEvents.PointerDownHandler);
+
+    public void OnPointerUp(PointerEventData eventData) => PassClick(eventData, ExecuteEvents.PointerUpHandler);
+
+    private void PassClick<T>(PointerEventData eventData, ExecuteEvents.EventFunction<T> functor) where T : class, IEventSystemHandler
+    {
+        if (!startReceiveMouseEvent || currentTutorial is not { allowClick: true } step) return;
+        var hit = PassThroughTarget(eventData, step.allowClickObjectsNameList);
+        if (hit != null) ExecuteEvents.ExecuteHierarchy(hit, eventData, functor);
+    }
+
+    // A drag passed through sticks to the handler it began on, as it would without the overlay.
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        _dragPassTarget = null;
+        if (!startReceiveMouseEvent || currentTutorial is not { allowDrag: true } step) return;
+        var hit = PassThroughTarget(eventData, step.allowDragObjectsNameList);
+        _dragPassTarget = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
+        if (_dragPassTarget != null) ExecuteEvents.Execute(_dragPassTarget, eventData, ExecuteEvents.InitializePotentialDragHandler);
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) => PassDrag(eventData, ExecuteEvents.BeginDragHandler);
+
+    public void OnDrag(PointerEventData eventData) => PassDrag(eventData, ExecuteEvents.DragHandler);
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        PassDrag(eventData, ExecuteEvents.EndDragHandler);
+        _dragPassTarget = null;
+    }
+
+    private void PassDrag<T>(PointerEventData eventData, ExecuteEvents.EventFunction<T> functor) where T : class, IEventSystemHandler
+    {
+        if (_dragPassTarget == null || !EngineObject.IsAlive(_dragPassTarget)) return;
+        ExecuteEvents.Execute(_dragPassTarget, eventData, functor);
+    }
+
+    /// <summary>
+    /// The first object under the pointer that is not part of the overlay, when it or one of its parents
+    /// carries one of <paramref name="names"/>; otherwise nothing.
+    /// </summary>
+    private GameObject? PassThroughTarget(PointerEventData eventData, List<string> names)
+    {
+        var events = EventSystem.Current;
+        if (events == null) return null;
+        events.RaycastAll(eventData.Position, _passHits);
+        GameObject? first = null;
+        foreach (var r in _passHits)
+        {
+            var go = r.GameObject;
+            if (go == null || IsOverlayPart(go)) continue;
+            first = go;
+            break;
+        }
+        if (first == null) return null;
+        for (var t = first.Transform; t != null; t = t.Parent)
+            if (names.Contains(t.GameObject.Name)) return first;
+        return null;
+    }
+
+    /// <summary>An interface object whose middle lies under something that is neither it, its content nor what holds it.</summary>
+    private bool IsCovered(GameObject target)
+    {
+        if (target.RectTransform is not { } rect || EventSystem.Current is not { } events) return false;
+        events.RaycastAll(RectTransformUtility.ScreenRect(rect).Center, _passHits);
+        foreach (var r in _passHits)
+        {
+            var go = r.GameObject;
+            if (go == null || IsOverlayPart(go)) continue;
+            return !(go == target || go.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(go.Transform));
+        }
+        return false;
+    }
+
+    private bool IsOverlayPart(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
+
+    /// <summary>The interface catcher goes with the world box: on exactly while the box takes input.</summary>
+    private void SyncCatcher() =>
+        SetCatcher(backgroundCollider != null && backgroundCollider.Enabled && backgroundSR != null && backgroundSR.GameObject.ActiveSelf);
+
+    private void SetCatcher(bool on)
+    {
+        if (uiInputCatcher != null && uiInputCatcher.ActiveSelf != on) uiInputCatcher.SetActive(on);
+    }
+
+    private void CreateBackground()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        var go = new GameObject(BackgroundName, Transform);
+        go.Transform.Position = Vector3.Zero;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = backgroundSprite ?? LoadSprite(backgroundSpriteKey);
+        sr.DrawMode = SpriteDrawMode.Sliced;
+        sr.Size = new Vector2(BackgroundSize, BackgroundSize);
+        sr.SortingLayerName = MaskLayer;
+        sr.SortingOrder = BackgroundOrder;
+        sr.Color = backgroundColor with { A = 0f };
+        sr.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(BackgroundSize, BackgroundSize);
+        box.IsTrigger = true;
+        backgroundSR = sr;
+        backgroundCollider = box;
+    }
+
+    /// <summary>False while the hole is being made or is still settling: the frame stops there.</summary>
+    private bool BuildOrSettleCircle(TutorialData step, Vector2 anchor)
+    {
+        var target = new Vector3(step.circleScale, 0f);
+        if (circleGo == null)
+        {
+            circleGo = new GameObject(CircleName, Transform);
+            circleGo.Transform.Position = new Vector3(anchor + step.circleOffset, 0f);
+            circleGo.Transform.LocalScale = new Vector3(step.circleScale * CircleStartFactor, 0f);
+            var mask = circleGo.AddComponent<SpriteMask>();
+            mask.Sprite = circleSprite ?? LoadSprite(circleSpriteKey);
+            mask.IsCustomRangeActive = true;
+            mask.BackSortingLayerName = MaskLayer;
+            mask.FrontSortingLayerName = MaskLayer;
+            mask.BackSortingOrder = BackgroundOrder - 1;
+            mask.FrontSortingOrder = BackgroundOrder + 1;
+            return false;
+        }
+        var scale = circleGo.Transform.LocalScale;
+        if (Vector3.DistanceSquared(scale, target) >= 1e-10f)
+        {
+            var r = new Vector2(Ratio(scale.X, target.X), Ratio(scale.Y, target.Y)) / CircleShrink;
+            circleGo.Transform.LocalScale = r.LengthSquared() < 1f ? target : scale / CircleShrink;
+            return false;
+        }
+        if (step.updateCirclePos && posTarget != null)
+            circleGo.Transform.Position = new Vector3(anchor + step.circleOffset, 0f);
+        return true;
+    }
+
+    // A zero axis of the final size counts as reached, so a flat hole cannot keep the step building forever.
+    private static float Ratio(float value, float target) => target == 0f ? 0f : value / target;
+
+    private bool BuildOrMoveGesture(TutorialData step, Vector2 anchor)
+    {
+        if (gestureGo == null)
+        {
+            if (step.gesturePrefabIndex < 0 || step.gesturePrefabIndex >= gesturePrefabs.Count)
+            {
+                Log.Error($"TutorialManager: step {step.name} asks for gesture {step.gesturePrefabIndex} of {gesturePrefabs.Count}; it shows none");
+                return true;
+            }
+            gestureGo = EngineObject.Instantiate(gesturePrefabs[step.gesturePrefabIndex], Transform);
+            gestureGo.SetActive(true);
+            var group = gestureGo.GetComponent<SortingGroup>() ?? gestureGo.AddComponent<SortingGroup>();
+            group.SortingLayerName = MaskLayer;
+            group.SortingOrder = BackgroundOrder + 1;
+            gestureGo.Transform.Position = new Vector3(anchor + step.gestureOffset, 0f);
+            gestureGo.Transform.EulerAngles = step.gestureRotation;
+            gestureGo.Transform.LocalScale = new Vector3(step.gestureScale);
+            return true;
+        }
+        if (step.updateGesturePos && posTarget != null)
+            gestureGo.Transform.Position = new Vector3(anchor + step.gestureOffset, 0f);
+        return true;
+    }
+
+    private bool BuildOrMoveText(TutorialData step, Vector2 anchor)
+    {
+        if (textGo == null)
+        {
+            if (UiTextPrefab == null || canvasRoot == null)
+            {
+                Log.Error($"TutorialManager: step {step.name} shows a text but the manager has no text window or canvas");
+                return true;
+            }
+            var (first, second) = SplitText(TextOf(step));
+            var labels = UiTextPrefab.GetComponentsInChildren<Text>(true);
+            if (labels.Length >= 2)
+            {
+                labels[0].Value = second;
+                labels[1].Value = first;
+            }
+            else Log.Error($"TutorialManager: the text window {UiTextPrefab.Name} has {labels.Length} labels, two are needed");
+            textGo = EngineObject.Instantiate(UiTextPrefab, canvasRoot.Transform);
+            textGo.SetActive(true);
+            PlaceText(step, anchor);
+            return true;
+        }
+        if (step.updateTextPos && posTarget != null) PlaceText(step, anchor);
+        return true;
+    }
+
+    private void PlaceText(TutorialData step, Vector2 anchor)
+    {
+        if (textGo == null) return;
+        var world = new Vector3(anchor + step.textOffset, 0f);
+        textGo.Transform.Position = OnCanvas(world);
+    }
+
+    /// <summary>A world point in the terms of the text canvas: screen pixels on an overlay canvas.</summary>
+    private Vector3 OnCanvas(Vector3 world)
+    {
+        var camera = Camera.Main;
+        if (canvasRoot == null || camera == null || canvasRoot.RootCanvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay) return world;
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector3(s.X, s.Y, 0f);
+    }
+
+    private static string TextOf(TutorialData step)
+    {
+        var hubs = NewLanguageHubManager.Instance;
+        if (hubs == null)
+        {
+            Log.Error($"TutorialManager: no language hubs for the text {step.textId} of step {step.name}");
+            return "";
+        }
+        return hubs.GetString(GameEnum.LanguageHubType.TutorialText, step.textId);
+    }
+
+    /// <summary>
+    /// The text's two parts around the first "*" (the guidance, then the speaker). A text without one is all
+    /// guidance with no speaker, so nothing of it is lost.
+    /// </summary>
+    public static (string first, string second) SplitText(string text)
+    {
+        int star = text.IndexOf('*');
+        return star < 0 ? (text, "") : (text[..star], text[(star + 1)..]);
+    }
+
+    private Sprite? LoadSprite(string key)
+    {
+        if (key.Length == 0) return null;
+        var loader = AssetLoader.Current;
+        if (loader == null) return null;
+        var handle = loader.LoadAssetAsync<Sprite>(key);
+        if (handle.Status == AssetLoadStatus.Succeeded) return handle.Result;
+        handle.Completed += h =>
+        {
+            if (IsDestroyed) return;
+            if (h.Status != AssetLoadStatus.Succeeded) { Log.Error($"TutorialManager: sprite {key}: {h.OperationException?.Message}"); return; }
+            if (key == backgroundSpriteKey && backgroundSR != null && backgroundSR.Sprite == null) backgroundSR.Sprite = h.Result;
+            if (key == circleSpriteKey && circleGo != null && circleGo.GetComponent<SpriteMask>() is { Sprite: null } m) m.Sprite = h.Result;
+        };
+        return null;
+    }
+
+    private const float CircleCloseSeconds = 0.2f;
+    private const int InputSettleFrames = 5;
+
+    private void Complete(TutorialData step)
+    {
+        _finishArm?.Dispose();
+        _finishArm = null;
+        _delay?.Dispose();
+
+        var prefs = Preferences.Current;
+        int index = prefs.GetInt(GuideIndexKey, 1) + 1;
+        Log.Info($"Tutorial End ----- {step.name},guide_index={index}");
+        prefs.SetInt(GuideIndexKey, index);
+        prefs.Save();
+        if (isFinishTutorial()) MessageBroker.Default.Publish(new EventMessage(EventMessageType.FinishTutorial));
+
+        currentOriginPos = null;
+        posTarget = null;
+        startReceiveMouseEvent = false;
+        _dragPassTarget = null;
+
+        if (circleGo != null)
+        {
+            var closing = circleGo;
+            circleGo = null;
+            closing.Transform.DOScale(Vector3.Zero, CircleCloseSeconds).ToObservable()
+                .Subscribe(_ => { }, () => EngineObject.Destroy(closing));
+        }
+        if (gestureGo != null) EngineObject.Destroy(gestureGo);
+        if (textGo != null) EngineObject.Destroy(textGo);
+        gestureGo = null;
+        textGo = null;
+
+        passedInSerialTutorialIDList.Add(step.ID);
+        if (!step.isInSerial)
+            foreach (var id in passedInSerialTutorialIDList)
+                SaveHandler.SetSystemData(id, true, true);
+
+        try
+        {
+            var next = tutorialData.FirstOrDefault(s => s.followAfterTutorial && s.followedTutorialId == step.ID && !IsCompleted(s));
+            if (next != null) tutorialQueue.Enqueue(next);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"TutorialManager: the step after {step.name} could not be queued: {e}");
+        }
+
+        currentTutorial = null;
+        TutorialShowing = false;
+        SyncCatcherLater();
+    }
+
+    private void SyncCatcherLater()
+    {
+        FrameStreams.TimerFrame(InputSettleFrames).Subscribe(_ =>
+        {
+            if (IsDestroyed || currentTutorial != null) return;
+            if (backgroundCollider != null) backgroundCollider.Enabled = tutorialQueue.Count > 0;
+            SyncCatcher();
+        }).AddTo(this);
     }
 
     /// <summary>One tutorial step: what starts and ends it, and what its overlay shows and lets through.</summary>

@@ -121,7 +121,7 @@ public static class LevelScript
             }
             steps.Add(new PlanStep($"{Q}: use a hint if the hint button is there", () =>
             {
-                if (hintUsed || !GameProbes.Shown(LevelTargets.Hud?.btnTips)) return [];
+                if (hintUsed || !GameProbes.Shown(LevelTargets.Hud?.Buttons.btnTips)) return [];
                 hintUsed = true;
                 return Hint(Q, level, textHint: ordinal == SkippingLevel);
             }) { TakesPicture = false });
@@ -192,7 +192,7 @@ public static class LevelScript
     /// <summary>The hint button, then in the hint panel the answer (the camera flies to the clue) or, with <paramref name="textHint"/>, the hint line, read and closed.</summary>
     private static IReadOnlyList<AutoplayStep> Hint(string Q, LevelSceneInfo level, bool textHint)
     {
-        var tapHint = new TapStep($"{Q}: tap the hint button", TapTimeout, "the hint button", () => LevelTargets.Hud?.btnTips?.GameObject)
+        var tapHint = new TapStep($"{Q}: tap the hint button", TapTimeout, "the hint button", () => LevelTargets.Hud?.Buttons.btnTips?.GameObject)
         {
             DoneWhen = level.missType == GameEnum.MissType.MissH
                 ? () => GlobalGameValue.isShowingTip

@@ -137,7 +137,7 @@ public sealed class PlayerDataMgrTests : IDisposable
 
         Assert.Equal("Progress 40, liked False, unlocked True", _player.HomeLevelInfo_MR.ToString());
         Assert.Equal("Progress 0, liked True, unlocked False", _player.HomeLevelInfo_MH.ToString());
-        string json = SaveHandler.DecryptString(_save.StoredSystemTable()["home_info_miss_r"], "home_info_miss_r");
+        string json = SaveValueCipher.DecryptString(_save.StoredSystemTable()["home_info_miss_r"], "home_info_miss_r");
         Assert.Equal("{\"Progress\":40,\"isLike\":false,\"isUnLock\":true}", json);
     }
 

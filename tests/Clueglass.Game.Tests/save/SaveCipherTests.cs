@@ -32,7 +32,7 @@ public sealed class SaveCipherTests : IDisposable
     [InlineData("侦探", "390BC10BF2B127F8")]
     public void GetMd5Str_is_the_middle_eight_hash_bytes_in_upper_case_hex(string text, string expected)
     {
-        Assert.Equal(expected, SaveHandler.GetMd5Str(text));
+        Assert.Equal(expected, SaveValueCipher.GetMd5Str(text));
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class SaveCipherTests : IDisposable
     [InlineData("关卡", "72D8F0B5B20297779EC19F56D85E83E8F3035CB48B3A618C4588E4D44C041424")]
     public void The_key_is_pbkdf1_sha1_of_100_rounds_extended_to_32_bytes(string passPhrase, string expectedHex)
     {
-        Assert.Equal(expectedHex, Convert.ToHexString(SaveHandler.DeriveKey(passPhrase)));
+        Assert.Equal(expectedHex, Convert.ToHexString(SaveValueCipher.DeriveKey(passPhrase)));
     }
 
     [Theory]
@@ -50,8 +50,8 @@ public sealed class SaveCipherTests : IDisposable
     [InlineData("", "sys", "DGeJgjJhfBeJdhPFveOS9A==")]
     public void EncryptString_matches_the_independent_cipher_and_decrypts_back(string plain, string passPhrase, string expected)
     {
-        Assert.Equal(expected, SaveHandler.EncryptString(plain, passPhrase));
-        Assert.Equal(plain, SaveHandler.DecryptString(expected, passPhrase));
+        Assert.Equal(expected, SaveValueCipher.EncryptString(plain, passPhrase));
+        Assert.Equal(plain, SaveValueCipher.DecryptString(expected, passPhrase));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class SaveCipherTests : IDisposable
         Clueglass.Engine.Application.Configure(productName: "Clueglass", deviceModel: "Test Phone 1");
         _save.Restart(ivSource: "");
 
-        Assert.Equal("qvje7XSble5MTfVUHZsl0g==", SaveHandler.EncryptString("hello", "player_energy"));
+        Assert.Equal("qvje7XSble5MTfVUHZsl0g==", SaveValueCipher.EncryptString("hello", "player_energy"));
     }
 
     public static TheoryData<string, object, string> StoredTexts => new()
@@ -124,11 +124,11 @@ public sealed class SaveCipherTests : IDisposable
     [Fact]
     public void Another_iv_or_another_id_does_not_decrypt_a_stored_text()
     {
-        string stored = SaveHandler.EncryptString("100", "player_energy");
+        string stored = SaveValueCipher.EncryptString("100", "player_energy");
 
-        Assert.ThrowsAny<CryptographicException>(() => SaveHandler.DecryptString(stored, "player_tips"));
+        Assert.ThrowsAny<CryptographicException>(() => SaveValueCipher.DecryptString(stored, "player_tips"));
         _save.Restart(ivSource: "ClueglassOther Phone");
-        Assert.ThrowsAny<CryptographicException>(() => SaveHandler.DecryptString(stored, "player_energy"));
+        Assert.ThrowsAny<CryptographicException>(() => SaveValueCipher.DecryptString(stored, "player_energy"));
     }
 
     private static void SetSystem(string id, object value)

@@ -1,9 +1,14 @@
+using System.Reactive;
 using System.Reactive.Disposables;
+using System.Reactive.Linq;
+using Clueglass.Engine;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Components;
 using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
+using Clueglass.Game.Platform;
+using Clueglass.Game.UI.Loading;
 
 namespace Clueglass.Game.Assets.Systems;
 
@@ -15,7 +20,7 @@ namespace Clueglass.Game.Assets.Systems;
 /// ones, which load in the background.
 /// </summary>
 [AlwaysUpdateSystem]
-public sealed partial class SceneManagementSystem : SystemBase
+public sealed class SceneManagementSystem : SystemBase
 {
     /// <summary>Every registered scene by name.</summary>
     public static readonly Dictionary<string, SceneInfo> sceneDic = new(StringComparer.Ordinal);
@@ -130,6 +135,164 @@ public sealed partial class SceneManagementSystem : SystemBase
         currentScene = null;
         currentSceneEntity = Entity.Null;
         isPreEnter = false;
+    }
+
+    /// <summary>
+    /// Enters the scene named <paramref name="sceneName"/> behind the loading screen variant
+    /// <paramref name="loadingType"/> (sent by its name); false when no scene has that name.
+    /// </summary>
+    public static bool EnterScene(string sceneName, LoadingPanelScript.LoadingPanelType loadingType)
+    {
+        Log.Info("SceneManagementSystem.EnterScene.sceneName = " + sceneName);
+        if (sceneName == null || !sceneDic.TryGetValue(sceneName, out var scene))
+        {
+            Log.Info("SceneManagementSystem.EnterScene.sceneName2 = " + sceneName);
+            Log.Error("进入场景失败\n未找到场景：" + sceneName);
+            return false;
+        }
+        Log.Info("SceneManagementSystem.EnterScene.sceneName1 = " + sceneName);
+        MessageBroker.Default.Publish(new LoadingMessage(false, 0f, loadingType.ToString()));
+        EnterScene(scene);
+        return true;
+    }
+
+    /// <summary>Enters <paramref name="sceneInfo"/> behind the loading screen variant shown last.</summary>
+    public static void EnterScene(SceneInfo? sceneInfo)
+    {
+        if (SceneInstantiateLockSet.Count > 0)
+        {
+            Log.Warning("SceneLock");
+            return;
+        }
+        if (sceneInfo == null)
+        {
+            Log.Warning("SceneInfoNull");
+            return;
+        }
+        Log.Info("EnterScene.name=" + sceneInfo.Name);
+        MessageBroker.Default.Publish(new LoadingMessage(false, 0f, ""));
+        currentScene = sceneInfo;
+        // What is already in memory goes on screen now; the rest follows once the scene has loaded.
+        currentScene.Instantiate();
+        isPreEnter = false;
+        currentSceneEntity = sceneInfo.entity;
+        if (currentSceneEntity == Framework.Entities.Entity.Null)
+            Log.Error($"SceneManagementSystem.EnterScene: {sceneInfo.Name} was never registered; nothing loads for it");
+    }
+
+    /// <summary>Remembers a level chosen on the selection screen that is entered once its advert has played.</summary>
+    public static void preEnterScene(SceneInfo sceneInfo)
+    {
+        isPreEnter = true;
+        currentScene = sceneInfo;
+    }
+
+    public static bool isFromHomeEnterNext() => isPreEnter;
+
+    /// <summary>The advert before a level has ended: enter the level chosen, or the one after the level just played.</summary>
+    public static void enterSceneByWatchAd()
+    {
+        if (currentScene is not ILevelScene info)
+        {
+            Log.Info("enterSceneByWatchAd.info == null");
+            return;
+        }
+        if (isPreEnter)
+        {
+            Log.Info("enterSceneByWatchAd.1");
+            info.EnterLevel();
+        }
+        else
+        {
+            Log.Info("enterSceneByWatchAd.2");
+            info.EnterNextLevel();
+        }
+        isPreEnter = false;
+    }
+
+    public static void AddInstantiateLock(int id) => SceneInstantiateLockSet.Add(id);
+
+    public static void RemoveInstantiateLock(int id) => SceneInstantiateLockSet.Remove(id);
+
+    private static readonly Enum s_sceneLoaded = BaseEventType.SceneLoaded;
+    private static readonly Enum s_sceneReleased = BaseEventType.SceneReleased;
+
+    // The release may come from a worker; both handlers act on the main thread.
+    private void ListenToOwnMessages()
+    {
+        var messages = MessageBroker.Default.Receive<EventMessage>();
+        _subscriptions.Add(messages.Where(m => m.IsType(EventMessageType.BaseType, s_sceneLoaded))
+            .ObserveOnMainThread().Subscribe(OnSceneLoaded));
+        _subscriptions.Add(messages.Where(m => m.IsType(EventMessageType.BaseType, s_sceneReleased))
+            .ObserveOnMainThread().Subscribe(OnSceneReleased));
+    }
+
+    private void OnSceneLoaded(EventMessage message)
+    {
+        // At once, so the update publishes SceneLoaded once per entry.
+        var entity = message.passingEntity;
+        if (EntityManager.HasComponent<SceneStateCpn>(entity))
+            EntityManager.SetComponentData(entity, new SceneStateCpn { state = SceneState.Instantiated });
+        AfterFrames(1, () => InstantiateWhenUnlocked(message));
+    }
+
+    private void InstantiateWhenUnlocked(EventMessage message)
+    {
+        if (SceneInstantiateLockSet.Count > 0)
+        {
+            AfterFrames(1, () => InstantiateWhenUnlocked(message));
+            return;
+        }
+        if (message.source is SceneInfo scene) scene.Instantiate();
+        var instantiated = message;
+        instantiated.eventType = BaseEventType.SceneInstantiated;
+        AfterFrames(1, () => MessageBroker.Default.Publish(instantiated));
+    }
+
+    private void OnSceneReleased(EventMessage message)
+    {
+        if (message.passingString != null && sceneDic.TryGetValue(message.passingString, out var scene)) scene.Destroy();
+    }
+
+    /// <summary>Runs <paramref name="action"/> that many frames from now, unless this system is gone by then.</summary>
+    private void AfterFrames(int frames, Action action)
+    {
+        var slot = new System.Reactive.Disposables.SingleAssignmentDisposable();
+        _subscriptions.Add(slot);
+        slot.Disposable = FrameStreams.TimerFrame(frames).Subscribe((Unit _) =>
+        {
+            _subscriptions.Remove(slot);
+            action();
+        });
+    }
+
+    public static void tongjiLevel(ILevelScene info, string end)
+    {
+        var (eventName, label) = LevelEvent(info, end);
+        Tongji.startTongjiUmengEventLabel(eventName, label);
+    }
+
+    public static void completeLevel()
+    {
+        if (currentScene is ILevelScene level) tongjiLevel(level, "comlete");
+    }
+
+    public static void exitLevel()
+    {
+        if (currentScene is ILevelScene level) tongjiLevel(level, "exit");
+    }
+
+    /// <summary>The statistics event of a level: "level" + chapter word + "_" + <paramref name="end"/>, labelled "level" + its index.</summary>
+    internal static (string EventName, string Label) LevelEvent(ILevelScene info, string end)
+    {
+        string chapter = info.MissType switch
+        {
+            GameEnum.MissType.MissR => "_rowan",
+            GameEnum.MissType.MissH => "_hazel",
+            GameEnum.MissType.MissI => "_iris",
+            _ => "none",
+        };
+        return ("level" + chapter + "_" + end, "level" + info.LevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -6,7 +6,6 @@ using Clueglass.Framework.Tweens;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.CameraControl;
-using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Panels;
@@ -14,72 +13,44 @@ using Clueglass.Game.UI.Panels;
 namespace Clueglass.Game.UI.Level;
 
 /// <summary>
-/// The display over a level being played, and the rules of play from the end of the opening dialogue to the
-/// finish panel: the title, the question typed out, one point per question and one icon per hidden piece,
-/// which clues can be tapped, the count of finds with a glowing trail into their slot, the next question,
-/// the closing dialogue and the pass. Below the map: back, hint and energy with their counts, the video
-/// offers, the find list of pictures and the no-network sign.
+/// The display over a level being played: the title, the map's frame and mask, the no-network sign, and the
+/// level's way from the opening dialogue through its questions to the closing dialogue and the pass. Its
+/// parts sit on the same object and are started from here, in one order, when the display wakes:
+/// <see cref="LevelQuestionsScript"/> the questions and their points, <see cref="LevelFindListScript"/> the
+/// finds with their trails, pictures and pieces, <see cref="LevelButtonsScript"/> the buttons below the map.
 /// </summary>
-public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
+public class LevelUiRootScript : CommonPanelScript, IUpdatable
 {
-    /// <summary>Seconds per character of a question typed out.</summary>
-    public const float TypeSecondsPerCharacter = 0.1f;
-    public const float TrailSeconds = 1f;
-    public const float FinishTalkDelaySeconds = 1f;
-    public const float ExitDelaySeconds = 0.3f;
+    public const int MissIFeedbackLevelIndex = 5;
 
-    public GameObject? findItemTrail;
+    public LevelQuestionsScript? questions;
+    public LevelFindListScript? findList;
+    public LevelButtonsScript? buttons;
+
     public Image? imageMask;
     public RectTransform? rTransTopRoot;
     public RectTransform? rTransBottomRoot;
     public RectTransform? rTransLevelMaskRoot;
     public RectTransform? rTransMask;
-    public ImageCellScript? imgCell;
-    public Button? btnTips;
-    public Button? btnback;
-    public Button? btnTili;
-    public Button? btnClickQuestion;
-
-    /// <summary>The progress points (the first is the template of the others), then the piece icons.</summary>
-    public RectTransform? ProgressRoot;
-
-    /// <summary>A piece icon: child 0 the piece missing, child 1 the piece collected.</summary>
-    public GameObject? 碎片;
 
     /// <summary>The level name; its second text, in child order, is the level number.</summary>
     public Text? levelTittle;
-    public Text? texTitleQuestion;
-    public long textAudioClipId;
-    public Button? getTipButton;
-    public Button? getEnergyButton;
-    public GameObject? buttonRoot;
     public GameObject? noNetworkObj;
-    public Text? energyText;
-    public Text? tishiText;
-    public GameObject? notishiImage;
     public GameObject? passLevelObj;
 
-    /// <summary>The question text's largest and smallest sizes: it shrinks until it fits in two lines.</summary>
-    public int questionFontSize = 34;
-    public int questionMinFontSize = 20;
     public const int TitleMinFontSize = 20;
 
-    private readonly List<ImageCellScript> _imgList = new();
-    public IReadOnlyList<ImageCellScript> imgList => _imgList;
-
-    public int clickQuestion;
     public LevelSceneInfo? currentLevelSceneInfo;
-    public List<LevelStep> currentLevelStepList = new();
-    public int correctCounter;
 
-    private readonly List<GameObject> _pieceIcons = new();
     private bool _online;
-    private bool _leaving;
-    private Tween? _typing;
     private Vector2 _fittedScreen;
     private float _topBarHeight, _bottomBarHeight;
 
-    public IReadOnlyList<GameObject> pieceIcons => _pieceIcons;
+    public LevelQuestionsScript Questions => questions ?? throw Unwired(nameof(questions));
+    public LevelFindListScript FindList => findList ?? throw Unwired(nameof(findList));
+    public LevelButtonsScript Buttons => buttons ?? throw Unwired(nameof(buttons));
+
+    private InvalidOperationException Unwired(string part) => new($"LevelUiRootScript on {GameObject.Name} has no {part}; its template wires the parts of the display");
 
     protected override void Awake()
     {
@@ -88,11 +59,11 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
         ShowNetwork(_online);
         Context.Network.ChecksFromNow.Subscribe(OnNetworkChange).AddTo(this, untilDisabled: true);
 
-        if (texTitleQuestion != null) texTitleQuestion.Value = "";
-        ShowTipAndEnergyText();
+        if (Questions.texTitleQuestion != null) Questions.texTitleQuestion.Value = "";
+        Buttons.ShowTipAndEnergyText();
         ScreenFit();
-        WireButtons();
-        buttonRoot?.SetActive(false);
+        Buttons.WireButtons();
+        Buttons.buttonRoot?.SetActive(false);
 
         if (Context.Levels.CurrentScene is not LevelSceneInfo level) return;
         currentLevelSceneInfo = level;
@@ -103,12 +74,12 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
             imageMask.Color = new Color(c.R, c.G, c.B, level.isMask && level.isCircle ? 1f : 0f);
         }
         ShowLevelMask(level);
-        AddProgressPoints(level.MlsIdList_Question.Count);
-        InitLevelPinTu();
-        ListenLevelStepClick();
-        ShowGetTipAndEnergyButton();
-        WatchOffers();
-        StartFirstLaunchTutorial();
+        Questions.AddProgressPoints(level.MlsIdList_Question.Count);
+        FindList.InitLevelPinTu();
+        FindList.ListenLevelStepClick();
+        Buttons.ShowGetTipAndEnergyButton();
+        Buttons.WatchOffers();
+        Buttons.StartFirstLaunchTutorial();
     }
 
     protected override void Start()
@@ -120,14 +91,8 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
             .AddTo(this);
         MessageBroker.Default.Receive<EventMessage>()
             .Where(m => m.IsType(EventMessageType.GameMesType, GameMesType.ShowTips))
-            .Subscribe(_ => Guarded("ShowCurrentTips", ShowCurrentTips))
+            .Subscribe(_ => Guarded("ShowCurrentTips", () => Buttons.ShowCurrentTips()))
             .AddTo(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        _typing?.Kill();
-        findItemTrail?.Transform.DOKill();
     }
 
     private void OnNetworkChange(bool online)
@@ -187,35 +152,6 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
         if (platform.ScreenWidth != (int)_fittedScreen.X || platform.ScreenHeight != (int)_fittedScreen.Y) ScreenFit();
     }
 
-    /// <summary>Writes both counts now and once a second while the display is on.</summary>
-    public void ShowTipAndEnergyText()
-    {
-        WriteCounts();
-        FrameStreams.Interval(1f).Subscribe(_ =>
-        {
-            WriteCounts();
-            UpdateNoTipsBadge();
-        }).AddTo(this, untilDisabled: true);
-    }
-
-    private void WriteCounts()
-    {
-        var player = PlayerDataMgr.Instance;
-        if (player == null) return;
-        if (energyText != null) energyText.Value = player.EnergeCount.ToString();
-        if (tishiText != null) tishiText.Value = player.TipCount.ToString();
-    }
-
-    private void UpdateNoTipsBadge()
-    {
-        if (notishiImage == null || PlayerDataMgr.Instance is not { } player) return;
-        bool was = notishiImage.ActiveSelf;
-        bool show = player.TipCount <= 0 && Context.Videos.CanOffer;
-        notishiImage.SetActive(show);
-        if (show && !was && currentLevelSceneInfo?.missType == GameEnum.MissType.MissH)
-            AdvertiseMgr.current?.showRewardBtn("tips3");
-    }
-
     private void ShowTitle(LevelSceneInfo level)
     {
         if (levelTittle == null) return;
@@ -248,21 +184,83 @@ public partial class LevelUiRootScript : CommonPanelScript, IUpdatable
         rTransLevelMaskRoot.GameObject.SetActive(level.isMask);
     }
 
-    private void AddProgressPoints(int questions)
+    public void ShowStartTalk()
     {
-        if (ProgressRoot == null || ProgressRoot.ChildCount == 0)
-        {
-            Log.Error($"LevelUiRootScript: {currentLevelSceneInfo?.Name}: ProgressRoot has no point to copy; the level shows no progress");
-            return;
-        }
-        var first = ProgressRoot.GetChild(0).GameObject;
-        for (int i = 1; i < questions; i++) EngineObject.Instantiate(first, ProgressRoot, false);
+        var level = currentLevelSceneInfo;
+        if (level == null) return;
+        Context.Stage.ShowTalk(level.gameStartTalkStrings, () => Guarded("ShowStartTalk", () => AfterStartTalk(level)));
     }
 
-    private ProgressCellController? PointAt(int index) =>
-        ProgressRoot != null && index >= 0 && index < ProgressRoot.ChildCount && index < QuestionCount
-            ? ProgressRoot.GetChild(index).GetComponent<ProgressCellController>()
-            : null;
+    private void AfterStartTalk(LevelSceneInfo level)
+    {
+        Log.Info("ShowStartTalk.currentLevelSceneInfo.LevelIndex = " + level.LevelIndex);
+        if (level.missType == GameEnum.MissType.MissI && level.LevelIndex == MissIFeedbackLevelIndex
+            && StatsManager.playerFeedback is { Value: false } && (AdvertiseMgr.current?.isShowPingjia() ?? false))
+            Context.Rating.TryShow(null);
+        Questions.ChangeLevelProgress();
+        if (!LevelButtonsScript.TutorialRunning) Buttons.buttonRoot?.SetActive(true);
+        if (StatsManager.finishTutorial_1 is not { Value: true })
+            MessageBroker.Default.Publish(new EventMessage(EventMessageType.ShowQuestion));
+        GlobalGameValue.canClick = true;
+        GlobalGameValue.isShowingTip = false;
+    }
 
-    private int QuestionCount => currentLevelSceneInfo?.MlsIdList_Question.Count ?? 0;
+    public void ShowFinishTalk()
+    {
+        var level = currentLevelSceneInfo;
+        if (level == null) return;
+        Context.Stage.ShowTalk(level.gameFinishTalkStrings, () => Guarded("ShowFinishTalk", PassLevel));
+    }
+
+    /// <summary>
+    /// Marks the level passed, unlocks what follows and opens the finish panel. A failing mark or unlock is
+    /// logged and the panel opens all the same: the player is never left on a finished level with no way on.
+    /// </summary>
+    public void PassLevel()
+    {
+        var level = currentLevelSceneInfo;
+        if (level == null) return;
+        Guarded("PassLevel", level.LevelComplete);
+        var catalogue = LevelSceneManager.Instance;
+        if (catalogue == null)
+            Log.Error($"LevelUiRootScript.PassLevel: no level catalogue (LevelSceneManager.Instance) to unlock what follows {level.Name}");
+        else
+        {
+            Guarded("PassLevel", () => catalogue.UnlockChapter(level));
+            Guarded("PassLevel", () => catalogue.UnlockNextLevel(level));
+        }
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel)
+        {
+            passingString = "LevelFinishPanel",
+        });
+    }
+
+    /// <summary>
+    /// Runs a step of play while the display lives; when it fails the error is logged with the level and taps are opened again,
+    /// so a fault in one step never leaves the player unable to tap.
+    /// </summary>
+    internal void Guarded(string step, Action action)
+    {
+        // A dialogue or effect that ends after the level was left finds no display to go on with.
+        if (IsDestroyed)
+        {
+            Log.Info($"LevelUiRootScript.{step}: the display is gone; nothing follows");
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"LevelUiRootScript.{step}: level {currentLevelSceneInfo?.Name}, question {SafeProgress()}: {e}");
+            GlobalGameValue.canClick = true;
+        }
+    }
+
+    private int SafeProgress()
+    {
+        try { return currentLevelSceneInfo?.Progress ?? -1; }
+        catch (InvalidOperationException) { return -1; }
+    }
 }

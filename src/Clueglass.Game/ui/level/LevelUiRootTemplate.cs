@@ -44,15 +44,23 @@ public static class LevelUiRootTemplate
         asset.RootType = PrefabRootType.Ui;
         asset.ForceReset = true;
 
+        // The display's parts come before it on the object: they are awake and on when it starts them.
+        var questionsScript = root.AddComponent<LevelQuestionsScript>();
+        var findListScript = root.AddComponent<LevelFindListScript>();
+        var buttonsScript = root.AddComponent<LevelButtonsScript>();
         var script = root.AddComponent<LevelUiRootScript>();
         script.defaultActive = true;
         script.TargetType = PanelType.LevelUIPanel;
-        script.textAudioClipId = TypeSoundId;
+        script.questions = questionsScript;
+        script.findList = findListScript;
+        script.buttons = buttonsScript;
+        questionsScript.display = findListScript.display = buttonsScript.display = script;
+        questionsScript.textAudioClipId = TypeSoundId;
 
         MaskFrame(rt, script);
-        Top(rt, script);
-        Bottom(rt, script);
-        script.findItemTrail = Trail(rt);
+        Top(rt, script, questionsScript, findListScript, buttonsScript);
+        Bottom(rt, script, findListScript, buttonsScript);
+        findListScript.findItemTrail = Trail(rt);
         var passed = UiBuild.Stretch("PassLevel", rt);
         script.passLevelObj = passed.GameObject;
         return root;
@@ -92,7 +100,7 @@ public static class LevelUiRootTemplate
         script.imageMask = image;
     }
 
-    private static void Top(RectTransform rt, LevelUiRootScript script)
+    private static void Top(RectTransform rt, LevelUiRootScript script, LevelQuestionsScript questionsScript, LevelFindListScript findListScript, LevelButtonsScript buttonsScript)
     {
         var band = BandAt(rt, "Top", top: true);
         script.rTransTopRoot = band;
@@ -110,10 +118,10 @@ public static class LevelUiRootTemplate
         questionText.LineSpacing = 1.1f;
         questionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         questionText.VerticalOverflow = VerticalWrapMode.Truncate;
-        script.texTitleQuestion = questionText;
+        questionsScript.texTitleQuestion = questionText;
         var tapQuestion = UiBuild.Stretch("ClickQuestion", question);
         UiBuild.Image(tapQuestion, new Color(1, 1, 1, 0)).RaycastTarget = true;
-        script.btnClickQuestion = tapQuestion.GameObject.AddComponent<Button>();
+        buttonsScript.btnClickQuestion = tapQuestion.GameObject.AddComponent<Button>();
         tapQuestion.GameObject.SetActive(false);
 
         var progress = Row("ProgressRoot", card, -(252 - 40), 52, left: 25, right: 25);
@@ -124,9 +132,9 @@ public static class LevelUiRootTemplate
         row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        script.ProgressRoot = progress;
+        questionsScript.ProgressRoot = progress;
         ProgressPoint(progress);
-        script.碎片 = PieceIcon();
+        findListScript.碎片 = PieceIcon();
     }
 
     /// <summary>A gem for one question: done, current or ahead.</summary>
@@ -154,7 +162,7 @@ public static class LevelUiRootTemplate
         return icon;
     }
 
-    private static void Bottom(RectTransform rt, LevelUiRootScript script)
+    private static void Bottom(RectTransform rt, LevelUiRootScript script, LevelFindListScript findListScript, LevelButtonsScript buttonsScript)
     {
         var band = BandAt(rt, "Bottom", top: false);
         script.rTransBottomRoot = band;
@@ -167,25 +175,25 @@ public static class LevelUiRootTemplate
         row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        script.imgCell = FindCell(finds);
+        findListScript.imgCell = FindCell(finds);
 
         var buttons = UiBuild.Stretch("Buttons", band);
-        script.buttonRoot = buttons.GameObject;
-        (script.btnback, _) = RoundButton(buttons, "Back", new Vector2(0, 0), new Vector2(75, ButtonRowY), "ui/back");
+        buttonsScript.buttonRoot = buttons.GameObject;
+        (buttonsScript.btnback, _) = RoundButton(buttons, "Back", new Vector2(0, 0), new Vector2(75, ButtonRowY), "ui/back");
         var (hint, hintFace) = RoundButton(buttons, "Tips", new Vector2(1, 0), new Vector2(-195, ButtonRowY), "ui/hint");
-        script.btnTips = hint;
-        script.tishiText = CountBadge(hintFace);
+        buttonsScript.btnTips = hint;
+        buttonsScript.tishiText = CountBadge(hintFace);
         var noTips = UiBuild.Box("NoTips", hintFace, new Vector2(0, 1), new Vector2(6, -6), new Vector2(42, 42));
         UiBuild.Image(noTips, Color.White, "ui/video").PreserveAspect = true;
         noTips.GameObject.SetActive(false);
-        script.notishiImage = noTips.GameObject;
+        buttonsScript.notishiImage = noTips.GameObject;
         var (energy, energyFace) = RoundButton(buttons, "Tili", new Vector2(1, 0), new Vector2(-72, ButtonRowY), "ui/energy");
-        script.btnTili = energy;
-        script.energyText = CountBadge(energyFace);
+        buttonsScript.btnTili = energy;
+        buttonsScript.energyText = CountBadge(energyFace);
 
         // Stacked between back and hint, so they fit the narrowest phone as well as the 9:16 window.
-        script.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-60, ButtonRowY + 26), "ui/tip", "+" + LevelUiRootScript.TipOfferGift);
-        script.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(-60, ButtonRowY - 26), "ui/energy", "+" + LevelUiRootScript.EnergyOfferGift);
+        buttonsScript.getTipButton = OfferButton(buttons, "GetTip", new Vector2(-60, ButtonRowY + 26), "ui/tip", "+" + LevelButtonsScript.TipOfferGift);
+        buttonsScript.getEnergyButton = OfferButton(buttons, "GetEnergy", new Vector2(-60, ButtonRowY - 26), "ui/energy", "+" + LevelButtonsScript.EnergyOfferGift);
 
         script.noNetworkObj = NoNetwork(band);
     }

@@ -3,12 +3,17 @@ using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Economy.SignUp;
 using Clueglass.Game.Level;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Panels;
+using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.UI.LevelPanels;
 
@@ -18,7 +23,7 @@ namespace Clueglass.Game.UI.LevelPanels;
 /// next level locked, or no next level). Every way out of the level leaves once: a second tap on a
 /// leaving button while the first is on its way does nothing, so nothing is charged or entered twice.
 /// </summary>
-public sealed partial class LevelFinishedPanelScript : CommonPanelScript
+public sealed class LevelFinishedPanelScript : CommonPanelScript
 {
     public const string RewardScene = "endtips";
     public const string ContinueScene = "start2";
@@ -194,6 +199,275 @@ public sealed partial class LevelFinishedPanelScript : CommonPanelScript
     {
         var p = root.Transform.LocalPosition;
         root.Transform.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
+    }
+
+    /// <summary>The pass card's two buttons: the reward (free the first time ever, then for a video) or straight on.</summary>
+    private void GetAwardEnterNextLevel(bool getDouble)
+    {
+        if (_rewardChosen) return;
+        if (!getDouble)
+        {
+            _rewardChosen = true;
+            ShowNewChapterWindow();
+        }
+        else if (StatsManager.firstGetDoubleAfterLevel is { Value: true } first)
+        {
+            _rewardChosen = true;
+            first.SetValue(false, true);
+            GiveRewardTips();
+        }
+        else
+        {
+            AdvertiseMgr.current?.clickRewardBtn(RewardScene);
+            Context.Videos.Show(() =>
+            {
+                // A reward that arrives after the player went on is still given, without taking them back.
+                if (_rewardChosen)
+                {
+                    PlayerDataMgr.Instance.AddTip(RewardTips);
+                    ShowTipGift(null);
+                    return;
+                }
+                _rewardChosen = true;
+                GiveRewardTips();
+            }, RewardScene);
+        }
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.ShowPanel) { passingString = ShowAwardPanel });
+    }
+
+    private void GiveRewardTips()
+    {
+        PlayerDataMgr.Instance.AddTip(RewardTips);
+        ShowTipGift(ShowNewChapterWindow);
+    }
+
+    private static void ShowTipGift(Action? then)
+    {
+        var gift = GetGiftPanelController.Instance;
+        if (gift == null)
+        {
+            Log.Warning($"LevelFinishedPanelScript: {RewardTips} tips given, with no reward pop-up to show them");
+            then?.Invoke();
+            return;
+        }
+        gift.ShowPanel(new NewSignUpPanelController.GiftData(GameEnum.SignUpType.Tip, RewardTips), then);
+    }
+
+    /// <summary>A window that belongs between the pass card and the next-level card, if any; it leads on to the card.</summary>
+    private void ShowNewChapterWindow()
+    {
+        if (info is { missType: GameEnum.MissType.MissI, LevelIndex: 7 } && PlayerDataMgr.Instance.HomeLevelInfo_MR.Progress == 0)
+        {
+            var window = TextTipPlaneScript.Instance;
+            if (window == null)
+            {
+                Log.Warning("LevelFinishedPanelScript.ShowNewChapterWindow: a new chapter is open and there is no text tip window to say so");
+                ChoiceNextPanel();
+                return;
+            }
+            window.Show(new TextTipPlaneScript.CellInfo
+            {
+                message = LanguageTextOr.Read(unlockNewChapter, "新的篇章已经解锁，回到首页去看看吧！", "LevelFinishedPanelScript.unlockNewChapter"),
+                ac = EnterHome,
+                closeAction = ChoiceNextPanel,
+            });
+            return;
+        }
+        if (info is { missType: GameEnum.MissType.MissI, LevelIndex: 2 }
+            && StatsManager.playerFeedback is { Value: false }
+            && AdvertiseMgr.current is { } host && host.isShowPingjia())
+        {
+            if (!Context.Rating.TryShow(ChoiceNextPanel)) ChoiceNextPanel();
+            return;
+        }
+        ChoiceNextPanel();
+    }
+
+    private void ChoiceNextPanel()
+    {
+        var next = info?.nextLevelScene;
+        if (next == null)
+        {
+            ShowPanel(PanelTypeLocal.最后一关);
+        }
+        else if (next.IsLock)
+        {
+            AdvertiseMgr.current?.showRewardBtn(UnlockScene);
+            ShowPanel(PanelTypeLocal.需要拼图);
+        }
+        else if (CheckPowerCount())
+        {
+            ShowPanel(PanelTypeLocal.体力充足);
+        }
+        else
+        {
+            AdvertiseMgr.current?.showRewardBtn(ContinueScene);
+            ShowPanel(PanelTypeLocal.体力不足);
+        }
+    }
+
+    /// <summary>Whether the energy covers the next level: 20 for a first play, 5 for a replay.</summary>
+    private bool CheckPowerCount()
+    {
+        var next = info?.nextLevelScene;
+        return next != null && PlayerDataMgr.Instance.EnergeCount >= next.getCostEnerge();
+    }
+
+    private void ContinueWithEnergy()
+    {
+        if (_leaving || Context.Network.ShowNoNetworkAlert()) return;
+        var next = NextOrLog("ContinueWithEnergy");
+        if (next == null) return;
+        _leaving = true;
+        GetAwardByRewardVideo.ShowIntervalADAfterLevel(info, () =>
+        {
+            PlayerDataMgr.Instance.AddEnerge(-next.getCostEnerge(), true);
+            Leave(next);
+        });
+    }
+
+    private void EnterNextLevelWithVideo()
+    {
+        if (_leaving || Context.Network.ShowNoNetworkAlert()) return;
+        var next = NextOrLog("EnterNextLevelWithVideo");
+        if (next == null) return;
+        AdvertiseMgr.current?.clickRewardBtn(ContinueScene);
+        Context.Videos.Show(() =>
+        {
+            if (_leaving) return;
+            _leaving = true;
+            Leave(next);
+        }, ContinueScene);
+    }
+
+    private void EnterNextLevelWithPic()
+    {
+        var next = NextOrLog("EnterNextLevelWithPic");
+        if (next == null || _leaving) return;
+        PlayerDataMgr.Instance.UsePuzzle(UnlockPieces, () => Unlocked(next), () =>
+        {
+            var window = TextTipPlaneScript.Instance;
+            string message = LanguageTextOr.Read(puzzleNotEnough, "碎片不足", "LevelFinishedPanelScript.puzzleNotEnough");
+            if (window == null) Log.Warning($"LevelFinishedPanelScript: \"{message}\" and no text tip window to say so");
+            else window.Show(new TextTipPlaneScript.CellInfo { tittle = "", message = message });
+        });
+    }
+
+    private void UnlockWithVideo()
+    {
+        var next = NextOrLog("UnlockWithVideo");
+        if (next == null || _leaving) return;
+        AdvertiseMgr.current?.clickRewardBtn(UnlockScene);
+        Context.Videos.Show(() =>
+        {
+            Log.Info("广告解锁");
+            Unlocked(next);
+        }, UnlockScene);
+    }
+
+    private void Unlocked(LevelSceneInfo next)
+    {
+        next.LevelUnlock();
+        noPic.panelRoot?.SetActive(false);
+        ChoiceNextPanel();
+    }
+
+    /// <summary>Leaves with an interstitial when the level's place allows one; <paramref name="then"/> runs once either way.</summary>
+    private void BackWithInterstitial(Action then)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        GetAwardByRewardVideo.ShowIntervalADBackHome(info, then);
+    }
+
+    /// <summary>The loading screen comes up, then the next level is entered behind it.</summary>
+    private void Leave(LevelSceneInfo next)
+    {
+        MessageBroker.Default.Publish(new LoadingMessage(false, 0f, ""));
+        After(LeaveDelay, () => Context.Levels.Enter(next));
+    }
+
+    private void ExitLevel()
+    {
+        if (info != null) Context.Levels.Exit(info);
+        else EnterHome();
+    }
+
+    private void EnterHome()
+    {
+        var home = Context.Levels.HomeScene;
+        if (string.IsNullOrEmpty(home))
+        {
+            Log.Error("LevelFinishedPanelScript: GameManager.homeScene is not set; the way home is closed");
+            return;
+        }
+        Context.Levels.EnterScene(home!, LoadingPanelScript.LoadingPanelType.Normal);
+    }
+
+    private LevelSceneInfo? NextOrLog(string caller)
+    {
+        var next = info?.nextLevelScene;
+        if (next == null) Log.Error($"LevelFinishedPanelScript.{caller}: level {info?.Name ?? "(none)"} has no next level");
+        return next;
+    }
+
+    /// <summary>The pass card slides out to the left as the chosen card slides in from the right.</summary>
+    private void ShowPanel(PanelTypeLocal panelType)
+    {
+        ShownCard = panelType;
+        var pass = passPanel.panelRoot;
+        if (pass != null && pass.ActiveSelf)
+        {
+            pass.Transform.DOLocalMoveX(OutX, CardSeconds);
+            var passGroup = GroupOf(pass);
+            if (passGroup != null)
+            {
+                passGroup.DOFade(0f, CardSeconds).OnComplete(() => pass.SetActive(false));
+                passGroup.Interactable = false;
+            }
+        }
+        switch (panelType)
+        {
+            case PanelTypeLocal.体力充足:
+                enoughtPower.backButton?.GameObject.SetActive(info != null && info.LevelIndex < 1);
+                if (enoughtPower.levelCost != null && info?.nextLevelScene is { } next)
+                    enoughtPower.levelCost.Value = "-" + next.getCostEnerge();
+                SlideIn(enoughtPower.panelRoot);
+                After(showBtnDelyTime, () => enoughtPower.backButton?.GameObject.SetActive(true));
+                break;
+            case PanelTypeLocal.体力不足:
+                noPower.backButton?.GameObject.SetActive(false);
+                SlideIn(noPower.panelRoot);
+                After(showBtnDelyTime, () => noPower.backButton?.GameObject.SetActive(true));
+                break;
+            case PanelTypeLocal.需要拼图:
+                noPic.backButton?.GameObject.SetActive(false);
+                SlideIn(noPic.panelRoot);
+                After(showBtnDelyTime, () => noPic.backButton?.GameObject.SetActive(true));
+                break;
+            default:
+                SlideIn(noLevel.panelRoot);
+                break;
+        }
+    }
+
+    private static void SlideIn(GameObject? root)
+    {
+        if (root == null)
+        {
+            Log.Error("LevelFinishedPanelScript.ShowPanel: the card's panelRoot is not set; the player has no way on");
+            return;
+        }
+        root.Transform.DOKill();
+        SetX(root, InX);
+        root.SetActive(true);
+        root.Transform.DOLocalMoveX(0f, CardSeconds).SetEase(Ease.OutQuad);
+        var group = GroupOf(root);
+        if (group == null) return;
+        Tweening.Manager.KillTweensOf(group);
+        group.Alpha = 0f;
+        group.Interactable = true;
+        group.DOFade(1f, CardSeconds);
     }
 
     /// <summary>Which next-level card shows.</summary>

@@ -27,8 +27,8 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         BuildLevel(new[] { "o" });
         OpenHud();
 
-        Assert.Equal(energyOffer, Hud.getEnergyButton!.GameObject.ActiveSelf);
-        Assert.Equal(tipOffer, Hud.getTipButton!.GameObject.ActiveSelf);
+        Assert.Equal(energyOffer, Hud.Buttons.getEnergyButton!.GameObject.ActiveSelf);
+        Assert.Equal(tipOffer, Hud.Buttons.getTipButton!.GameObject.ActiveSelf);
         var shown = new List<string>();
         if (energyOffer) shown.Add("Call showRewardBtn giftps");
         if (tipOffer) shown.Add("Call showRewardBtn gifttip");
@@ -42,22 +42,22 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         SetCounts(25, 2);
         BuildLevel(new[] { "o" });
         OpenHud();
-        Assert.False(Hud.getEnergyButton!.GameObject.ActiveSelf);
+        Assert.False(Hud.Buttons.getEnergyButton!.GameObject.ActiveSelf);
 
         Player.AddEnerge(-10, false);
         Player.AddTip(-1);
-        Assert.True(Hud.getEnergyButton.GameObject.ActiveSelf);
-        Assert.True(Hud.getTipButton!.GameObject.ActiveSelf);
+        Assert.True(Hud.Buttons.getEnergyButton.GameObject.ActiveSelf);
+        Assert.True(Hud.Buttons.getTipButton!.GameObject.ActiveSelf);
 
-        Hud.getEnergyButton.OnClick.Invoke();
-        Hud.getTipButton.OnClick.Invoke();
+        Hud.Buttons.getEnergyButton.OnClick.Invoke();
+        Hud.Buttons.getTipButton.OnClick.Invoke();
 
         Assert.Equal(new[] { "giftps", "gifttip" }, VideosShown);
         Assert.Equal(new[] { (GameEnum.SignUpType.Energy, 20), (GameEnum.SignUpType.Tip, 3) }, Gifts);
         Assert.Equal(35, Player.EnergeCount);
         Assert.Equal(4, Player.TipCount);
-        Assert.False(Hud.getEnergyButton.GameObject.ActiveSelf);
-        Assert.False(Hud.getTipButton.GameObject.ActiveSelf);
+        Assert.False(Hud.Buttons.getEnergyButton.GameObject.ActiveSelf);
+        Assert.False(Hud.Buttons.getTipButton.GameObject.ActiveSelf);
         Assert.Contains("Call clickRewardBtn giftps", host.RewardCalls);
         Assert.Contains("Call clickRewardBtn gifttip", host.RewardCalls);
     }
@@ -69,23 +69,23 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         SetCounts(50, 1);
         BuildLevel(new[] { "o" }, chapter: GameEnum.MissType.MissH);
         OpenHud();
-        Assert.Equal("50", Hud.energyText!.Value);
-        Assert.Equal("1", Hud.tishiText!.Value);
+        Assert.Equal("50", Hud.Buttons.energyText!.Value);
+        Assert.Equal("1", Hud.Buttons.tishiText!.Value);
 
         Player.AddTip(-1);
         Player.AddEnerge(-3, false);
-        Assert.Equal("47", Hud.energyText.Value);
-        Assert.Equal("0", Hud.tishiText.Value);
-        Assert.False(Hud.notishiImage!.ActiveSelf);
+        Assert.Equal("47", Hud.Buttons.energyText.Value);
+        Assert.Equal("0", Hud.Buttons.tishiText.Value);
+        Assert.False(Hud.Buttons.notishiImage!.ActiveSelf);
         Tick(61);
 
-        Assert.True(Hud.notishiImage.ActiveSelf);
+        Assert.True(Hud.Buttons.notishiImage.ActiveSelf);
         Assert.Single(host.RewardCalls, c => c == "Call showRewardBtn tips3");
         Tick(61);
         Assert.Single(host.RewardCalls, c => c == "Call showRewardBtn tips3");
         Player.AddTip(2);
         Tick(61);
-        Assert.False(Hud.notishiImage.ActiveSelf);
+        Assert.False(Hud.Buttons.notishiImage.ActiveSelf);
     }
 
     public static TheoryData<int, bool, string[], int, bool> HazelHints => new()
@@ -108,7 +108,7 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         StartPlay();
         StepsOf(0)[0].passed = true;
 
-        Hud.btnTips!.OnClick.Invoke();
+        Hud.Buttons.btnTips!.OnClick.Invoke();
 
         Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
         Assert.Equal(played, VideosShown);
@@ -116,7 +116,7 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         Assert.Equal(marker, GlobalGameValue.isShowingTip);
         Assert.Equal(marker, Calls.Contains("ShowTipMarker q0_1"));
         Assert.Equal(!marker, window.IsShowing);
-        if (!marker) Assert.Equal(LevelUiRootScript.NoTipsTitle, window.Tittle!.Value);
+        if (!marker) Assert.Equal(LevelButtonsScript.NoTipsTitle, window.Tittle!.Value);
         Assert.DoesNotContain(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelKantishi));
     }
 
@@ -130,7 +130,7 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         OpenHud();
         StartPlay();
 
-        Hud.btnTips!.OnClick.Invoke();
+        Hud.Buttons.btnTips!.OnClick.Invoke();
 
         Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
         Assert.Single(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelKantishi) && !m.passingBool);
@@ -143,14 +143,14 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         SetCounts(50, 3);
         BuildLevel(new[] { "o" }, chapter: GameEnum.MissType.MissH);
         OpenHud();
-        Hud.btnTips!.OnClick.Invoke(); // the opening dialogue has not ended
+        Hud.Buttons.btnTips!.OnClick.Invoke(); // the opening dialogue has not ended
         StartPlay();
-        Hud.btnTips.OnClick.Invoke();
-        Hud.btnTips.OnClick.Invoke(); // the first hint is still on screen
+        Hud.Buttons.btnTips.OnClick.Invoke();
+        Hud.Buttons.btnTips.OnClick.Invoke(); // the first hint is still on screen
         GlobalGameValue.isShowingTip = false;
         AnswerCurrent();
         GlobalGameValue.canClick = true;
-        Hud.btnTips.OnClick.Invoke();
+        Hud.Buttons.btnTips.OnClick.Invoke();
 
         Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
         Assert.Equal(2, Player.TipCount);
@@ -167,7 +167,7 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         OpenHud();
         GlobalGameValue.isShowingTip = hintShowing;
 
-        Hud.btnTili!.OnClick.Invoke();
+        Hud.Buttons.btnTili!.OnClick.Invoke();
 
         Assert.Equal(opens, Messages.Any(m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelPingtu)));
     }
@@ -182,16 +182,16 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         BuildLevel(new[] { "o", "o", "o" });
         OpenHud();
         StartPlay();
-        Assert.False(Hud.buttonRoot!.ActiveSelf);
-        Assert.False(Hud.btnback!.GameObject.ActiveSelf);
-        Assert.True(Hud.btnClickQuestion!.GameObject.ActiveSelf);
+        Assert.False(Hud.Buttons.buttonRoot!.ActiveSelf);
+        Assert.False(Hud.Buttons.btnback!.GameObject.ActiveSelf);
+        Assert.True(Hud.Buttons.btnClickQuestion!.GameObject.ActiveSelf);
         Assert.Contains(Messages, m => m.messageType == EventMessageType.ShowQuestion);
 
         if (byTaps)
         {
-            Hud.btnClickQuestion.OnClick.Invoke();
-            Assert.False(Hud.buttonRoot.ActiveSelf);
-            Hud.btnClickQuestion.OnClick.Invoke();
+            Hud.Buttons.btnClickQuestion.OnClick.Invoke();
+            Assert.False(Hud.Buttons.buttonRoot.ActiveSelf);
+            Hud.Buttons.btnClickQuestion.OnClick.Invoke();
             Assert.True(StatsManager.finishTutorial_1.Value);
             Assert.Equal(2, Messages.Count(m => m.messageType == EventMessageType.UNKNOWN && m.passingString == "ClickQuestionText"));
         }
@@ -199,10 +199,10 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         {
             AnswerCurrent();
             WaitForQuestion();
-            Assert.False(Hud.buttonRoot.ActiveSelf);
+            Assert.False(Hud.Buttons.buttonRoot.ActiveSelf);
             AnswerCurrent();
         }
-        Assert.True(Hud.buttonRoot.ActiveSelf);
+        Assert.True(Hud.Buttons.buttonRoot.ActiveSelf);
     }
 
     [Theory]
@@ -232,8 +232,8 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         BuildLevel(new[] { "o" }, levelIndex: 2);
         OpenHud();
 
-        Hud.btnback!.OnClick.Invoke();
-        Hud.btnback.OnClick.Invoke();
+        Hud.Buttons.btnback!.OnClick.Invoke();
+        Hud.Buttons.btnback.OnClick.Invoke();
 
         Assert.Single(host.Host.Calls, c => c.Contains("onLevelGiveUp"));
         Assert.Contains("onLevelGiveUp " + Level.HostLevelId, host.Host.Calls.Single(c => c.Contains("onLevelGiveUp")));

@@ -10,7 +10,7 @@ namespace Clueglass.Game.Tests.UI.Level;
 /// <summary>Finds and pieces: the find list of pictures, the trail into its slot, and finds that go wrong.</summary>
 public sealed class LevelUiFindTests : LevelUiFixture
 {
-    private IReadOnlyList<ImageCellScript> ShownCells => Hud.imgList.Where(c => c.GameObject.ActiveSelf).ToList();
+    private IReadOnlyList<ImageCellScript> ShownCells => Hud.FindList.imgList.Where(c => c.GameObject.ActiveSelf).ToList();
 
     [Fact]
     public void A_question_of_pictures_fills_the_find_list_in_silhouette_and_each_find_turns_its_cell_plain()
@@ -32,12 +32,12 @@ public sealed class LevelUiFindTests : LevelUiFixture
 
         Find(steps[1]);
         Tick(TrailFrames / 2);
-        Assert.Same(cells[1].Transform.Parent, Hud.findItemTrail!.Transform.Parent);
-        Assert.True(Hud.findItemTrail.ActiveSelf);
+        Assert.Same(cells[1].Transform.Parent, Hud.FindList.findItemTrail!.Transform.Parent);
+        Assert.True(Hud.FindList.findItemTrail.ActiveSelf);
         Assert.Equal(DrawMaterial.Grey, cells[1].imgItem!.Material);
         Tick(TrailFrames / 2);
 
-        Assert.False(Hud.findItemTrail.ActiveSelf);
+        Assert.False(Hud.FindList.findItemTrail.ActiveSelf);
         Assert.Equal(DrawMaterial.Default, cells[1].imgItem!.Material);
         Assert.Equal(Color.White, cells[1].imgItem!.Color);
         Assert.Equal(DrawMaterial.Grey, cells[0].imgItem!.Material);
@@ -63,14 +63,14 @@ public sealed class LevelUiFindTests : LevelUiFixture
         WaitForQuestion();
 
         Find(StepsOf(1)[0]);
-        var trail = Hud.findItemTrail!.Transform;
-        var target = Hud.ProgressRoot!.GetChild(1);
+        var trail = Hud.FindList.findItemTrail!.Transform;
+        var target = Hud.Questions.ProgressRoot!.GetChild(1);
         Tick(TrailFrames - 2);
-        Assert.Same(Hud.ProgressRoot, trail.Parent);
+        Assert.Same(Hud.Questions.ProgressRoot, trail.Parent);
         Assert.True(System.Numerics.Vector3.Distance(target.LocalPosition, trail.LocalPosition) < 1f, $"{trail.LocalPosition} vs {target.LocalPosition}");
         Tick(2);
         Assert.False(trail.GameObject.ActiveSelf);
-        Assert.Equal(1, Hud.correctCounter);
+        Assert.Equal(1, Hud.Questions.correctCounter);
     }
 
     public static TheoryData<string, Func<LevelUiFindTests, EventMessage>> BrokenFinds => new()
@@ -160,9 +160,9 @@ public sealed class LevelUiFindTests : LevelUiFixture
         Level.GetPluzz(); // the first piece was found on an earlier visit
         OpenHud();
         StartPlay();
-        var icons = Hud.pieceIcons;
+        var icons = Hud.FindList.pieceIcons;
         Assert.Equal(2, icons.Count);
-        Assert.All(icons, i => Assert.Same(Hud.ProgressRoot, i.Transform.Parent));
+        Assert.All(icons, i => Assert.Same(Hud.Questions.ProgressRoot, i.Transform.Parent));
         Assert.True(icons[0].Transform.GetChild(1).GameObject.ActiveSelf);
         Assert.False(icons[1].Transform.GetChild(1).GameObject.ActiveSelf);
 

@@ -176,7 +176,7 @@ public abstract class LevelUiFixture : HomeFixture
 
     protected ProgressCellController.CellType[] Points() =>
         Enumerable.Range(0, Level.MlsIdList_Question.Count)
-            .Select(i => Hud.ProgressRoot!.GetChild(i).GetComponent<ProgressCellController>()!.m_type)
+            .Select(i => Hud.Questions.ProgressRoot!.GetChild(i).GetComponent<ProgressCellController>()!.m_type)
             .ToArray();
 
     protected static bool Tappable(LevelStep step) => step.GetComponent<Collider2D>()!.Enabled;

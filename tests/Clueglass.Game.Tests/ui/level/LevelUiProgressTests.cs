@@ -14,12 +14,12 @@ public sealed class LevelUiProgressTests : LevelUiFixture
         BuildLevel(new[] { "oo", "o", "ooo", "o" });
         OpenHud();
         Assert.Equal(new[] { 未完成, 未完成, 未完成, 未完成 }, Points());
-        Assert.False(Hud.buttonRoot!.ActiveSelf);
+        Assert.False(Hud.Buttons.buttonRoot!.ActiveSelf);
 
         StartPlay();
         Assert.Equal(new[] { 进行中, 未完成, 未完成, 未完成 }, Points());
-        Assert.Equal(Level.LevelQuestions[0], Hud.texTitleQuestion!.Value);
-        Assert.True(Hud.buttonRoot.ActiveSelf);
+        Assert.Equal(Level.LevelQuestions[0], Hud.Questions.texTitleQuestion!.Value);
+        Assert.True(Hud.Buttons.buttonRoot.ActiveSelf);
         Assert.True(GlobalGameValue.canClick);
         Assert.All(Root.levelStepGroup.SelectMany(g => g.levelSteps), s => Assert.Equal(s.step == 0, Tappable(s)));
 
@@ -30,7 +30,7 @@ public sealed class LevelUiProgressTests : LevelUiFixture
 
         Assert.Equal(2, Level.Progress);
         Assert.Equal(new[] { 完成, 完成, 进行中, 未完成 }, Points());
-        Assert.Equal(Level.LevelQuestions[2], Hud.texTitleQuestion.Value);
+        Assert.Equal(Level.LevelQuestions[2], Hud.Questions.texTitleQuestion.Value);
         Assert.All(Root.levelStepGroup.SelectMany(g => g.levelSteps), s => Assert.Equal(s.step == 2, Tappable(s)));
         Assert.True(GlobalGameValue.canClick);
     }
@@ -46,7 +46,7 @@ public sealed class LevelUiProgressTests : LevelUiFixture
 
         Assert.False(GlobalGameValue.canClick);
         Tick(2 + 30);
-        var text = Hud.texTitleQuestion!;
+        var text = Hud.Questions.texTitleQuestion!;
         Assert.InRange(text.VisibleCharacters, 3, 7);
         Assert.False(GlobalGameValue.canClick);
         Tick(40);
@@ -69,10 +69,10 @@ public sealed class LevelUiProgressTests : LevelUiFixture
         Assert.Equal(1, title.LineCount);
         Assert.Equal(title.Value.Length, title.FittingCharacterCount);
 
-        var text = Hud.texTitleQuestion!;
+        var text = Hud.Questions.texTitleQuestion!;
         Assert.True(text.LineCount <= 2, $"{text.LineCount} lines");
         Assert.Equal(text.Value.Length, text.FittingCharacterCount);
-        Assert.True(text.FontSize < Hud.questionFontSize);
+        Assert.True(text.FontSize < Hud.Questions.questionFontSize);
     }
 
     [Theory]
@@ -110,8 +110,8 @@ public sealed class LevelUiProgressTests : LevelUiFixture
         Tick(62);
         Assert.Equal(2, Talks.Count);
         Assert.Same(Level.gameFinishTalkStrings, Talks[1].Lines);
-        Assert.False(Hud.texTitleQuestion!.GameObject.ActiveSelf);
-        Assert.False(Hud.buttonRoot!.ActiveSelf);
+        Assert.False(Hud.Questions.texTitleQuestion!.GameObject.ActiveSelf);
+        Assert.False(Hud.Buttons.buttonRoot!.ActiveSelf);
         Assert.DoesNotContain(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel));
 
         EndTalk();
@@ -153,7 +153,7 @@ public sealed class LevelUiProgressTests : LevelUiFixture
         Assert.Contains(Level.Name, error);
         Assert.Contains("question 1", error);
         Assert.Contains(Level.LevelQuestions[1], error);
-        Assert.Equal(Level.LevelQuestions[2], Hud.texTitleQuestion!.Value);
+        Assert.Equal(Level.LevelQuestions[2], Hud.Questions.texTitleQuestion!.Value);
         Assert.Equal(new[] { 完成, 完成, 进行中 }, Points());
         Assert.True(GlobalGameValue.canClick);
         Assert.All(StepsOf(2), s => Assert.True(Tappable(s)));

@@ -80,8 +80,8 @@ public sealed class RealLevelHudTests : IDisposable
         Assert.Equal(level.GetLevelName(), hud.levelTittle!.Value);
         Assert.Equal("1", hud.levelTittle.GameObject.GetComponentsInChildren<Text>()[1].Value);
         int questions = level.MlsIdList_Question.Count;
-        Assert.Equal(questions + level.PulzzCount, hud.ProgressRoot!.GetComponentsInChildren<ProgressCellController>().Length + hud.pieceIcons.Count);
-        Assert.Equal(level.PulzzCount, hud.pieceIcons.Count);
+        Assert.Equal(questions + level.PulzzCount, hud.Questions.ProgressRoot!.GetComponentsInChildren<ProgressCellController>().Length + hud.FindList.pieceIcons.Count);
+        Assert.Equal(level.PulzzCount, hud.FindList.pieceIcons.Count);
         // The mask is the map frame's square: the bands above and below are 280 units at 9:16.
         Assert.Equal(new Vector2(0, 280), hud.rTransMask!.OffsetMin);
         Assert.Equal(new Vector2(0, -280), hud.rTransMask.OffsetMax);
@@ -95,19 +95,19 @@ public sealed class RealLevelHudTests : IDisposable
             _game.Tick(1);
         }
         Assert.True(GlobalGameValue.canClick, "play never started");
-        Assert.Equal(level.LevelQuestions[0], hud.texTitleQuestion!.Value);
+        Assert.Equal(level.LevelQuestions[0], hud.Questions.texTitleQuestion!.Value);
 
-        var clue = hud.currentLevelStepList.First(s => !s.isImagePoint);
+        var clue = hud.Questions.currentLevelStepList.First(s => !s.isImagePoint);
         var cam = Camera.Main!;
         _game.Tick(60); // the camera settles
         TapAt(cam.WorldToScreenPoint(clue.Transform.Position));
-        for (int i = 0; i < 180 && hud.correctCounter == 0; i++) _game.Tick(1);
+        for (int i = 0; i < 180 && hud.Questions.correctCounter == 0; i++) _game.Tick(1);
 
         Assert.True(clue.passed);
-        Assert.Equal(1, hud.correctCounter);
+        Assert.Equal(1, hud.Questions.correctCounter);
         for (int i = 0; i < 120 && !GlobalGameValue.canClick; i++) _game.Tick(1);
         Assert.True(GlobalGameValue.canClick);
-        Assert.Equal(进行中, hud.ProgressRoot.GetChild(0).GetComponent<ProgressCellController>()!.m_type);
+        Assert.Equal(进行中, hud.Questions.ProgressRoot.GetChild(0).GetComponent<ProgressCellController>()!.m_type);
         Assert.DoesNotContain(_game.Log.Of(LogLevel.Error), e => e.Contains("LevelUiRootScript"));
     }
 }

@@ -9,15 +9,74 @@ using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.UI.Level;
 
-public partial class LevelUiRootScript
+/// <summary>
+/// The buttons below the map: back, hint and energy with their counts, and the video offers shown while the
+/// player is short of what they give. The hint's marker lives here too, from the tap until the next find.
+/// On a first launch the question text is a button of the tutorial's and back stays hidden.
+/// </summary>
+public class LevelButtonsScript : MonoBehaviour
 {
+    public const float ExitDelaySeconds = 0.3f;
     public const int EnergyOfferBelow = 20;
     public const int TipOfferAtMost = 1;
     public const int EnergyOfferGift = 20;
     public const int TipOfferGift = 3;
     public const string NoTipsTitle = "提示数不足";
 
-    private void WireButtons()
+    /// <summary>The display this part belongs to; the template wires it.</summary>
+    public LevelUiRootScript? display;
+
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
+    public Button? btnTips;
+    public Button? btnback;
+    public Button? btnTili;
+    public Button? btnClickQuestion;
+    public Button? getTipButton;
+    public Button? getEnergyButton;
+    public GameObject? buttonRoot;
+    public Text? energyText;
+    public Text? tishiText;
+    public GameObject? notishiImage;
+
+    public int clickQuestion;
+
+    private bool _leaving;
+
+    private LevelUiRootScript Display => display ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Name} is not wired to its display");
+    private LevelSceneInfo? currentLevelSceneInfo => Display.currentLevelSceneInfo;
+
+    /// <summary>Writes both counts now and once a second while the display is on.</summary>
+    public void ShowTipAndEnergyText()
+    {
+        WriteCounts();
+        FrameStreams.Interval(1f).Subscribe(_ =>
+        {
+            WriteCounts();
+            UpdateNoTipsBadge();
+        }).AddTo(this, untilDisabled: true);
+    }
+
+    private void WriteCounts()
+    {
+        var player = PlayerDataMgr.Instance;
+        if (player == null) return;
+        if (energyText != null) energyText.Value = player.EnergeCount.ToString();
+        if (tishiText != null) tishiText.Value = player.TipCount.ToString();
+    }
+
+    private void UpdateNoTipsBadge()
+    {
+        if (notishiImage == null || PlayerDataMgr.Instance is not { } player) return;
+        bool was = notishiImage.ActiveSelf;
+        bool show = player.TipCount <= 0 && Context.Videos.CanOffer;
+        notishiImage.SetActive(show);
+        if (show && !was && currentLevelSceneInfo?.missType == GameEnum.MissType.MissH)
+            AdvertiseMgr.current?.showRewardBtn("tips3");
+    }
+
+    internal void WireButtons()
     {
         btnback?.OnClick.AddListener(Back);
         btnTips?.OnClick.AddListener(Hint);
@@ -44,7 +103,7 @@ public partial class LevelUiRootScript
         if (show && !was) AdvertiseMgr.current?.showRewardBtn(placement);
     }
 
-    private void WatchOffers()
+    internal void WatchOffers()
     {
         if (PlayerDataMgr.Instance is not { } player) return;
         // The counts follow a change at once too, so a spent tip does not linger until the next second.
@@ -106,7 +165,7 @@ public partial class LevelUiRootScript
     {
         var level = currentLevelSceneInfo;
         if (!GlobalGameValue.canClick || GlobalGameValue.isShowingTip || level == null) return;
-        if (level.Progress >= QuestionCount) return;
+        if (level.Progress >= Display.Questions.QuestionCount) return;
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.UseTip));
         if (level.missType is GameEnum.MissType.MissR or GameEnum.MissType.MissI)
         {
@@ -136,16 +195,38 @@ public partial class LevelUiRootScript
         else window.Show(new TextTipPlaneScript.CellInfo { tittle = NoTipsTitle, message = "" });
     }
 
+    /// <summary>Points at the next clue to find and flies the camera to it; the marker stays until the next find or piece.</summary>
+    public void ShowCurrentTips()
+    {
+        var next = Display.Questions.currentLevelStepList.Find(s => EngineObject.IsAlive(s) && !s.passed);
+        if (next == null)
+        {
+            Log.Warning($"LevelUiRootScript.ShowCurrentTips: level {currentLevelSceneInfo?.Name} has no clue left to point at");
+            return;
+        }
+        GlobalGameValue.isShowingTip = true;
+        Context.Stage.ShowTipMarker(next.Transform);
+        Context.Stage.MoveCameraTo(next.Transform.Position);
+    }
+
+    internal void EndHint()
+    {
+        if (!GlobalGameValue.isShowingTip) return;
+        GlobalGameValue.isShowingTip = false;
+        Context.Stage.StopTipMarker();
+        Context.Stage.ScaleToStartSize();
+    }
+
     public void Energy()
     {
         if (GlobalGameValue.isShowingTip || !Context.Videos.CanOffer) return;
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.InLevelPingtu));
     }
 
-    private static bool TutorialRunning =>
+    internal static bool TutorialRunning =>
         StatsManager.firstEnterGame is { Value: true } && StatsManager.finishTutorial_1 is { Value: false };
 
-    private void StartFirstLaunchTutorial()
+    internal void StartFirstLaunchTutorial()
     {
         if (!TutorialRunning || btnClickQuestion == null) return;
         btnback?.GameObject.SetActive(false);

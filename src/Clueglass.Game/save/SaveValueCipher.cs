@@ -4,7 +4,12 @@ using Newtonsoft.Json.Linq;
 
 namespace Clueglass.Game.Save;
 
-public static partial class SaveHandler
+/// <summary>
+/// How one stored value is sealed: its JSON, AES-encrypted under a key derived from the value's own id and
+/// an IV bound to the machine. The save store keeps only these texts; every existing save depends on the
+/// exact bytes worked out here.
+/// </summary>
+public static class SaveValueCipher
 {
     private const int KeyDerivationIterations = 100;
     private const int Sha1Length = 20;
@@ -12,8 +17,8 @@ public static partial class SaveHandler
     // Invalid bytes must fail the read, not turn into U+FFFD and parse as something else.
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>AES IV text of every stored value, derived at start-up; 16 ASCII characters.</summary>
-    private static string initVector = "";
+    /// <summary>AES IV text of every stored value, derived when the save store starts; 16 ASCII characters.</summary>
+    internal static string InitVector { get; set; } = "";
 
     // The derivation runs for every read and write of a value; ids are few and fixed, so keep their keys.
     private static readonly Dictionary<string, byte[]> KeyCache = new(StringComparer.Ordinal);
@@ -54,7 +59,7 @@ public static partial class SaveHandler
         byte[] b = Encoding.UTF8.GetBytes(passPhrase);
         for (int i = 0; i < KeyDerivationIterations - 1; i++) b = SHA1.HashData(b);
 
-        var key = new byte[KEY_SIZE / 8];
+        var key = new byte[SaveHandler.KEY_SIZE / 8];
         SHA1.HashData(b).CopyTo(key, 0);
         var extension = new byte[1 + b.Length];
         extension[0] = (byte)'1';
@@ -65,7 +70,7 @@ public static partial class SaveHandler
         return key;
     }
 
-    private static byte[] InitVectorBytes() => Encoding.UTF8.GetBytes(initVector);
+    private static byte[] InitVectorBytes() => Encoding.UTF8.GetBytes(InitVector);
 
     /// <summary>The stored text of a value: its JSON, encrypted with its id as pass phrase.</summary>
     internal static string ToStoredText<T>(string id, T value) => EncryptString(SaveValueJson.Serialize(value), id);
@@ -88,7 +93,7 @@ public static partial class SaveHandler
     }
 
     /// <summary>Whether a stored text decrypts to well-formed JSON, whatever type it was written as.</summary>
-    private static bool TryDecodeJson(string id, string storedText, out JToken? token)
+    internal static bool TryDecodeJson(string id, string storedText, out JToken? token)
     {
         try
         {

@@ -4,12 +4,65 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
 using Clueglass.Game.Core;
+using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
 
 namespace Clueglass.Game.UI.Level;
 
-public partial class LevelUiRootScript
+/// <summary>
+/// What the player finds on the map, as the display shows it: the find list of pictures for a question whose
+/// clues are pictures, one icon per hidden piece, and the glowing trail that carries each find into its
+/// slot before it counts.
+/// </summary>
+public class LevelFindListScript : MonoBehaviour
 {
-    private void ListenLevelStepClick()
+    public const float TrailSeconds = 1f;
+
+    /// <summary>The display this part belongs to; the template wires it.</summary>
+    public LevelUiRootScript? display;
+
+    public GameObject? findItemTrail;
+    public ImageCellScript? imgCell;
+
+    /// <summary>A piece icon: child 0 the piece missing, child 1 the piece collected.</summary>
+    public GameObject? 碎片;
+
+    private readonly List<ImageCellScript> _imgList = new();
+    public IReadOnlyList<ImageCellScript> imgList => _imgList;
+
+    private readonly List<GameObject> _pieceIcons = new();
+    public IReadOnlyList<GameObject> pieceIcons => _pieceIcons;
+
+    private LevelUiRootScript Display => display ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Name} is not wired to its display");
+    private LevelSceneInfo? currentLevelSceneInfo => Display.currentLevelSceneInfo;
+    private RectTransform? ProgressRoot => Display.Questions.ProgressRoot;
+
+    protected override void OnDestroy()
+    {
+        findItemTrail?.Transform.DOKill();
+    }
+
+    /// <summary>For a question whose clues are all pictures, one silhouette per clue in the find list.</summary>
+    internal void CheckLevelPointType(List<LevelStep> steps)
+    {
+        if (imgCell == null) return;
+        if (_imgList.Count == 0) _imgList.Add(imgCell);
+        bool allPictures = steps.Count > 0 && steps.TrueForAll(s => s.isImagePoint);
+        bool noPictures = steps.TrueForAll(s => !s.isImagePoint);
+        if (allPictures)
+        {
+            for (int i = 0; i < steps.Count; i++)
+            {
+                if (i >= _imgList.Count) _imgList.Add(imgCell.Create());
+                _imgList[i].SetCell(steps[i]);
+            }
+            for (int i = steps.Count; i < _imgList.Count; i++) _imgList[i].GameObject.SetActive(false);
+        }
+        else if (noPictures)
+            foreach (var cell in _imgList) cell.GameObject.SetActive(false);
+    }
+
+    internal void ListenLevelStepClick()
     {
         MessageBroker.Default.Receive<EventMessage>()
             .Where(m => m.messageType == EventMessageType.ClickStep)
@@ -19,43 +72,36 @@ public partial class LevelUiRootScript
 
     private void OnClickStep(EventMessage message)
     {
-        correctCounter++;
+        var questions = Display.Questions;
+        questions.correctCounter++;
         var found = message.passingObject as Transform;
         // Nothing may escape this handler: a throwing receiver loses its subscription, and with it every later find.
         try
         {
-            EndHint();
+            Display.Buttons.EndHint();
             if (found == null) throw new InvalidOperationException("the find names no object (passingObject is not a transform)");
             if (message.passingBool)
             {
                 var cell = _imgList.Find(c => c.step != null && c.step.Transform == found)
                            ?? throw new InvalidOperationException("the find list has no cell for it");
-                MoveTrail(found, cell.Transform, cell.Transform.Parent!, () => Guarded("ClickStep", () =>
+                MoveTrail(found, cell.Transform, cell.Transform.Parent!, () => Display.Guarded("ClickStep", () =>
                 {
                     cell.FindCell();
-                    CorrectCountCheck();
+                    questions.CorrectCountCheck();
                 }));
                 return;
             }
             var point = ProgressRoot != null && currentLevelSceneInfo != null && currentLevelSceneInfo.Progress < ProgressRoot.ChildCount
                 ? ProgressRoot.GetChild(currentLevelSceneInfo.Progress)
                 : throw new InvalidOperationException("there is no progress point for the current question");
-            MoveTrail(found, point, ProgressRoot, () => Guarded("ClickStep", CorrectCountCheck));
+            MoveTrail(found, point, ProgressRoot, () => Display.Guarded("ClickStep", questions.CorrectCountCheck));
         }
         catch (Exception e)
         {
             // The find is counted all the same, so the question can still be completed.
             Log.Error($"LevelUiRootScript.ClickStep: level {currentLevelSceneInfo?.Name}, clue {found?.GameObject.Name ?? "(none)"}: {e.Message}; the find is counted without its trail");
-            Guarded("ClickStep", CorrectCountCheck);
+            Display.Guarded("ClickStep", questions.CorrectCountCheck);
         }
-    }
-
-    private void EndHint()
-    {
-        if (!GlobalGameValue.isShowingTip) return;
-        GlobalGameValue.isShowingTip = false;
-        Context.Stage.StopTipMarker();
-        Context.Stage.ScaleToStartSize();
     }
 
     /// <summary>Flies the glowing dot from <paramref name="start"/> into <paramref name="end"/>, then calls back.</summary>
@@ -102,21 +148,7 @@ public partial class LevelUiRootScript
         return new Vector3(screen.X, screen.Y, 0);
     }
 
-    /// <summary>Points at the next clue to find and flies the camera to it; the marker stays until the next find or piece.</summary>
-    public void ShowCurrentTips()
-    {
-        var next = currentLevelStepList.Find(s => EngineObject.IsAlive(s) && !s.passed);
-        if (next == null)
-        {
-            Log.Warning($"LevelUiRootScript.ShowCurrentTips: level {currentLevelSceneInfo?.Name} has no clue left to point at");
-            return;
-        }
-        GlobalGameValue.isShowingTip = true;
-        Context.Stage.ShowTipMarker(next.Transform);
-        Context.Stage.MoveCameraTo(next.Transform.Position);
-    }
-
-    private void InitLevelPinTu()
+    internal void InitLevelPinTu()
     {
         var level = currentLevelSceneInfo;
         if (level == null || level.PulzzCount <= 0) return;
@@ -145,14 +177,14 @@ public partial class LevelUiRootScript
         var piece = message.passingObject as Transform;
         try
         {
-            EndHint();
+            Display.Buttons.EndHint();
             if (piece == null) throw new InvalidOperationException("the pick-up names no piece (passingObject is not a transform)");
             // The piece is announced before the level counts it: the icon of the new piece is at the count so far.
             int index = currentLevelSceneInfo!.Pluzz;
             if (index < 0 || index >= _pieceIcons.Count)
                 throw new InvalidOperationException($"piece {index + 1} has no icon (the level has {_pieceIcons.Count})");
             var icon = _pieceIcons[index];
-            MoveTrail(piece, icon.Transform, ProgressRoot!, () => Guarded("ClickPinTu", () =>
+            MoveTrail(piece, icon.Transform, ProgressRoot!, () => Display.Guarded("ClickPinTu", () =>
             {
                 ShowPieceCollected(icon);
                 GlobalGameValue.canClick = true;

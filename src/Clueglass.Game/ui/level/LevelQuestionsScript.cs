@@ -11,30 +11,63 @@ using Clueglass.Game.Save;
 
 namespace Clueglass.Game.UI.Level;
 
-public partial class LevelUiRootScript
+/// <summary>
+/// The questions of the level on the display: one point per question, the question typed out, which clues
+/// can be tapped, and the next question once every clue of this one is found; after the last, the closing
+/// dialogue.
+/// </summary>
+public class LevelQuestionsScript : MonoBehaviour
 {
-    public const int MissIFeedbackLevelIndex = 5;
+    /// <summary>Seconds per character of a question typed out.</summary>
+    public const float TypeSecondsPerCharacter = 0.1f;
+    public const float FinishTalkDelaySeconds = 1f;
 
-    public void ShowStartTalk()
+    /// <summary>The display this part belongs to; the template wires it.</summary>
+    public LevelUiRootScript? display;
+
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
+    /// <summary>The progress points (the first is the template of the others), then the piece icons.</summary>
+    public RectTransform? ProgressRoot;
+
+    public Text? texTitleQuestion;
+    public long textAudioClipId;
+
+    /// <summary>The question text's largest and smallest sizes: it shrinks until it fits in two lines.</summary>
+    public int questionFontSize = 34;
+    public int questionMinFontSize = 20;
+
+    public List<LevelStep> currentLevelStepList = new();
+    public int correctCounter;
+
+    private Tween? _typing;
+
+    private LevelUiRootScript Display => display ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Name} is not wired to its display");
+    private LevelSceneInfo? currentLevelSceneInfo => Display.currentLevelSceneInfo;
+
+    protected override void OnDestroy()
     {
-        var level = currentLevelSceneInfo;
-        if (level == null) return;
-        Context.Stage.ShowTalk(level.gameStartTalkStrings, () => Guarded("ShowStartTalk", () => AfterStartTalk(level)));
+        _typing?.Kill();
     }
 
-    private void AfterStartTalk(LevelSceneInfo level)
+    internal void AddProgressPoints(int questions)
     {
-        Log.Info("ShowStartTalk.currentLevelSceneInfo.LevelIndex = " + level.LevelIndex);
-        if (level.missType == GameEnum.MissType.MissI && level.LevelIndex == MissIFeedbackLevelIndex
-            && StatsManager.playerFeedback is { Value: false } && (AdvertiseMgr.current?.isShowPingjia() ?? false))
-            Context.Rating.TryShow(null);
-        ChangeLevelProgress();
-        if (!TutorialRunning) buttonRoot?.SetActive(true);
-        if (StatsManager.finishTutorial_1 is not { Value: true })
-            MessageBroker.Default.Publish(new EventMessage(EventMessageType.ShowQuestion));
-        GlobalGameValue.canClick = true;
-        GlobalGameValue.isShowingTip = false;
+        if (ProgressRoot == null || ProgressRoot.ChildCount == 0)
+        {
+            Log.Error($"LevelUiRootScript: {currentLevelSceneInfo?.Name}: ProgressRoot has no point to copy; the level shows no progress");
+            return;
+        }
+        var first = ProgressRoot.GetChild(0).GameObject;
+        for (int i = 1; i < questions; i++) EngineObject.Instantiate(first, ProgressRoot, false);
     }
+
+    private ProgressCellController? PointAt(int index) =>
+        ProgressRoot != null && index >= 0 && index < ProgressRoot.ChildCount && index < QuestionCount
+            ? ProgressRoot.GetChild(index).GetComponent<ProgressCellController>()
+            : null;
+
+    internal int QuestionCount => currentLevelSceneInfo?.MlsIdList_Question.Count ?? 0;
 
     /// <summary>Makes the current question's clues, and only those, tappable, and shows the question.</summary>
     public void ChangeLevelProgress()
@@ -59,13 +92,13 @@ public partial class LevelUiRootScript
             currentLevelStepList = new List<LevelStep>();
             Log.Error($"LevelUiRootScript.ChangeLevelProgress: level {level.Name} has no clues for question {q} (\"{QuestionText(level, q)}\"); the question is skipped");
             ChangeProgressPoint(typeQuestion: false);
-            CheckLevelPointType();
+            Display.FindList.CheckLevelPointType(currentLevelStepList);
             CorrectCountCheck();
             return;
         }
         currentLevelStepList = current.levelSteps;
         ChangeProgressPoint(typeQuestion: true);
-        CheckLevelPointType();
+        Display.FindList.CheckLevelPointType(currentLevelStepList);
     }
 
     private void ChangeProgressPoint(bool typeQuestion)
@@ -105,7 +138,7 @@ public partial class LevelUiRootScript
             }, question.Length, question.Length * TypeSecondsPerCharacter)
             .SetEase(Ease.Linear)
             .SetTarget(text)
-            .OnComplete(() => Guarded("ChangeProgressPoint", () =>
+            .OnComplete(() => Display.Guarded("ChangeProgressPoint", () =>
             {
                 text.VisibleCharacters = -1;
                 CorrectCountCheck();
@@ -120,27 +153,6 @@ public partial class LevelUiRootScript
         return "";
     }
 
-    /// <summary>For a question whose clues are all pictures, one silhouette per clue in the find list.</summary>
-    private void CheckLevelPointType()
-    {
-        if (imgCell == null) return;
-        if (_imgList.Count == 0) _imgList.Add(imgCell);
-        var steps = currentLevelStepList;
-        bool allPictures = steps.Count > 0 && steps.TrueForAll(s => s.isImagePoint);
-        bool noPictures = steps.TrueForAll(s => !s.isImagePoint);
-        if (allPictures)
-        {
-            for (int i = 0; i < steps.Count; i++)
-            {
-                if (i >= _imgList.Count) _imgList.Add(imgCell.Create());
-                _imgList[i].SetCell(steps[i]);
-            }
-            for (int i = steps.Count; i < _imgList.Count; i++) _imgList[i].GameObject.SetActive(false);
-        }
-        else if (noPictures)
-            foreach (var cell in _imgList) cell.GameObject.SetActive(false);
-    }
-
     /// <summary>Moves on once every clue of the question is found; until then taps stay open.</summary>
     public void CorrectCountCheck()
     {
@@ -153,14 +165,14 @@ public partial class LevelUiRootScript
         }
         correctCounter = 0;
         GlobalGameValue.canClick = false;
-        Once(SafeStopFindEffect(), () => Guarded("CorrectCountCheck", () => NextQuestion(level)));
+        Once(SafeStopFindEffect(), () => Display.Guarded("CorrectCountCheck", () => NextQuestion(level)));
     }
 
     private void NextQuestion(LevelSceneInfo level)
     {
         int q = level.Progress;
         int count = QuestionCount;
-        if (q == 1 && StatsManager.firstEnterGame is { Value: true }) buttonRoot?.SetActive(true);
+        if (q == 1 && StatsManager.firstEnterGame is { Value: true }) Display.Buttons.buttonRoot?.SetActive(true);
         if (q + 1 < count)
         {
             if (level.LevelIndex > 1)
@@ -174,8 +186,8 @@ public partial class LevelUiRootScript
         FrameStreams.Timer(FinishTalkDelaySeconds).Subscribe(_ =>
         {
             texTitleQuestion?.GameObject.SetActive(false);
-            buttonRoot?.SetActive(false);
-            ShowFinishTalk();
+            Display.Buttons.buttonRoot?.SetActive(false);
+            Display.ShowFinishTalk();
         }).AddTo(this);
     }
 
@@ -183,36 +195,6 @@ public partial class LevelUiRootScript
     {
         level.UpdateProgress();
         ChangeLevelProgress();
-    }
-
-    public void ShowFinishTalk()
-    {
-        var level = currentLevelSceneInfo;
-        if (level == null) return;
-        Context.Stage.ShowTalk(level.gameFinishTalkStrings, () => Guarded("ShowFinishTalk", PassLevel));
-    }
-
-    /// <summary>
-    /// Marks the level passed, unlocks what follows and opens the finish panel. A failing mark or unlock is
-    /// logged and the panel opens all the same: the player is never left on a finished level with no way on.
-    /// </summary>
-    public void PassLevel()
-    {
-        var level = currentLevelSceneInfo;
-        if (level == null) return;
-        Guarded("PassLevel", level.LevelComplete);
-        var catalogue = LevelSceneManager.Instance;
-        if (catalogue == null)
-            Log.Error($"LevelUiRootScript.PassLevel: no level catalogue (LevelSceneManager.Instance) to unlock what follows {level.Name}");
-        else
-        {
-            Guarded("PassLevel", () => catalogue.UnlockChapter(level));
-            Guarded("PassLevel", () => catalogue.UnlockNextLevel(level));
-        }
-        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel)
-        {
-            passingString = "LevelFinishPanel",
-        });
     }
 
     private IObservable<Unit> SafeStopFindEffect()
@@ -243,34 +225,5 @@ public partial class LevelUiRootScript
             Log.Error($"LevelUiRootScript: level {currentLevelSceneInfo?.Name}: an effect failed: {e.Message}");
             Run();
         }, Run).AddTo(this);
-    }
-
-    /// <summary>
-    /// Runs a step of play while the display lives; when it fails the error is logged with the level and taps are opened again,
-    /// so a fault in one step never leaves the player unable to tap.
-    /// </summary>
-    private void Guarded(string step, Action action)
-    {
-        // A dialogue or effect that ends after the level was left finds no display to go on with.
-        if (IsDestroyed)
-        {
-            Log.Info($"LevelUiRootScript.{step}: the display is gone; nothing follows");
-            return;
-        }
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"LevelUiRootScript.{step}: level {currentLevelSceneInfo?.Name}, question {SafeProgress()}: {e}");
-            GlobalGameValue.canClick = true;
-        }
-    }
-
-    private int SafeProgress()
-    {
-        try { return currentLevelSceneInfo?.Progress ?? -1; }
-        catch (InvalidOperationException) { return -1; }
     }
 }
