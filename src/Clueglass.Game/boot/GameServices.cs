@@ -37,6 +37,7 @@ public static class GameServices
         Rewards = new RewardPopup(),
         Energy = new EnergyRegen(),
         Stage = new Stage(),
+        Effects = new SceneEffects(),
         Rating = new Rating(),
     };
 
@@ -184,6 +185,23 @@ public static class GameServices
             var root = LevelRootController.Instance;
             if (root != null) root.TipLevelPuzzle();
             else Log.Error("GameServices.PointAtHiddenPiece: no level root on screen (LevelRootController.Instance); no piece can be shown");
+        }
+    }
+
+    private sealed class SceneEffects : ISceneEffects
+    {
+        public IObservable<Unit>? Find(Vector3 scale, Transform step) =>
+            EffecterManager.GetEffect<FindItemEffect>()?.Show(scale, step);
+
+        public IObservable<Unit>? Wrong(Transform parent, Vector3 world, float radius, bool random) =>
+            EffecterManager.GetEffect<WrongEffect>()?.Show(parent, world, radius, random);
+
+        public bool TipMarker(Transform target)
+        {
+            var marker = EffecterManager.GetEffect<TipItemEffect>();
+            if (marker == null) return false;
+            marker.Show(target);
+            return true;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Clueglass.Game.Core;
 /// <summary>
 /// The game's services, built once at start-up and handed to the components that use them: the level
 /// navigator, rewarded videos, the network watch, the reward pop-up, energy regeneration, the level on
-/// screen and the rating prompt. A template's components get it when the template is registered, and
+/// screen, the effects its taps play and the rating prompt. A template's components get it when the template is registered, and
 /// every copy of the template shares the same one; a test hands in its own, with fakes where it listens.
 /// </summary>
 [SharedOnClone]
@@ -24,6 +24,7 @@ public sealed class GameContext
     public required IRewardPopup Rewards { get; init; }
     public required IEnergyRegen Energy { get; init; }
     public required ILevelStage Stage { get; init; }
+    public required ISceneEffects Effects { get; init; }
     public required IRatingPrompt Rating { get; init; }
 
     /// <summary>A copy of <paramref name="other"/>; a test replaces the services it listens to with an initializer.</summary>
@@ -36,6 +37,7 @@ public sealed class GameContext
         Rewards = other.Rewards;
         Energy = other.Energy;
         Stage = other.Stage;
+        Effects = other.Effects;
         Rating = other.Rating;
     }
 

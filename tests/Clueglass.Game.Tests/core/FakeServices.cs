@@ -20,13 +20,13 @@ namespace Clueglass.Game.Tests.Core;
 /// starts as the game's own, so a test records just the calls it listens to. It reaches the components
 /// through its <see cref="Context"/>, handed in when they are made; nothing global is set or reset.
 /// </summary>
-public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, IRatingPrompt
+public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, ISceneEffects, IRatingPrompt
 {
     private static readonly GameContext Real = GameServices.Create();
 
     public FakeServices() => Context = new GameContext
     {
-        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Rating = this,
+        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this,
     };
 
     public GameContext Context { get; }
@@ -74,6 +74,11 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<int> PiecesLeft = () => Real.Stage.PiecesLeft;
     public Action TipLevelPuzzle = Real.Stage.PointAtHiddenPiece;
 
+    // The effects the scene's taps play.
+    public Func<Vector3, Transform, IObservable<Unit>?> FindEffect = Real.Effects.Find;
+    public Func<Transform, Vector3, float, bool, IObservable<Unit>?> WrongEffect = Real.Effects.Wrong;
+    public Func<Transform, bool> TipMarker = Real.Effects.TipMarker;
+
     IReadOnlyList<LevelSceneInfo> ILevelNavigator.LoadChapter(GameEnum.MissType chapter) => LoadChapter(chapter);
     IReadOnlyList<LevelSceneInfo> ILevelNavigator.Levels => SceneInfos();
     SceneInfo? ILevelNavigator.CurrentScene => CurrentScene();
@@ -108,4 +113,8 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     RectTransform? ILevelStage.MapCenter => MapCenter();
     int ILevelStage.PiecesLeft => PiecesLeft();
     void ILevelStage.PointAtHiddenPiece() => TipLevelPuzzle();
+
+    IObservable<Unit>? ISceneEffects.Find(Vector3 scale, Transform step) => FindEffect(scale, step);
+    IObservable<Unit>? ISceneEffects.Wrong(Transform parent, Vector3 world, float radius, bool random) => WrongEffect(parent, world, radius, random);
+    bool ISceneEffects.TipMarker(Transform target) => TipMarker(target);
 }

@@ -6,6 +6,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Platform;
 using Clueglass.Game.Tests.Save;
 
@@ -19,6 +20,7 @@ public abstract class CatalogueFixture : IDisposable
 {
     protected readonly SaveFixture Save = new();
     protected readonly RecordingHost Host = new();
+    protected readonly FakeServices Services = new();
     protected readonly LogCapture Log = new();
     protected readonly LevelSceneManager Catalogue = new() { Name = "LevelSceneManager" };
     protected PlayerDataMgr Player = null!;

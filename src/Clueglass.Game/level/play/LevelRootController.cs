@@ -23,6 +23,9 @@ public class LevelRootController : MonoBehaviour
 
     private Func<int, int>? _hintSource;
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     protected override void Awake()
     {
         Instance = this;
@@ -98,7 +101,7 @@ public class LevelRootController : MonoBehaviour
         }
         GlobalGameValue.isShowingTip = true;
         var piece = puzzleControllers[0];
-        if (!SceneEffects.TipMarker(piece.Transform))
+        if (!Context.Effects.TipMarker(piece.Transform))
             Log.Error("LevelRootController.TipLevelPuzzle: no TipItemEffect to mark the piece with");
         CameraController.Instance?.MoveCamToTarget(piece.Transform.Position);
     }
