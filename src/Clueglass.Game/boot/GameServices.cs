@@ -29,7 +29,8 @@ namespace Clueglass.Game.Boot;
 /// </summary>
 public static class GameServices
 {
-    public static GameContext Create() => new()
+    /// <param name="timeServer">The time server's base address, from the settings; empty: the game clock starts from the local time.</param>
+    public static GameContext Create(string timeServer = "") => new()
     {
         Levels = new Navigator(),
         Videos = new Videos(),
@@ -39,6 +40,7 @@ public static class GameServices
         Stage = new Stage(),
         Effects = new SceneEffects(),
         Rating = new Rating(),
+        TimeServer = new TimeServerClient(timeServer),
     };
 
     private sealed class Navigator : ILevelNavigator

@@ -12,7 +12,7 @@ namespace Clueglass.Game.Core;
 /// <summary>
 /// The game's services, built once at start-up and handed to the components that use them: the level
 /// navigator, rewarded videos, the network watch, the reward pop-up, energy regeneration, the level on
-/// screen, the effects its taps play and the rating prompt. A template's components get it when the template is registered, and
+/// screen, the effects its taps play, the rating prompt and the time server. A template's components get it when the template is registered, and
 /// every copy of the template shares the same one; a test hands in its own, with fakes where it listens.
 /// </summary>
 [SharedOnClone]
@@ -26,6 +26,7 @@ public sealed class GameContext
     public required ILevelStage Stage { get; init; }
     public required ISceneEffects Effects { get; init; }
     public required IRatingPrompt Rating { get; init; }
+    public required ITimeServer TimeServer { get; init; }
 
     /// <summary>A copy of <paramref name="other"/>; a test replaces the services it listens to with an initializer.</summary>
     [System.Diagnostics.CodeAnalysis.SetsRequiredMembers]
@@ -39,6 +40,7 @@ public sealed class GameContext
         Stage = other.Stage;
         Effects = other.Effects;
         Rating = other.Rating;
+        TimeServer = other.TimeServer;
     }
 
     public GameContext() { }

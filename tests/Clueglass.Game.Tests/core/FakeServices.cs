@@ -20,16 +20,29 @@ namespace Clueglass.Game.Tests.Core;
 /// starts as the game's own, so a test records just the calls it listens to. It reaches the components
 /// through its <see cref="Context"/>, handed in when they are made; nothing global is set or reset.
 /// </summary>
-public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, ISceneEffects, IRatingPrompt
+public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, ISceneEffects, IRatingPrompt, ITimeServer
 {
     private static readonly GameContext Real = GameServices.Create();
 
     public FakeServices() => Context = new GameContext
     {
-        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this,
+        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this,
     };
 
     public GameContext Context { get; }
+
+    /// <summary>
+    /// A new object carrying <typeparamref name="T"/>, which has the context from its Awake on, as start-up
+    /// makes the game's own objects.
+    /// </summary>
+    public T Create<T>(string name) where T : Component
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var component = go.AddComponent<T>();
+        Context.HandTo(go).SetActive(true);
+        return component;
+    }
 
     /// <summary>Hands the context to a template's components and makes the copy the game would.</summary>
     public T Make<T>(Func<GameObject> template) where T : Component =>
@@ -55,6 +68,9 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<int> OfflineEnergy = Real.Energy.OfflineEnergy;
     public Action StartEnergyCounter = Real.Energy.StartCounter;
     public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
+
+    /// <summary>By default no time server is set, so the clock starts from the local time; replace it with a <see cref="TimeServerClient"/> to ask one.</summary>
+    public Action<int, Action<DateTime>, Action?> GetServerTime = Real.TimeServer.GetServerTime;
 
     // The network.
     public Func<bool> HasNetwork = () => Real.Network.HasNetwork;
@@ -97,6 +113,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     int IEnergyRegen.OfflineEnergy() => OfflineEnergy();
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
+    void ITimeServer.GetServerTime(int tryCount, Action<DateTime> callBack, Action? failCallBack) => GetServerTime(tryCount, callBack, failCallBack);
 
     bool INetworkWatch.HasNetwork => HasNetwork();
     bool INetworkWatch.DeviceReachable => DeviceReachable();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
 using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Tips;
 
@@ -39,6 +40,9 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
 
     public ValueSubject<bool> OnNetworkChange { get; } = new(true);
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     private IDisposable? _secBinding;
     private IDisposable? _closeBinding;
     private IDisposable? _watch;
@@ -48,7 +52,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         instance = this;
         _secBinding = HostActivityClass.Messages.Bind(HostMessageTable.VemoHuTuiSDK, HostMessageTable.secFromApk, secFromApk);
         _closeBinding = HostActivityClass.Messages.Bind(HostMessageTable.VemoHuTuiSDK, HostMessageTable.closeInterAd, _ => closeInterAd());
-        TimeManager.GetServerTime(3, SetClock, () => { });
+        Context.TimeServer.GetServerTime(3, SetClock, () => { });
     }
 
     protected override void OnDestroy()

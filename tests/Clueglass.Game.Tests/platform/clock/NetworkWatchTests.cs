@@ -16,7 +16,6 @@ public sealed class NetworkWatchTests : ClockFixture
     private VemoHuTuiSDK StartWatch(int allowance)
     {
         Host.Ints["networkCheckSec"] = allowance;
-        TimeManager.ServerAddress = () => "";
         _window = EngineObject.Instantiate(TextTipPanelTemplate.Build()).GetComponent<TextTipPlaneScript>()!;
         var sdk = CreateSdk();
         sdk.startCheckNetwork();
