@@ -15,6 +15,7 @@ using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Settings;
@@ -41,6 +42,7 @@ public static class GameServices
         Effects = new SceneEffects(),
         Rating = new Rating(),
         TimeServer = new TimeServerClient(timeServer),
+        Tutorial = new TutorialProgress(),
     };
 
     private sealed class Navigator : ILevelNavigator
@@ -210,5 +212,10 @@ public static class GameServices
     private sealed class Rating : IRatingPrompt
     {
         public bool TryShow(Action? onClose) => PlayerFeedback.TryShowPanel(onClose);
+    }
+
+    private sealed class TutorialProgress : ITutorialProgress
+    {
+        public bool Finished => TutorialManager.instance?.isFinishTutorial() ?? true;
     }
 }

@@ -10,6 +10,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Settings;
 
@@ -20,13 +21,13 @@ namespace Clueglass.Game.Tests.Core;
 /// starts as the game's own, so a test records just the calls it listens to. It reaches the components
 /// through its <see cref="Context"/>, handed in when they are made; nothing global is set or reset.
 /// </summary>
-public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, ISceneEffects, IRatingPrompt, ITimeServer
+public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, ISceneEffects, IRatingPrompt, ITimeServer, ITutorialProgress
 {
     private static readonly GameContext Real = GameServices.Create();
 
     public FakeServices() => Context = new GameContext
     {
-        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this,
+        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this, Tutorial = this,
     };
 
     public GameContext Context { get; }
@@ -71,6 +72,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
 
     /// <summary>By default no time server is set, so the clock starts from the local time; replace it with a <see cref="TimeServerClient"/> to ask one.</summary>
     public Action<int, Action<DateTime>, Action?> GetServerTime = Real.TimeServer.GetServerTime;
+    public Func<bool> TutorialFinished = () => Real.Tutorial.Finished;
 
     // The network.
     public Func<bool> HasNetwork = () => Real.Network.HasNetwork;
@@ -114,6 +116,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
     void ITimeServer.GetServerTime(int tryCount, Action<DateTime> callBack, Action? failCallBack) => GetServerTime(tryCount, callBack, failCallBack);
+    bool ITutorialProgress.Finished => TutorialFinished();
 
     bool INetworkWatch.HasNetwork => HasNetwork();
     bool INetworkWatch.DeviceReachable => DeviceReachable();

@@ -2,7 +2,6 @@ using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
-using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.Platform.Clock;
@@ -26,9 +25,6 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     public const string NoNetworkMessage = "游戏关卡资源需要从网络加载，请检查网络连接！感谢您的支持！";
 
     public static VemoHuTuiSDK? instance;
-
-    /// <summary>Whether the tutorial has been completed; the tutorial engine points this at itself.</summary>
-    public static Func<bool> TutorialFinished = () => TutorialManager.instance?.isFinishTutorial() ?? true;
 
     /// <summary>Seconds since 1970-01-01 00:00 at <see cref="secLocalTime"/>; 0: the clock is not set.</summary>
     public int secServerTime;
@@ -92,7 +88,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     /// <summary>Starts the watch once the tutorial is done; checks now and every 3 seconds while this lives.</summary>
     public void startCheckNetwork()
     {
-        if (!TutorialFinished()) return;
+        if (!Context.Tutorial.Finished) return;
         if (_watch != null) return; // one watch per component: a second would count the same time twice
         Log.Info("VemoHuTuiSDK.startCheckNetwork.1");
         var prefs = Preferences.Current;

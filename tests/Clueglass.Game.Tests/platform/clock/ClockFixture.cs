@@ -9,7 +9,7 @@ namespace Clueglass.Game.Tests.Platform.Clock;
 /// <summary>
 /// A headless engine stepping 0.1 s a frame on a wall clock set by the test, local time in UTC+8, a
 /// recording host, fresh preferences, a network probe the test switches, the game's services with no time
-/// server set unless a test names one, and the log captured.
+/// server set unless a test names one and the tutorial done, and the log captured.
 /// </summary>
 public abstract class ClockFixture : IDisposable
 {
@@ -34,7 +34,7 @@ public abstract class ClockFixture : IDisposable
         AdvertismentManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8");
         VemoHuTuiSDK.instance = null;
-        VemoHuTuiSDK.TutorialFinished = () => true;
+        Services.TutorialFinished = () => true;
         Application.Configure(network: Network);
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
     }
@@ -91,7 +91,6 @@ public abstract class ClockFixture : IDisposable
         AdvertismentManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.Local;
         VemoHuTuiSDK.instance = null;
-        VemoHuTuiSDK.TutorialFinished = () => true;
         Application.Configure(network: new SystemNetworkProbe());
         Log.Dispose();
     }
