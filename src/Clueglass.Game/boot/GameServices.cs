@@ -31,21 +31,25 @@ namespace Clueglass.Game.Boot;
 public static class GameServices
 {
     /// <param name="timeServer">The time server's base address, from the settings; empty: the game clock starts from the local time.</param>
-    public static GameContext Create(string timeServer = "") => new()
+    public static GameContext Create(string timeServer = "")
     {
-        Levels = new Navigator(),
-        Videos = new Videos(),
-        Network = new Network(),
-        Rewards = new RewardPopup(),
-        Energy = new EnergyRegen(),
-        Stage = new Stage(),
-        Effects = new SceneEffects(),
-        Rating = new Rating(),
-        TimeServer = new TimeServerClient(timeServer),
-        Tutorial = new TutorialProgress(),
-    };
+        var stage = new Stage();
+        return new GameContext
+        {
+            Levels = new Navigator(stage),
+            Videos = new Videos(),
+            Network = new Network(),
+            Rewards = new RewardPopup(),
+            Energy = new EnergyRegen(),
+            Stage = stage,
+            Effects = new SceneEffects(),
+            Rating = new Rating(),
+            TimeServer = new TimeServerClient(timeServer),
+            Tutorial = new TutorialProgress(),
+        };
+    }
 
-    private sealed class Navigator : ILevelNavigator
+    private sealed class Navigator(ILevelStage stage) : ILevelNavigator
     {
         public IReadOnlyList<LevelSceneInfo> LoadChapter(GameEnum.MissType chapter)
         {
@@ -63,8 +67,8 @@ public static class GameServices
             (IReadOnlyList<LevelSceneInfo>?)LevelSceneManager.Instance?.SceneInfos ?? Array.Empty<LevelSceneInfo>();
 
         public SceneInfo? CurrentScene => SceneManagementSystem.CurrentScene;
-        public void Enter(LevelSceneInfo level) => level.EnterLevel();
-        public void Exit(LevelSceneInfo level) => level.ExitLevel();
+        public void Enter(LevelSceneInfo level) => level.EnterLevel(stage);
+        public void Exit(LevelSceneInfo level) => level.ExitLevel(stage);
         public string? HomeScene => GameManager.Main?.homeScene;
         public string? LevelSelectionScene => GameManager.Main?.levelSelectionScene;
 
@@ -72,7 +76,7 @@ public static class GameServices
             SceneManagementSystem.EnterScene(scene, loading);
 
         public bool IsPreEntered => SceneManagementSystem.isFromHomeEnterNext();
-        public void EnterChosenAfterVideo() => SceneManagementSystem.enterSceneByWatchAd();
+        public void EnterChosenAfterVideo() => SceneManagementSystem.enterSceneByWatchAd(stage);
     }
 
     private sealed class Videos : IVideoOffers
@@ -170,6 +174,12 @@ public static class GameServices
         }
 
         public void ScaleToStartSize() => CameraController.Instance?.ScaleToStartSize();
+
+        public void StopCamera() => CameraController.Instance?.StopCameraCtrl();
+
+        // The root of the level last put on screen, while its scene lives.
+        public int? HintLineFor(int question) =>
+            LevelRootController.Instance is { IsDestroyed: false } root ? root.GetCurrentTipTextIndex(question) : null;
 
         public RectTransform? MapCenter => CameraController.Instance?.mapCenter;
 

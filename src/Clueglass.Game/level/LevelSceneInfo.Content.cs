@@ -1,6 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Game.Core;
-using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Localization;
 
 namespace Clueglass.Game.Level;
@@ -60,16 +60,18 @@ public partial class LevelSceneInfo
         gameTipString = tips;
     }
 
-    /// <summary>The hint line for the current question that points at the clue the player still has to find; empty, logged, when there is none.</summary>
-    public string GetTipsContent()
+    /// <summary>
+    /// The hint line for the current question that points at the clue the player still has to find, as
+    /// <paramref name="stage"/>'s scene says; empty, logged, when there is none.
+    /// </summary>
+    public string GetTipsContent(ILevelStage stage)
     {
         int q = Progress;
-        if (LevelHintSource.GetCurrentTipTextIndex is not { } pointOf)
+        if (stage.HintLineFor(q) is not { } k)
         {
-            Log.Error($"LevelSceneInfo.GetTipsContent: {Name}: no level is on screen to say which clue is next (LevelHintSource.GetCurrentTipTextIndex)");
+            Log.Error($"LevelSceneInfo.GetTipsContent: {Name}: no level is on screen to say which clue is next (ILevelStage.HintLineFor)");
             return "";
         }
-        int k = pointOf(q);
         if (q < 0 || q >= gameTipString.Count || k < 0 || k >= gameTipString[q].TipTex.Count)
         {
             Log.Error($"LevelSceneInfo.GetTipsContent: {Name} has no hint line {k} for question {q} (gameTipString holds {gameTipString.Count} questions)");

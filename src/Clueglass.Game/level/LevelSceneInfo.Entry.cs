@@ -4,7 +4,7 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Core;
-using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Loading;
@@ -18,9 +18,10 @@ public partial class LevelSceneInfo
 
     /// <summary>
     /// Enters this level: reports the start, puts its scene on, builds its texts and starts its questions
-    /// over. Energy is the caller's business. A text missing from the chapter's tables stops the entry there.
+    /// over, and has <paramref name="stage"/> give back the camera. Energy is the caller's business. A text
+    /// missing from the chapter's tables stops the entry there.
     /// </summary>
-    public void EnterLevel()
+    public void EnterLevel(ILevelStage stage)
     {
         AdvertiseMgr.current?.onLevelStart(HostLevelId, getLevelChapterId());
         SceneManagementSystem.tongjiLevel(this, "start");
@@ -39,22 +40,22 @@ public partial class LevelSceneInfo
             return;
         }
         ResetLevelData(true);
-        LevelCameraControl.Stop();
+        stage.StopCamera();
         SaveChapterIndex();
         if (!IsComplete) State.SetValue((int)StateType.Doing, true);
     }
 
     /// <summary>Enters the level after this one; nothing after the last.</summary>
-    public void EnterNextLevel()
+    public void EnterNextLevel(ILevelStage stage)
     {
-        if (nextLevelScene != null) nextLevelScene.EnterLevel();
+        if (nextLevelScene != null) nextLevelScene.EnterLevel(stage);
     }
 
     /// <summary>Back to level selection. The level's state and pieces stay; its progress inside is lost.</summary>
-    public void ExitLevel()
+    public void ExitLevel(ILevelStage stage)
     {
         SceneManagementSystem.exitLevel();
-        LevelCameraControl.Stop();
+        stage.StopCamera();
         var main = GameManager.Main;
         if (main == null)
         {
@@ -65,10 +66,10 @@ public partial class LevelSceneInfo
     }
 
     /// <summary>Plays the level again from its first question, with no charge and no report.</summary>
-    public void Replay()
+    public void Replay(ILevelStage stage)
     {
         ResetLevelData(true);
-        LevelCameraControl.Stop();
+        stage.StopCamera();
         cd.Dispose();
         cd = new CompositeDisposable();
         cd.Add(FrameStreams.NextFrame().Subscribe(_ => SceneManagementSystem.EnterScene(this)));

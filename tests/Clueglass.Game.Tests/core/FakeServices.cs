@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Energy;
@@ -25,10 +26,17 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
 {
     private static readonly GameContext Real = GameServices.Create();
 
-    public FakeServices() => Context = new GameContext
+    public FakeServices()
     {
-        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this, Tutorial = this,
-    };
+        // A level entered or left through these services stops this object's camera, as the game's stops its own.
+        EnterLevel = level => level.EnterLevel(this);
+        ExitLevel = level => level.ExitLevel(this);
+        EnterSceneByWatchAd = () => SceneManagementSystem.enterSceneByWatchAd(this);
+        Context = new GameContext
+        {
+            Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this, Tutorial = this,
+        };
+    }
 
     public GameContext Context { get; }
 
@@ -54,13 +62,13 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<IReadOnlyList<LevelSceneInfo>> SceneInfos = () => Real.Levels.Levels;
     public Func<SceneInfo?> CurrentScene = () => Real.Levels.CurrentScene;
     public Func<LevelSceneInfo?>? CurrentLevel;
-    public Action<LevelSceneInfo> EnterLevel = Real.Levels.Enter;
-    public Action<LevelSceneInfo> ExitLevel = Real.Levels.Exit;
+    public Action<LevelSceneInfo> EnterLevel;
+    public Action<LevelSceneInfo> ExitLevel;
     public Func<string?> HomeScene = () => Real.Levels.HomeScene;
     public Func<string?> LevelSelectionScene = () => Real.Levels.LevelSelectionScene;
     public Action<string, LoadingPanelScript.LoadingPanelType> EnterScene = Real.Levels.EnterScene;
     public Func<bool> IsPreEntered = () => Real.Levels.IsPreEntered;
-    public Action EnterSceneByWatchAd = Real.Levels.EnterChosenAfterVideo;
+    public Action EnterSceneByWatchAd;
 
     // Videos, gifts, energy, rating.
     public Func<bool> IsShowRewardAd = () => Real.Videos.CanOffer;
@@ -88,6 +96,8 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Action StopTipMarker = Real.Stage.StopTipMarker;
     public Action<Vector3> MoveCamToTarget = Real.Stage.MoveCameraTo;
     public Action ScaleToStartSize = Real.Stage.ScaleToStartSize;
+    public Action StopCamera = Real.Stage.StopCamera;
+    public Func<int, int?> HintLineFor = Real.Stage.HintLineFor;
     public Func<RectTransform?> MapCenter = () => Real.Stage.MapCenter;
     public Func<int> PiecesLeft = () => Real.Stage.PiecesLeft;
     public Action TipLevelPuzzle = Real.Stage.PointAtHiddenPiece;
@@ -130,6 +140,8 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     void ILevelStage.StopTipMarker() => StopTipMarker();
     void ILevelStage.MoveCameraTo(Vector3 target) => MoveCamToTarget(target);
     void ILevelStage.ScaleToStartSize() => ScaleToStartSize();
+    void ILevelStage.StopCamera() => StopCamera();
+    int? ILevelStage.HintLineFor(int question) => HintLineFor(question);
     RectTransform? ILevelStage.MapCenter => MapCenter();
     int ILevelStage.PiecesLeft => PiecesLeft();
     void ILevelStage.PointAtHiddenPiece() => TipLevelPuzzle();

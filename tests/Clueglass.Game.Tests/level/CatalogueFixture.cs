@@ -3,7 +3,6 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
 using Clueglass.Game.Tests.Core;
@@ -35,7 +34,7 @@ public abstract class CatalogueFixture : IDisposable
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
         HostActivityClass.Install(Host);
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
-        LevelCameraControl.StopCameraCtrl = () => CameraStops++;
+        Services.StopCamera = () => CameraStops++;
         StartUp();
 
         Catalogue.infoList_MI.AddRange(Chapter(GameEnum.MissType.MissI, missI));
@@ -101,7 +100,6 @@ public abstract class CatalogueFixture : IDisposable
     public virtual void Dispose()
     {
         Catalogue.OnReleaseFromMemory();
-        LevelCameraControl.StopCameraCtrl = null;
         SceneManagementSystem.ResetState();
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;

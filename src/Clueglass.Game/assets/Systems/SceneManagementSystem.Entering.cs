@@ -2,6 +2,7 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.UI.Loading;
 
 namespace Clueglass.Game.Assets.Systems;
@@ -61,7 +62,7 @@ public sealed partial class SceneManagementSystem
     public static bool isFromHomeEnterNext() => isPreEnter;
 
     /// <summary>The advert before a level has ended: enter the level chosen, or the one after the level just played.</summary>
-    public static void enterSceneByWatchAd()
+    public static void enterSceneByWatchAd(ILevelStage stage)
     {
         if (currentScene is not ILevelScene info)
         {
@@ -71,12 +72,12 @@ public sealed partial class SceneManagementSystem
         if (isPreEnter)
         {
             Log.Info("enterSceneByWatchAd.1");
-            info.EnterLevel();
+            info.EnterLevel(stage);
         }
         else
         {
             Log.Info("enterSceneByWatchAd.2");
-            info.EnterNextLevel();
+            info.EnterNextLevel(stage);
         }
         isPreEnter = false;
     }

@@ -97,7 +97,7 @@ public partial class LevelUiRootScript
             MessageBroker.Default.Publish(new LoadingMessage(false, 0, ""));
             FrameStreams.Timer(ExitDelaySeconds).Subscribe(_ =>
             {
-                if (Context.Levels.CurrentScene is LevelSceneInfo current) current.ExitLevel();
+                if (Context.Levels.CurrentScene is LevelSceneInfo current) current.ExitLevel(Context.Stage);
             }).AddTo(this);
         });
     }
