@@ -10,7 +10,6 @@ using Clueglass.Game.Effects;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
-using Clueglass.Game.Platform.Clock;
 
 namespace Clueglass.Bench.Level;
 
@@ -49,7 +48,6 @@ internal sealed class LevelBenchSession : IDisposable
         Application.Configure("Clueglass", "bench machine", data);
         Preferences.Open(Path.Combine(data, "preferences.json"));
         HostActivityClass.Install(null);
-        TimeManager.ServerAddress = () => "";
         var input = new AutoplayPlatform(device);
         var engine = new GameEngine(input);
         FrameworkRuntime.Attach(engine);

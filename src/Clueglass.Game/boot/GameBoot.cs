@@ -46,7 +46,11 @@ public static class GameBoot
         camera.AddComponent<CameraController>();
 
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
-        new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        // The clock asks for its base as it wakes, so it holds the context before it is switched on.
+        var sdk = new GameObject("VemoHuTuiSDK");
+        sdk.SetActive(false);
+        sdk.AddComponent<VemoHuTuiSDK>();
+        context.HandTo(sdk).SetActive(true);
         new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
 
         var gameRoot = new GameObject("GameRoot").Transform;

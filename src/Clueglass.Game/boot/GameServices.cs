@@ -15,6 +15,7 @@ using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Settings;
@@ -29,18 +30,26 @@ namespace Clueglass.Game.Boot;
 /// </summary>
 public static class GameServices
 {
-    public static GameContext Create() => new()
+    /// <param name="timeServer">The time server's base address, from the settings; empty: the game clock starts from the local time.</param>
+    public static GameContext Create(string timeServer = "")
     {
-        Levels = new Navigator(),
-        Videos = new Videos(),
-        Network = new Network(),
-        Rewards = new RewardPopup(),
-        Energy = new EnergyRegen(),
-        Stage = new Stage(),
-        Rating = new Rating(),
-    };
+        var stage = new Stage();
+        return new GameContext
+        {
+            Levels = new Navigator(stage),
+            Videos = new Videos(),
+            Network = new Network(),
+            Rewards = new RewardPopup(),
+            Energy = new EnergyRegen(),
+            Stage = stage,
+            Effects = new SceneEffects(),
+            Rating = new Rating(),
+            TimeServer = new TimeServerClient(timeServer),
+            Tutorial = new TutorialProgress(),
+        };
+    }
 
-    private sealed class Navigator : ILevelNavigator
+    private sealed class Navigator(ILevelStage stage) : ILevelNavigator
     {
         public IReadOnlyList<LevelSceneInfo> LoadChapter(GameEnum.MissType chapter)
         {
@@ -58,8 +67,8 @@ public static class GameServices
             (IReadOnlyList<LevelSceneInfo>?)LevelSceneManager.Instance?.SceneInfos ?? Array.Empty<LevelSceneInfo>();
 
         public SceneInfo? CurrentScene => SceneManagementSystem.CurrentScene;
-        public void Enter(LevelSceneInfo level) => level.EnterLevel();
-        public void Exit(LevelSceneInfo level) => level.ExitLevel();
+        public void Enter(LevelSceneInfo level) => level.EnterLevel(stage);
+        public void Exit(LevelSceneInfo level) => level.ExitLevel(stage);
         public string? HomeScene => GameManager.Main?.homeScene;
         public string? LevelSelectionScene => GameManager.Main?.levelSelectionScene;
 
@@ -67,7 +76,7 @@ public static class GameServices
             SceneManagementSystem.EnterScene(scene, loading);
 
         public bool IsPreEntered => SceneManagementSystem.isFromHomeEnterNext();
-        public void EnterChosenAfterVideo() => SceneManagementSystem.enterSceneByWatchAd();
+        public void EnterChosenAfterVideo() => SceneManagementSystem.enterSceneByWatchAd(stage);
     }
 
     private sealed class Videos : IVideoOffers
@@ -166,6 +175,12 @@ public static class GameServices
 
         public void ScaleToStartSize() => CameraController.Instance?.ScaleToStartSize();
 
+        public void StopCamera() => CameraController.Instance?.StopCameraCtrl();
+
+        // The root of the level last put on screen, while its scene lives.
+        public int? HintLineFor(int question) =>
+            LevelRootController.Instance is { IsDestroyed: false } root ? root.GetCurrentTipTextIndex(question) : null;
+
         public RectTransform? MapCenter => CameraController.Instance?.mapCenter;
 
         public int PiecesLeft
@@ -187,8 +202,30 @@ public static class GameServices
         }
     }
 
+    private sealed class SceneEffects : ISceneEffects
+    {
+        public IObservable<Unit>? Find(Vector3 scale, Transform step) =>
+            EffecterManager.GetEffect<FindItemEffect>()?.Show(scale, step);
+
+        public IObservable<Unit>? Wrong(Transform parent, Vector3 world, float radius, bool random) =>
+            EffecterManager.GetEffect<WrongEffect>()?.Show(parent, world, radius, random);
+
+        public bool TipMarker(Transform target)
+        {
+            var marker = EffecterManager.GetEffect<TipItemEffect>();
+            if (marker == null) return false;
+            marker.Show(target);
+            return true;
+        }
+    }
+
     private sealed class Rating : IRatingPrompt
     {
         public bool TryShow(Action? onClose) => PlayerFeedback.TryShowPanel(onClose);
+    }
+
+    private sealed class TutorialProgress : ITutorialProgress
+    {
+        public bool Finished => TutorialManager.instance?.isFinishTutorial() ?? true;
     }
 }

@@ -5,6 +5,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Settings;
 
 namespace Clueglass.Game.Core;
@@ -12,7 +13,7 @@ namespace Clueglass.Game.Core;
 /// <summary>
 /// The game's services, built once at start-up and handed to the components that use them: the level
 /// navigator, rewarded videos, the network watch, the reward pop-up, energy regeneration, the level on
-/// screen and the rating prompt. A template's components get it when the template is registered, and
+/// screen, the effects its taps play, the rating prompt, the time server and the tutorial's progress. A template's components get it when the template is registered, and
 /// every copy of the template shares the same one; a test hands in its own, with fakes where it listens.
 /// </summary>
 [SharedOnClone]
@@ -24,7 +25,10 @@ public sealed class GameContext
     public required IRewardPopup Rewards { get; init; }
     public required IEnergyRegen Energy { get; init; }
     public required ILevelStage Stage { get; init; }
+    public required ISceneEffects Effects { get; init; }
     public required IRatingPrompt Rating { get; init; }
+    public required ITimeServer TimeServer { get; init; }
+    public required ITutorialProgress Tutorial { get; init; }
 
     /// <summary>A copy of <paramref name="other"/>; a test replaces the services it listens to with an initializer.</summary>
     [System.Diagnostics.CodeAnalysis.SetsRequiredMembers]
@@ -36,7 +40,10 @@ public sealed class GameContext
         Rewards = other.Rewards;
         Energy = other.Energy;
         Stage = other.Stage;
+        Effects = other.Effects;
         Rating = other.Rating;
+        TimeServer = other.TimeServer;
+        Tutorial = other.Tutorial;
     }
 
     public GameContext() { }

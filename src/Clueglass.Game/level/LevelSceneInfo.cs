@@ -8,7 +8,7 @@ using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Core;
-using Clueglass.Game.Level.Catalogue;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
@@ -184,16 +184,18 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
         gameTipString = tips;
     }
 
-    /// <summary>The hint line for the current question that points at the clue the player still has to find; empty, logged, when there is none.</summary>
-    public string GetTipsContent()
+    /// <summary>
+    /// The hint line for the current question that points at the clue the player still has to find, as
+    /// <paramref name="stage"/>'s scene says; empty, logged, when there is none.
+    /// </summary>
+    public string GetTipsContent(ILevelStage stage)
     {
         int q = Progress;
-        if (LevelHintSource.GetCurrentTipTextIndex is not { } pointOf)
+        if (stage.HintLineFor(q) is not { } k)
         {
-            Log.Error($"LevelSceneInfo.GetTipsContent: {Name}: no level is on screen to say which clue is next (LevelHintSource.GetCurrentTipTextIndex)");
+            Log.Error($"LevelSceneInfo.GetTipsContent: {Name}: no level is on screen to say which clue is next (ILevelStage.HintLineFor)");
             return "";
         }
-        int k = pointOf(q);
         if (q < 0 || q >= gameTipString.Count || k < 0 || k >= gameTipString[q].TipTex.Count)
         {
             Log.Error($"LevelSceneInfo.GetTipsContent: {Name} has no hint line {k} for question {q} (gameTipString holds {gameTipString.Count} questions)");
@@ -207,9 +209,10 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
 
     /// <summary>
     /// Enters this level: reports the start, puts its scene on, builds its texts and starts its questions
-    /// over. Energy is the caller's business. A text missing from the chapter's tables stops the entry there.
+    /// over, and has <paramref name="stage"/> give back the camera. Energy is the caller's business. A text
+    /// missing from the chapter's tables stops the entry there.
     /// </summary>
-    public void EnterLevel()
+    public void EnterLevel(ILevelStage stage)
     {
         AdvertiseMgr.current?.onLevelStart(HostLevelId, getLevelChapterId());
         SceneManagementSystem.tongjiLevel(this, "start");
@@ -228,22 +231,22 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
             return;
         }
         ResetLevelData(true);
-        LevelCameraControl.Stop();
+        stage.StopCamera();
         SaveChapterIndex();
         if (!IsComplete) State.SetValue((int)StateType.Doing, true);
     }
 
     /// <summary>Enters the level after this one; nothing after the last.</summary>
-    public void EnterNextLevel()
+    public void EnterNextLevel(ILevelStage stage)
     {
-        if (nextLevelScene != null) nextLevelScene.EnterLevel();
+        if (nextLevelScene != null) nextLevelScene.EnterLevel(stage);
     }
 
     /// <summary>Back to level selection. The level's state and pieces stay; its progress inside is lost.</summary>
-    public void ExitLevel()
+    public void ExitLevel(ILevelStage stage)
     {
         SceneManagementSystem.exitLevel();
-        LevelCameraControl.Stop();
+        stage.StopCamera();
         var main = GameManager.Main;
         if (main == null)
         {
@@ -254,10 +257,10 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
     }
 
     /// <summary>Plays the level again from its first question, with no charge and no report.</summary>
-    public void Replay()
+    public void Replay(ILevelStage stage)
     {
         ResetLevelData(true);
-        LevelCameraControl.Stop();
+        stage.StopCamera();
         cd.Dispose();
         cd = new CompositeDisposable();
         cd.Add(FrameStreams.NextFrame().Subscribe(_ => SceneManagementSystem.EnterScene(this)));

@@ -33,7 +33,6 @@ public sealed class AdvertiseMgr : MonoBehaviour
         _activity = HostActivityClass.Instance;
         _rewardBinding = HostActivityClass.Messages.Bind(HostMessageTable.AdvertiseMgr, HostMessageTable.onAdReward, onAdReward);
         _setSucBinding = HostActivityClass.Messages.Bind(HostMessageTable.AdvertiseMgr, HostMessageTable.onSetSuc, onSetSuc);
-        StatsManager.AuditState.StoreReviewQuery = AskStoreReview;
 
         var prefs = Preferences.Current;
         if (prefs.GetInt(FirstEnterGameKeyAd) == 0)
@@ -49,12 +48,8 @@ public sealed class AdvertiseMgr : MonoBehaviour
     {
         _rewardBinding?.Dispose();
         _setSucBinding?.Dispose();
-        if (current != this) return;
-        current = null;
-        StatsManager.AuditState.StoreReviewQuery = () => false;
+        if (current == this) current = null;
     }
-
-    private static bool AskStoreReview() => current != null && current.isABCDEFG();
 
     // ---- rewarded videos and interstitials ----
 

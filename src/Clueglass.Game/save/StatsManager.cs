@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 
 namespace Clueglass.Game.Save;
@@ -22,9 +23,6 @@ public sealed class StatsManager : ScriptableObject
     public EnergyStoreStats energyStoreStats_show = new();
     public CurrentLevelIndexStats currentLevelIndexStats_Show = new();
 
-    /// <summary>The game clock's current second, 0 while it is not set; tests replace it.</summary>
-    public static Func<int> GameClockSecond = TimeManager.GetCurrentSecond;
-
     /// <summary>No level has been completed yet.</summary>
     public static SaveObject<bool> firstEnterGame = null!;
     /// <summary>The first double reward after a level needs no video.</summary>
@@ -45,13 +43,16 @@ public sealed class StatsManager : ScriptableObject
     public static AuditState auditState = null!;
 
     /// <summary>Runs once at start-up, after the save store is initialised and slot 0 loaded.</summary>
-    public void Initialize()
+    public void Initialize() => Initialize(TimeManager.GetCurrentSecond());
+
+    /// <summary>As <see cref="Initialize()"/>, with the game clock reading <paramref name="clockSecond"/> (0: not set yet).</summary>
+    public void Initialize(int clockSecond)
     {
         firstEnterGame = new SaveObject<bool>(firstEnterGameKey, true);
         firstGetDoubleAfterLevel = new SaveObject<bool>(firstGetDoubleAfterLevelKey, true);
         finishTutorial_1 = new SaveObject<bool>(finishTutorialKey, false);
         finishTutorial_2 = new SaveObject<bool>(finishTutorialKey2, false);
-        lastGetEnergySecond = new SaveObject<int>(lastGetEnergySecondKey, GameClockSecond());
+        lastGetEnergySecond = new SaveObject<int>(lastGetEnergySecondKey, clockSecond);
         playerFeedback = new SaveObject<bool>(playerFeedbackKey, false);
 
         gameSettingStats = gameSettingStats_show;
@@ -65,11 +66,9 @@ public sealed class StatsManager : ScriptableObject
         auditState.Init();
     }
 
-    /// <summary>Every static field back to absent and the seams to their defaults.</summary>
+    /// <summary>Every static field back to absent.</summary>
     internal static void ResetForTests()
     {
-        GameClockSecond = TimeManager.GetCurrentSecond;
-        AuditState.StoreReviewQuery = () => false;
         firstEnterGame = null!;
         firstGetDoubleAfterLevel = null!;
         finishTutorial_1 = null!;
@@ -86,15 +85,10 @@ public sealed class StatsManager : ScriptableObject
     /// <summary>Whether the store review is over; not saved, asked of the host at start-up and when it reports a change.</summary>
     public sealed class AuditState : BaseStats
     {
-        /// <summary>
-        /// The host's answer to "isABCDEFG": true while the store review is in progress. The host bridge sets
-        /// this; without a host there is no review.
-        /// </summary>
-        public static Func<bool> StoreReviewQuery = () => false;
-
         public bool AuditPassed;
 
-        public override void Init() => AuditPassed = !StoreReviewQuery();
+        /// <summary>Asks the host bridge "isABCDEFG", true while the store review is in progress; without the bridge there is no review.</summary>
+        public override void Init() => AuditPassed = !(AdvertiseMgr.current?.isABCDEFG() ?? false);
 
         public override void ResetStats() => AuditPassed = false;
     }

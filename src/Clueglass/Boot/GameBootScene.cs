@@ -14,7 +14,8 @@ public sealed class GameBootScene : IBootScene
     public void Build(Scene scene, LaunchContext context)
     {
         DisplayLanguage.Current = ParseLanguage(context.Settings.Language);
-        GameBoot.Build(context.Engine, context.ContentRoot);
+        // The game clock asks the time server itself, host or none, so it takes the address from here.
+        GameBoot.Build(context.Engine, context.ContentRoot, GameServices.Create(context.Settings.TimeServer ?? ""));
     }
 
     internal static SupportLanguageType ParseLanguage(string? name)

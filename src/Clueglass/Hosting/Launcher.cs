@@ -6,7 +6,6 @@ using Clueglass.Engine.Raylib;
 using Clueglass.Framework.Rx;
 using Clueglass.Game;
 using Clueglass.Game.Platform;
-using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Platform.Desktop;
 using Clueglass.Settings;
 
@@ -73,13 +72,7 @@ public static class Launcher
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
-        if (settings.NoHost)
-        {
-            HostActivityClass.Install(null);
-            // With no host the game clock asks the time server itself, so it needs the address from here.
-            var timeServer = settings.TimeServer ?? "";
-            TimeManager.ServerAddress = () => timeServer;
-        }
+        if (settings.NoHost) HostActivityClass.Install(null);
         else DesktopHost.Install((settings.Host ?? HostSettings.Default) with { TimeServer = settings.TimeServer ?? "" });
         Log.Info(settings.NoHost ? "running with no host object" : "desktop host installed");
         var assemblies = ProgramAssemblies.Load();

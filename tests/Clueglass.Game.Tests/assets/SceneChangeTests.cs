@@ -5,6 +5,7 @@ using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
 using Clueglass.Game.Tests.Assets.Fixtures;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.UI.Loading;
 
 namespace Clueglass.Game.Tests.Assets;
@@ -211,20 +212,24 @@ public sealed class SceneChangeTests : IDisposable
     public void After_an_advert_the_chosen_level_is_entered_first_then_the_next_one()
     {
         var level = new FakeLevel { Name = "MissI_01" };
+        var stage = new FakeServices();
         using var log = new LogCapture();
 
-        SceneManagementSystem.enterSceneByWatchAd();
+        SceneManagementSystem.enterSceneByWatchAd(stage);
         Assert.Contains("enterSceneByWatchAd.info == null", log.Of(LogLevel.Info));
 
         SceneManagementSystem.preEnterScene(level);
         Assert.True(SceneManagementSystem.isFromHomeEnterNext());
         Assert.Same(level, SceneManagementSystem.CurrentScene);
-        SceneManagementSystem.enterSceneByWatchAd();
+        SceneManagementSystem.enterSceneByWatchAd(stage);
         Assert.Equal((1, 0), (level.Entered, level.EnteredNext));
+        Assert.Same(stage, level.Stage);
         Assert.False(SceneManagementSystem.isFromHomeEnterNext());
 
-        SceneManagementSystem.enterSceneByWatchAd();
+        level.Stage = null;
+        SceneManagementSystem.enterSceneByWatchAd(stage);
         Assert.Equal((1, 1), (level.Entered, level.EnteredNext));
+        Assert.Same(stage, level.Stage);
         Assert.Equal(new[] { "enterSceneByWatchAd.1", "enterSceneByWatchAd.2" },
             log.Of(LogLevel.Info).Where(l => l.StartsWith("enterSceneByWatchAd.") && !l.Contains("null")));
     }

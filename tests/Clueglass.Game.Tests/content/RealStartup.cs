@@ -55,7 +55,6 @@ public sealed class RealStartup : IDisposable
     public GameEngine BootOnStoppedClock()
     {
         TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
         return Boot(new FakeWallClock(ClockStart));
     }
 
@@ -80,7 +79,7 @@ public sealed class RealStartup : IDisposable
         GameManager.ResetForTests();
         StatsManager.ResetForTests();
         SoundManager.ResetForTests();
-        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Local;
         NewLanguageHubManager.Instance = null;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
 using Clueglass.Game.Assets.Records;
+using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Energy;
@@ -10,6 +11,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tutorial;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Settings;
 
@@ -20,16 +22,36 @@ namespace Clueglass.Game.Tests.Core;
 /// starts as the game's own, so a test records just the calls it listens to. It reaches the components
 /// through its <see cref="Context"/>, handed in when they are made; nothing global is set or reset.
 /// </summary>
-public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, IRatingPrompt
+public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch, IRewardPopup, IEnergyRegen, ILevelStage, ISceneEffects, IRatingPrompt, ITimeServer, ITutorialProgress
 {
     private static readonly GameContext Real = GameServices.Create();
 
-    public FakeServices() => Context = new GameContext
+    public FakeServices()
     {
-        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Rating = this,
-    };
+        // A level entered or left through these services stops this object's camera, as the game's stops its own.
+        EnterLevel = level => level.EnterLevel(this);
+        ExitLevel = level => level.ExitLevel(this);
+        EnterSceneByWatchAd = () => SceneManagementSystem.enterSceneByWatchAd(this);
+        Context = new GameContext
+        {
+            Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this, Tutorial = this,
+        };
+    }
 
     public GameContext Context { get; }
+
+    /// <summary>
+    /// A new object carrying <typeparamref name="T"/>, which has the context from its Awake on, as start-up
+    /// makes the game's own objects.
+    /// </summary>
+    public T Create<T>(string name) where T : Component
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var component = go.AddComponent<T>();
+        Context.HandTo(go).SetActive(true);
+        return component;
+    }
 
     /// <summary>Hands the context to a template's components and makes the copy the game would.</summary>
     public T Make<T>(Func<GameObject> template) where T : Component =>
@@ -40,13 +62,13 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<IReadOnlyList<LevelSceneInfo>> SceneInfos = () => Real.Levels.Levels;
     public Func<SceneInfo?> CurrentScene = () => Real.Levels.CurrentScene;
     public Func<LevelSceneInfo?>? CurrentLevel;
-    public Action<LevelSceneInfo> EnterLevel = Real.Levels.Enter;
-    public Action<LevelSceneInfo> ExitLevel = Real.Levels.Exit;
+    public Action<LevelSceneInfo> EnterLevel;
+    public Action<LevelSceneInfo> ExitLevel;
     public Func<string?> HomeScene = () => Real.Levels.HomeScene;
     public Func<string?> LevelSelectionScene = () => Real.Levels.LevelSelectionScene;
     public Action<string, LoadingPanelScript.LoadingPanelType> EnterScene = Real.Levels.EnterScene;
     public Func<bool> IsPreEntered = () => Real.Levels.IsPreEntered;
-    public Action EnterSceneByWatchAd = Real.Levels.EnterChosenAfterVideo;
+    public Action EnterSceneByWatchAd;
 
     // Videos, gifts, energy, rating.
     public Func<bool> IsShowRewardAd = () => Real.Videos.CanOffer;
@@ -55,6 +77,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<int> OfflineEnergy = Real.Energy.OfflineEnergy;
     public Action StartEnergyCounter = Real.Energy.StartCounter;
     public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
+
+    /// <summary>By default no time server is set, so the clock starts from the local time; replace it with a <see cref="TimeServerClient"/> to ask one.</summary>
+    public Action<int, Action<DateTime>, Action?> GetServerTime = Real.TimeServer.GetServerTime;
+    public Func<bool> TutorialFinished = () => Real.Tutorial.Finished;
 
     // The network.
     public Func<bool> HasNetwork = () => Real.Network.HasNetwork;
@@ -70,9 +96,16 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Action StopTipMarker = Real.Stage.StopTipMarker;
     public Action<Vector3> MoveCamToTarget = Real.Stage.MoveCameraTo;
     public Action ScaleToStartSize = Real.Stage.ScaleToStartSize;
+    public Action StopCamera = Real.Stage.StopCamera;
+    public Func<int, int?> HintLineFor = Real.Stage.HintLineFor;
     public Func<RectTransform?> MapCenter = () => Real.Stage.MapCenter;
     public Func<int> PiecesLeft = () => Real.Stage.PiecesLeft;
     public Action TipLevelPuzzle = Real.Stage.PointAtHiddenPiece;
+
+    // The effects the scene's taps play.
+    public Func<Vector3, Transform, IObservable<Unit>?> FindEffect = Real.Effects.Find;
+    public Func<Transform, Vector3, float, bool, IObservable<Unit>?> WrongEffect = Real.Effects.Wrong;
+    public Func<Transform, bool> TipMarker = Real.Effects.TipMarker;
 
     IReadOnlyList<LevelSceneInfo> ILevelNavigator.LoadChapter(GameEnum.MissType chapter) => LoadChapter(chapter);
     IReadOnlyList<LevelSceneInfo> ILevelNavigator.Levels => SceneInfos();
@@ -92,6 +125,8 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     int IEnergyRegen.OfflineEnergy() => OfflineEnergy();
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
+    void ITimeServer.GetServerTime(int tryCount, Action<DateTime> callBack, Action? failCallBack) => GetServerTime(tryCount, callBack, failCallBack);
+    bool ITutorialProgress.Finished => TutorialFinished();
 
     bool INetworkWatch.HasNetwork => HasNetwork();
     bool INetworkWatch.DeviceReachable => DeviceReachable();
@@ -105,7 +140,13 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     void ILevelStage.StopTipMarker() => StopTipMarker();
     void ILevelStage.MoveCameraTo(Vector3 target) => MoveCamToTarget(target);
     void ILevelStage.ScaleToStartSize() => ScaleToStartSize();
+    void ILevelStage.StopCamera() => StopCamera();
+    int? ILevelStage.HintLineFor(int question) => HintLineFor(question);
     RectTransform? ILevelStage.MapCenter => MapCenter();
     int ILevelStage.PiecesLeft => PiecesLeft();
     void ILevelStage.PointAtHiddenPiece() => TipLevelPuzzle();
+
+    IObservable<Unit>? ISceneEffects.Find(Vector3 scale, Transform step) => FindEffect(scale, step);
+    IObservable<Unit>? ISceneEffects.Wrong(Transform parent, Vector3 world, float radius, bool random) => WrongEffect(parent, world, radius, random);
+    bool ISceneEffects.TipMarker(Transform target) => TipMarker(target);
 }

@@ -3,9 +3,9 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Platform;
 using Clueglass.Game.Tests.Save;
 
@@ -19,6 +19,7 @@ public abstract class CatalogueFixture : IDisposable
 {
     protected readonly SaveFixture Save = new();
     protected readonly RecordingHost Host = new();
+    protected readonly FakeServices Services = new();
     protected readonly LogCapture Log = new();
     protected readonly LevelSceneManager Catalogue = new() { Name = "LevelSceneManager" };
     protected PlayerDataMgr Player = null!;
@@ -33,7 +34,7 @@ public abstract class CatalogueFixture : IDisposable
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
         HostActivityClass.Install(Host);
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
-        LevelCameraControl.StopCameraCtrl = () => CameraStops++;
+        Services.StopCamera = () => CameraStops++;
         StartUp();
 
         Catalogue.infoList_MI.AddRange(Chapter(GameEnum.MissType.MissI, missI));
@@ -99,7 +100,6 @@ public abstract class CatalogueFixture : IDisposable
     public virtual void Dispose()
     {
         Catalogue.OnReleaseFromMemory();
-        LevelCameraControl.StopCameraCtrl = null;
         SceneManagementSystem.ResetState();
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;

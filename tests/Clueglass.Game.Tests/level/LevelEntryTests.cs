@@ -1,7 +1,6 @@
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
 
@@ -46,14 +45,13 @@ public sealed class LevelEntryTests : CatalogueFixture
     public override void Dispose()
     {
         NewLanguageHubManager.Instance = null;
-        LevelHintSource.GetCurrentTipTextIndex = null;
         base.Dispose();
     }
 
     [Fact]
     public void Entering_reports_the_start_puts_the_scene_on_builds_the_texts_and_marks_the_level_begun()
     {
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
 
         Assert.Equal(new[] { "Call onLevelStart 100,MissI" }, Host.Calls);
         Assert.Same(_level, SceneManagementSystem.CurrentScene);
@@ -72,13 +70,13 @@ public sealed class LevelEntryTests : CatalogueFixture
     {
         var seen = new List<int>();
         using var watch = _level.OnProgressChange.Subscribe(seen.Add);
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
         _level.Instantiate();
         _level.UpdateProgress();
         _level.UpdateProgress();
         Save.Tick();
 
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
 
         Assert.Equal(0, _level.Progress);
         Assert.Null(SaveHandler.CurrentTempSlotId);
@@ -96,11 +94,11 @@ public sealed class LevelEntryTests : CatalogueFixture
     [Fact]
     public void Re_entering_rebuilds_the_texts_and_a_passed_level_stays_passed()
     {
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
         _level.LevelComplete();
         NewLanguageHubManager.Instance = Hubs(question12: "改过的第二问");
 
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
 
         Assert.Equal("改过的第二问", _level.LevelQuestions[0]);
         Assert.True(_level.IsComplete);
@@ -119,7 +117,7 @@ public sealed class LevelEntryTests : CatalogueFixture
         NewLanguageHubManager.Instance!.languageHubs.Add(hazel);
         hazel.languageTables.AddRange(NewLanguageHubManager.Instance.languageHubs[0].languageTables);
 
-        level.EnterLevel();
+        level.EnterLevel(Services);
 
         Assert.Same(kept, Assert.Single(level.gameTipString));
         Assert.True(level.IsDoing);
@@ -134,7 +132,7 @@ public sealed class LevelEntryTests : CatalogueFixture
         _level.MlsIdList_Question.Add(404);
         if (noTables) NewLanguageHubManager.Instance = null;
 
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
 
         Assert.Contains(Errors, e => e.Contains(cause, StringComparison.Ordinal));
         Assert.Contains("LevelSceneInfo.EnterLevel: MissI_01 stopped while building its texts", Errors);
@@ -145,11 +143,11 @@ public sealed class LevelEntryTests : CatalogueFixture
     [Fact]
     public void The_next_level_is_entered_and_after_the_last_there_is_none()
     {
-        _level.EnterNextLevel();
+        _level.EnterNextLevel(Services);
         Assert.Same(Catalogue.infoList_MI[1], SceneManagementSystem.CurrentScene);
         Assert.True(Catalogue.infoList_MI[1].IsDoing);
 
-        Catalogue.infoList_MI[^1].EnterNextLevel();
+        Catalogue.infoList_MI[^1].EnterNextLevel(Services);
         Assert.Same(Catalogue.infoList_MI[1], SceneManagementSystem.CurrentScene);
     }
 
@@ -161,7 +159,7 @@ public sealed class LevelEntryTests : CatalogueFixture
         if (chosenOnSelection) SceneManagementSystem.preEnterScene(_level);
         else SceneManagementSystem.EnterScene(_level);
 
-        SceneManagementSystem.enterSceneByWatchAd();
+        SceneManagementSystem.enterSceneByWatchAd(Services);
 
         Assert.Same(Catalogue.infoList_MI[entered], SceneManagementSystem.CurrentScene);
         Assert.True(Catalogue.infoList_MI[entered].IsDoing);
@@ -170,13 +168,13 @@ public sealed class LevelEntryTests : CatalogueFixture
     [Fact]
     public void Replay_starts_the_questions_over_and_enters_the_scene_again_a_frame_later_without_a_report()
     {
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
         _level.Instantiate();
         _level.UpdateProgress();
         SceneManagementSystem.EnterScene(Catalogue.infoList_MI[1]);
         Host.Calls.Clear();
 
-        _level.Replay();
+        _level.Replay(Services);
         Assert.Equal(0, _level.Progress);
         Assert.Same(Catalogue.infoList_MI[1], SceneManagementSystem.CurrentScene);
         Save.Tick();
@@ -194,21 +192,21 @@ public sealed class LevelEntryTests : CatalogueFixture
     [InlineData(1, 0, "")]
     public void The_hint_follows_the_clue_still_to_find_and_a_missing_line_is_logged(int answered, int point, string expected)
     {
-        _level.EnterLevel();
+        _level.EnterLevel(Services);
         for (int i = 0; i < answered; i++) _level.UpdateProgress();
-        LevelHintSource.GetCurrentTipTextIndex = q => q == answered ? point : -1;
+        Services.HintLineFor = q => q == answered ? point : -1;
 
-        Assert.Equal(expected, _level.GetTipsContent());
+        Assert.Equal(expected, _level.GetTipsContent(Services));
         Assert.Equal(expected == "", Errors.Any(e => e.StartsWith("LevelSceneInfo.GetTipsContent: MissI_01 has no hint line", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void With_no_level_on_screen_there_is_no_hint()
     {
-        _level.EnterLevel();
-        LevelHintSource.GetCurrentTipTextIndex = null;
+        _level.EnterLevel(Services);
+        Services.HintLineFor = _ => null;
 
-        Assert.Equal("", _level.GetTipsContent());
+        Assert.Equal("", _level.GetTipsContent(Services));
         Assert.Contains(Errors, e => e.Contains("no level is on screen", StringComparison.Ordinal));
     }
 }

@@ -1,8 +1,11 @@
+using Clueglass.Engine;
+using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Platform;
 
 namespace Clueglass.Game.Tests.Save;
 
-/// <summary>The stats: fresh-install defaults, what each record's Init and ResetStats do, and the two outside seams.</summary>
+/// <summary>The stats: fresh-install defaults, what each record's Init and ResetStats do, and what they take from the game clock and the host.</summary>
 public sealed class StatsManagerTests : IDisposable
 {
     private readonly StatsManager _asset = ContentAssets.Load<StatsManager>("StatsManager");
@@ -63,13 +66,11 @@ public sealed class StatsManagerTests : IDisposable
     [Fact]
     public void The_last_energy_second_defaults_to_the_game_clock_at_start_up_but_a_stored_one_wins()
     {
-        StatsManager.GameClockSecond = () => 1_700_000_000;
-        _asset.Initialize();
+        _asset.Initialize(1_700_000_000);
         Assert.Equal(1_700_000_000, StatsManager.lastGetEnergySecond.Value);
         StatsManager.lastGetEnergySecond.SetValue(1_600_000_000, true);
 
-        StatsManager.GameClockSecond = () => 1_800_000_000;
-        _asset.Initialize();
+        _asset.Initialize(1_800_000_000);
 
         Assert.Equal(1_600_000_000, StatsManager.lastGetEnergySecond.Value);
     }
@@ -138,14 +139,32 @@ public sealed class StatsManagerTests : IDisposable
         StartUp();
         Assert.Throws<NotImplementedException>(() => StatsManager.gameSettingStats.ResetStats());
 
-        StatsManager.AuditState.StoreReviewQuery = () => true;
-        StatsManager.auditState.Init();
-        Assert.False(StatsManager.auditState.AuditPassed);
-
-        StatsManager.AuditState.StoreReviewQuery = () => false;
-        StatsManager.auditState.Init();
+        // No host bridge: no review.
         Assert.True(StatsManager.auditState.AuditPassed);
         StatsManager.auditState.ResetStats();
         Assert.False(StatsManager.auditState.AuditPassed);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void At_start_up_the_audit_passes_exactly_when_the_host_reports_no_store_review(bool inReview, bool passed)
+    {
+        var host = new RecordingHost();
+        host.Bools["isABCDEFG"] = inReview;
+        HostActivityClass.Install(host);
+        Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
+        new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
+        try
+        {
+            StartUp();
+            Assert.Equal(passed, StatsManager.auditState.AuditPassed);
+            Assert.Contains("CallBool isABCDEFG", host.Calls);
+        }
+        finally
+        {
+            AdvertiseMgr.current = null;
+            HostActivityClass.ResetForTests();
+        }
     }
 }

@@ -37,7 +37,7 @@ public sealed class RealStartupTutorialTests : IDisposable
         Assert.Equal(5, manager!.tutorialData.Count);
 
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
-        LevelSceneManager.Instance.SceneInfos![0].EnterLevel();
+        LevelSceneManager.Instance.SceneInfos![0].EnterLevel(_game.Services);
         // A fresh install greets the player with the author's note over the card: the step waits hidden
         // meanwhile, so the note can be closed, and shows once it has gone.
         bool waitedHidden = false;

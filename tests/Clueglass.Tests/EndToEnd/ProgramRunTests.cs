@@ -75,6 +75,21 @@ public class ProgramRunTests
         Assert.False(settings.RootElement.GetProperty("autoplay").GetBoolean());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_clock_asks_the_time_server_settings_json_names_with_the_host_or_without(bool noHost)
+    {
+        using var dir = new TempFolder();
+        // An address that is no web address is refused before any request, so the run needs no network.
+        File.WriteAllText(dir.File("settings.json"), """{ "timeServer": "ftp://time.example.org" }""");
+        string[] args = noHost ? ["--headless", "--no-host", "--frames", "3", "--data-dir", dir.Path] : ["--headless", "--frames", "3", "--data-dir", dir.Path];
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, args);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var log = File.ReadAllLines(dir.File(Path.Combine("logs", "clueglass.log")));
+        Assert.Contains(log, l => l.Contains("TimeManager.GetServerTime: the time server \"ftp://time.example.org\" is not an http or https address"));
+    }
+
     [Fact]
     public void An_unknown_flag_exits_2_with_the_usage()
     {

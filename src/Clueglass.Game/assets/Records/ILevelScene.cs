@@ -1,4 +1,5 @@
 using Clueglass.Game.Core;
+using Clueglass.Game.Level.Play;
 
 namespace Clueglass.Game.Assets.Records;
 
@@ -13,9 +14,9 @@ public interface ILevelScene
     /// <summary>0-based place among the enabled levels of its chapter.</summary>
     int LevelIndex { get; }
 
-    /// <summary>Enters this level, the one chosen on the selection screen.</summary>
-    void EnterLevel();
+    /// <summary>Enters this level, the one chosen on the selection screen; <paramref name="stage"/> gives back the camera.</summary>
+    void EnterLevel(ILevelStage stage);
 
     /// <summary>Enters the level after this one.</summary>
-    void EnterNextLevel();
+    void EnterNextLevel(ILevelStage stage);
 }

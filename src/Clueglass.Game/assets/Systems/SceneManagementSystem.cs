@@ -2,6 +2,7 @@ using System.Reactive;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Game.Level.Play;
 using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Components;
@@ -190,7 +191,7 @@ public sealed class SceneManagementSystem : SystemBase
     public static bool isFromHomeEnterNext() => isPreEnter;
 
     /// <summary>The advert before a level has ended: enter the level chosen, or the one after the level just played.</summary>
-    public static void enterSceneByWatchAd()
+    public static void enterSceneByWatchAd(ILevelStage stage)
     {
         if (currentScene is not ILevelScene info)
         {
@@ -200,12 +201,12 @@ public sealed class SceneManagementSystem : SystemBase
         if (isPreEnter)
         {
             Log.Info("enterSceneByWatchAd.1");
-            info.EnterLevel();
+            info.EnterLevel(stage);
         }
         else
         {
             Log.Info("enterSceneByWatchAd.2");
-            info.EnterNextLevel();
+            info.EnterNextLevel(stage);
         }
         isPreEnter = false;
     }

@@ -113,7 +113,7 @@ public sealed class KanTishiPanel : CommonPanelScript
         }
         var level = Context.Levels.CurrentLevel;
         if (level == null) Log.Error("KanTishiPanel.KanTishi: no level on screen to take a hint line from");
-        text.Value = level?.GetTipsContent() ?? "";
+        text.Value = level?.GetTipsContent(Context.Stage) ?? "";
         text.GameObject.SetActive(true);
     }
 

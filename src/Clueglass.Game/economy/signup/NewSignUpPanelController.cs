@@ -77,7 +77,7 @@ public sealed class NewSignUpPanelController : CommonPanelScript
         if (IsShown(doubleButton)) AdvertiseMgr.current?.showRewardBtn(VideoScene);
     }
 
-    public void InitPanel() => TimeManager.GetServerTime(3, OnTimeAnswer, () => { });
+    public void InitPanel() => Context.TimeServer.GetServerTime(3, OnTimeAnswer, () => { });
 
     private void OnTimeAnswer(DateTime time)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
-using Clueglass.Game.Level.Catalogue;
 
 namespace Clueglass.Game.Level.CameraControl;
 
@@ -60,7 +59,6 @@ public sealed class CameraController : MonoBehaviour, IUpdatable
     private float startOrtho;
     private Sequence? camStartAnimSeq;
     private Sequence? camMoveAnimSeq;
-    private Action? stopSeam;
 
     /// <summary>The control runs: a level's map is set and gestures move the camera.</summary>
     public bool IsPlaying => gameplaying;
@@ -82,8 +80,6 @@ public sealed class CameraController : MonoBehaviour, IUpdatable
         if (cam == null) Log.Error($"CameraController on {GameObject.Name}: no Camera on the object; the level camera will not move");
         originOrthograghicSize = startOrtho = cam?.OrthographicSize ?? 0;
         if (mapCenter == null || LDRect == null || RURect == null) CameraFrame.Build(this);
-        stopSeam = StopCameraCtrl;
-        LevelCameraControl.StopCameraCtrl = stopSeam;
     }
 
     protected override void OnDestroy()
@@ -94,7 +90,6 @@ public sealed class CameraController : MonoBehaviour, IUpdatable
             Instance = null;
             cam = null;
         }
-        if (LevelCameraControl.StopCameraCtrl == stopSeam) LevelCameraControl.StopCameraCtrl = null;
     }
 
     /// <summary>Fits the frame to the screen and the camera to <paramref name="sptRenderer"/>, then starts the gestures.</summary>

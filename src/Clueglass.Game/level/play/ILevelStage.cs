@@ -4,7 +4,7 @@ using Clueglass.Engine;
 
 namespace Clueglass.Game.Level.Play;
 
-/// <summary>What the level's display and panels reach in the level on screen: its dialogue, effects, camera and pieces.</summary>
+/// <summary>What the level's display, panels and record reach in the level on screen: its dialogue, effects, camera, clues and pieces.</summary>
 public interface ILevelStage
 {
     /// <summary>Plays the lines in the dialogue window; <paramref name="done"/> runs once when they end or are skipped.</summary>
@@ -19,8 +19,17 @@ public interface ILevelStage
     void MoveCameraTo(Vector3 target);
     void ScaleToStartSize();
 
+    /// <summary>Gives back the camera the game started with, as a level is entered, replayed or left; nothing to stop with no camera control.</summary>
+    void StopCamera();
+
     /// <summary>The map frame's rectangle, which the display's mask is fitted to; null with no camera control.</summary>
     RectTransform? MapCenter { get; }
+
+    /// <summary>
+    /// The hint line of the first clue of <paramref name="question"/> not yet found; −1, logged by the scene,
+    /// when it has none left for it; null when no level's scene is on screen.
+    /// </summary>
+    int? HintLineFor(int question);
 
     /// <summary>How many of the level's pieces are still hidden in the scene.</summary>
     int PiecesLeft { get; }

@@ -1,7 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level.CameraControl;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Level.Play;
@@ -21,7 +20,8 @@ public class LevelRootController : MonoBehaviour
     /// <summary>In order of first appearance in the scene, not by question number.</summary>
     public List<LevelStepGroup> levelStepGroup = new();
 
-    private Func<int, int>? _hintSource;
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
 
     protected override void Awake()
     {
@@ -31,14 +31,6 @@ public class LevelRootController : MonoBehaviour
         foreach (var piece in GetComponentsInChildren<PuzzleController>(includeInactive: true))
             if (piece.InitState()) puzzleControllers.Add(piece);
         GetAllLevelSteps();
-        _hintSource = GetCurrentTipTextIndex;
-        LevelHintSource.GetCurrentTipTextIndex = _hintSource;
-    }
-
-    protected override void OnDestroy()
-    {
-        // Only this level's own answer is taken back; a newer level's stays.
-        if (LevelHintSource.GetCurrentTipTextIndex == _hintSource) LevelHintSource.GetCurrentTipTextIndex = null;
     }
 
     /// <summary>Groups the active clues by question, the groups in the order their first clue comes in the scene.</summary>
@@ -98,7 +90,7 @@ public class LevelRootController : MonoBehaviour
         }
         GlobalGameValue.isShowingTip = true;
         var piece = puzzleControllers[0];
-        if (!SceneEffects.TipMarker(piece.Transform))
+        if (!Context.Effects.TipMarker(piece.Transform))
             Log.Error("LevelRootController.TipLevelPuzzle: no TipItemEffect to mark the piece with");
         CameraController.Instance?.MoveCamToTarget(piece.Transform.Position);
     }

@@ -31,6 +31,9 @@ public class LevelStep : MonoBehaviour, IPointerClickHandler
     /// <summary>Found in this visit.</summary>
     [NonSerializedField] public bool passed;
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     /// <summary>Switches the collider, so the clue can or cannot be tapped.</summary>
     public void SetStepState(bool state)
     {
@@ -80,7 +83,7 @@ public class LevelStep : MonoBehaviour, IPointerClickHandler
     {
         var size = GetComponent<SpriteRenderer>()?.Size ?? Vector2.Zero;
         var scale = new Vector3(size.X / 1.5f, size.Y / 1.5f, 1);
-        var shown = SceneEffects.Find(scale, Transform);
+        var shown = Context.Effects.Find(scale, Transform);
         if (shown == null)
         {
             Log.Error($"LevelStep.OnPointerClick: {GameObject.Name}: no FindItemEffect to circle the find; the find is announced without it");

@@ -18,6 +18,9 @@ public class WrongClick : MonoBehaviour_Init, IPointerClickHandler
     /// <summary>The sprite's normal sorting order.</summary>
     [NonSerializedField] public int m_sort;
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     private SpriteRenderer? _renderer;
     private IDisposable? _showing;
 
@@ -45,7 +48,7 @@ public class WrongClick : MonoBehaviour_Init, IPointerClickHandler
         // The camera converts onto its own plane; the mark belongs on the map's.
         var onCamera = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0));
         var world = new Vector3(onCamera.X, onCamera.Y, 0);
-        var shown = SceneEffects.Wrong(Transform, world, 1f, true);
+        var shown = Context.Effects.Wrong(Transform, world, 1f, true);
         if (shown == null)
         {
             Log.Error("WrongClick.OnPointerClick: no WrongEffect to mark the wrong tap with");

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
-using Clueglass.Game.Tutorial;
+using Clueglass.Game.Core;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.Platform.Clock;
@@ -26,9 +26,6 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
 
     public static VemoHuTuiSDK? instance;
 
-    /// <summary>Whether the tutorial has been completed; the tutorial engine points this at itself.</summary>
-    public static Func<bool> TutorialFinished = () => TutorialManager.instance?.isFinishTutorial() ?? true;
-
     /// <summary>Seconds since 1970-01-01 00:00 at <see cref="secLocalTime"/>; 0: the clock is not set.</summary>
     public int secServerTime;
     /// <summary>Whole seconds of real time since start-up when <see cref="secServerTime"/> was set.</summary>
@@ -39,6 +36,9 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
 
     public ValueSubject<bool> OnNetworkChange { get; } = new(true);
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     private IDisposable? _secBinding;
     private IDisposable? _closeBinding;
     private IDisposable? _watch;
@@ -48,7 +48,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         instance = this;
         _secBinding = HostActivityClass.Messages.Bind(HostMessageTable.VemoHuTuiSDK, HostMessageTable.secFromApk, secFromApk);
         _closeBinding = HostActivityClass.Messages.Bind(HostMessageTable.VemoHuTuiSDK, HostMessageTable.closeInterAd, _ => closeInterAd());
-        TimeManager.GetServerTime(3, SetClock, () => { });
+        Context.TimeServer.GetServerTime(3, SetClock, () => { });
     }
 
     protected override void OnDestroy()
@@ -88,7 +88,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     /// <summary>Starts the watch once the tutorial is done; checks now and every 3 seconds while this lives.</summary>
     public void startCheckNetwork()
     {
-        if (!TutorialFinished()) return;
+        if (!Context.Tutorial.Finished) return;
         if (_watch != null) return; // one watch per component: a second would count the same time twice
         Log.Info("VemoHuTuiSDK.startCheckNetwork.1");
         var prefs = Preferences.Current;

@@ -156,7 +156,7 @@ public class LevelButtonsScript : MonoBehaviour
             MessageBroker.Default.Publish(new LoadingMessage(false, 0, ""));
             FrameStreams.Timer(ExitDelaySeconds).Subscribe(_ =>
             {
-                if (Context.Levels.CurrentScene is LevelSceneInfo current) current.ExitLevel();
+                if (Context.Levels.CurrentScene is LevelSceneInfo current) current.ExitLevel(Context.Stage);
             }).AddTo(this);
         });
     }

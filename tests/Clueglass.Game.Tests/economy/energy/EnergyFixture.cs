@@ -5,6 +5,7 @@ using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 
 namespace Clueglass.Game.Tests.Economy.Energy;
@@ -29,10 +30,8 @@ public abstract class EnergyFixture : IDisposable
         FrameTaskDispatcher.CheckInstance();
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;
-        TimeManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
-        Sdk = new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        Sdk = new FakeServices().Create<VemoHuTuiSDK>("VemoHuTuiSDK");
         SetClock(Base);
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         Player = ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr");
@@ -55,7 +54,7 @@ public abstract class EnergyFixture : IDisposable
 
     public virtual void Dispose()
     {
-        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Local;
         VemoHuTuiSDK.instance = null;
         Save.Dispose();
         Log.Dispose();

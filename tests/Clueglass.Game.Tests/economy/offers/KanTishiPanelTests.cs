@@ -2,7 +2,6 @@ using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Offers;
 using Clueglass.Game.Level;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Tests.UI.LevelPanels;
 using Clueglass.Game.UI.Home;
@@ -21,7 +20,7 @@ public sealed class KanTishiPanelTests : LevelPanelFixture
     {
         Current = Iris[0];
         Current.gameTipString = new List<LevelSceneInfo.TipString> { new() { TipTex = { "不是这一条", HintLine } } };
-        LevelHintSource.GetCurrentTipTextIndex = _ => 1;
+        Services.HintLineFor = _ => 1;
         PiecesLeft = 1;
         _panel = Make<KanTishiPanel>(InLevelKantishiTemplate.Build);
         Tick(2);

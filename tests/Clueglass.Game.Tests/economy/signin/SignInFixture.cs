@@ -7,6 +7,7 @@ using Clueglass.Game.Economy.SignIn;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 using Clueglass.Game.Tests.UI.Home;
 using Clueglass.Game.UI.Tips;
@@ -35,10 +36,8 @@ public abstract class SignInFixture : IDisposable
         FrameworkRuntime.Attach(Save.Engine);
         FrameTaskDispatcher.CheckInstance();
         Ads = new HomeHost(videos); // opens fresh preferences
-        TimeManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
-        Sdk = new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+        Sdk = new FakeServices().Create<VemoHuTuiSDK>("VemoHuTuiSDK");
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         Player = ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr");
         Player.Init();
@@ -114,7 +113,7 @@ public abstract class SignInFixture : IDisposable
     public virtual void Dispose()
     {
         NewLanguageHubManager.Instance = null;
-        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Local;
         VemoHuTuiSDK.instance = null;
         Ads.Dispose();
         Preferences.Open(null);

@@ -7,6 +7,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Platform;
 using Clueglass.Game.Tests.Save;
 
@@ -27,6 +28,8 @@ public abstract class SignUpFixture : IDisposable
     protected readonly GetGiftPanelController Gift;
     protected NewSignUpPanelController Panel = null!;
     protected RecordingHost? Host;
+    /// <summary>The game's services; no time server is set, so the panel's time answer is the local time.</summary>
+    protected readonly FakeServices Services = new();
 
     protected SignUpFixture()
     {
@@ -34,9 +37,7 @@ public abstract class SignUpFixture : IDisposable
         FrameTaskDispatcher.CheckInstance();
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;
-        TimeManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.Utc;
-        TimeManager.ServerAddress = () => "";
         SetNow(Start);
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         StatsManager.signStats.Init();
@@ -80,7 +81,7 @@ public abstract class SignUpFixture : IDisposable
     /// <summary>The panel as the home scene makes it, set up.</summary>
     protected NewSignUpPanelController MakePanel()
     {
-        Panel = EngineObject.Instantiate(SignUpPanelTemplate.Build()).GetComponent<NewSignUpPanelController>()!;
+        Panel = Services.Make<NewSignUpPanelController>(SignUpPanelTemplate.Build);
         Tick(2);
         return Panel;
     }
@@ -138,7 +139,7 @@ public abstract class SignUpFixture : IDisposable
         AdvertiseMgr.current = null;
         HostActivityClass.ResetForTests();
         NewLanguageHubManager.Instance = null;
-        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Local;
         Save.Dispose();
         Log.Dispose();
     }

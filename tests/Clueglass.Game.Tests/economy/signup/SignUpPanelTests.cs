@@ -211,8 +211,7 @@ public sealed class SignUpPanelTests : SignUpFixture
     public void Until_the_time_answer_comes_the_packs_show_and_nothing_can_be_claimed()
     {
         var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        TimeManager.ServerAddress = () => "http://time.example.org";
-        TimeManager.HttpGet = (_, _) => answer.Task;
+        Services.GetServerTime = new TimeServerClient("http://time.example.org", (_, _) => answer.Task).GetServerTime;
         MakePanel();
         Open();
         Assert.Equal("disable", Buttons);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Level.CameraControl;
-using Clueglass.Game.Level.Catalogue;
 
 namespace Clueglass.Game.Tests.Level.CameraControl;
 
@@ -79,7 +78,7 @@ public sealed class CameraFitTests
         s.Drag(s.ScreenCentre, s.ScreenCentre + new Vector2(200, 150));
         Assert.NotEqual(0, s.CamPos.X);
 
-        LevelCameraControl.Stop();
+        GameServices.Create().Stage.StopCamera(); // as a level's entry, replay or exit stops it
 
         Assert.False(s.Controller.IsPlaying);
         Assert.Equal(GameBoot.CameraSize, s.Size);

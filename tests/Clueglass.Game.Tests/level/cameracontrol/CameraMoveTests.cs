@@ -2,7 +2,6 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Level.CameraControl;
-using Clueglass.Game.Level.Catalogue;
 
 namespace Clueglass.Game.Tests.Level.CameraControl;
 
@@ -108,7 +107,9 @@ public sealed class CameraMoveTests : IDisposable
 
         Assert.Equal(at, _s.CamPos);
         Assert.Null(CameraController.Instance);
-        Assert.Null(LevelCameraControl.StopCameraCtrl);
+        // The next level's entry finds no control left to stop.
+        GameServices.Create().Stage.StopCamera();
+        Assert.Equal(at, _s.CamPos);
         Assert.Empty(_s.Errors);
     }
 }

@@ -39,7 +39,7 @@ public sealed class RealLevelCameraTests : IDisposable
 
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         var level = LevelSceneManager.Instance.SceneInfos![0];
-        level.EnterLevel();
+        level.EnterLevel(_game.Services);
         for (int i = 0; i < 600 && !controller.IsPlaying; i++) _game.Tick(1);
         Assert.True(controller.IsPlaying, "the level never started the camera");
         _game.Tick(5);
@@ -77,7 +77,7 @@ public sealed class RealLevelCameraTests : IDisposable
         Assert.False(DragEventHandler.isInMapDragging);
         Assert.False(clue.passed); // a drag is not a tap
 
-        level.ExitLevel();
+        level.ExitLevel(_game.Services);
         _game.Tick(3);
         Assert.False(controller.IsPlaying);
         Assert.Equal(GameBoot.CameraSize, cam.OrthographicSize);

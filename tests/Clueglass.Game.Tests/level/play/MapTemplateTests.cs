@@ -89,7 +89,7 @@ public sealed class MapTemplateTests : SceneFixture
     [Fact]
     public void Playing_the_level_again_puts_a_fresh_map_on_screen_with_nothing_found()
     {
-        var template = LevelMapTemplate.Build(Map("Again", Clue("knife", step: 0)), Catalog);
+        var template = Services.Context.HandTo(LevelMapTemplate.Build(Map("Again", Clue("knife", step: 0)), Catalog));
         var asset = template.GetComponent<PrefabAsset>()!;
         var container = new GameObject("GameRoot");
         PrefabAsset.GameRoot = container.Transform;

@@ -50,19 +50,19 @@ public abstract class SceneFixture : CatalogueFixture
         Camera.OrthographicSize = 6.4f;
         cameraObject.AddComponent<CameraController>();
 
-        SceneEffects.Find = (scale, step) =>
+        Services.FindEffect = (scale, step) =>
         {
             var end = new Subject<Unit>();
             Finds.Add((scale, step, end));
             return end;
         };
-        SceneEffects.Wrong = (parent, world, radius, random) =>
+        Services.WrongEffect = (parent, world, radius, random) =>
         {
             var end = new Subject<Unit>();
             Wrongs.Add((parent, world, radius, random, end));
             return end;
         };
-        SceneEffects.TipMarker = target =>
+        Services.TipMarker = target =>
         {
             TipMarks.Add(target);
             return true;
@@ -90,7 +90,7 @@ public abstract class SceneFixture : CatalogueFixture
     /// <summary>Builds the map's template, puts one instance on screen and lets its pictures load.</summary>
     protected GameObject Show(LevelMap map, int frames = 4)
     {
-        var template = LevelMapTemplate.Build(map, Catalog);
+        var template = Services.Context.HandTo(LevelMapTemplate.Build(map, Catalog));
         var scene = EngineObject.Instantiate(template);
         Tick(frames);
         return scene;
@@ -123,7 +123,6 @@ public abstract class SceneFixture : CatalogueFixture
     public override void Dispose()
     {
         _listening.Dispose();
-        SceneEffects.Restore();
         GlobalGameValue.Reset();
         _loader.Dispose();
         base.Dispose();

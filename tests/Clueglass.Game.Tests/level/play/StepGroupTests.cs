@@ -1,6 +1,5 @@
 using Clueglass.Engine;
 using Clueglass.Game.Level;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Level.Play;
 
 namespace Clueglass.Game.Tests.Level.Play;
@@ -66,13 +65,15 @@ public sealed class StepGroupTests : SceneFixture
             new() { TipTex = { "zero", "one", "two" } },
         };
         var scene = Show(MixedOrder());
-        Assert.Equal("one", Current.GetTipsContent());
+        Assert.Equal("one", Current.GetTipsContent(Services));
         On<LevelStep>(scene, "b").passed = true;
-        Assert.Equal("two", Current.GetTipsContent());
+        Assert.Equal("two", Current.GetTipsContent(Services));
 
         EngineObject.Destroy(scene);
         Tick();
-        Assert.Null(LevelHintSource.GetCurrentTipTextIndex);
+        Assert.Null(Services.Context.Stage.HintLineFor(0));
+        Assert.Equal("", Current.GetTipsContent(Services));
+        Assert.Contains(Errors, e => e.Contains("no level is on screen", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public sealed class StepGroupTests : SceneFixture
         EngineObject.Destroy(old);
         Tick();
 
-        Assert.Equal(9, LevelHintSource.GetCurrentTipTextIndex!(0));
+        Assert.Equal(9, Services.Context.Stage.HintLineFor(0));
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public sealed class StepTapTests : SceneFixture
     [InlineData("missing")]
     public void A_find_whose_effect_fails_or_is_missing_is_announced_all_the_same(string how)
     {
-        if (how == "missing") SceneEffects.Find = (_, _) => null;
+        if (how == "missing") Services.FindEffect = (_, _) => null;
         Tap(_knife);
         if (how == "fails") Finds[0].End.OnError(new InvalidOperationException("no ring"));
 

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.UI.Tips;
@@ -103,8 +104,8 @@ public sealed class AdServiceTests : HostFixture
     public sealed record Level(int LevelIndex) : ILevelScene
     {
         public GameEnum.MissType MissType => GameEnum.MissType.MissI;
-        public void EnterLevel() { }
-        public void EnterNextLevel() { }
+        public void EnterLevel(ILevelStage stage) { }
+        public void EnterNextLevel(ILevelStage stage) { }
     }
 
     public static TheoryData<string, int, int, string?> PacingCases => new()

@@ -2,12 +2,14 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tests.Core;
 
 namespace Clueglass.Game.Tests.Platform.Clock;
 
 /// <summary>
 /// A headless engine stepping 0.1 s a frame on a wall clock set by the test, local time in UTC+8, a
-/// recording host, fresh preferences, a network probe the test switches, and the log captured.
+/// recording host, fresh preferences, a network probe the test switches, the game's services with no time
+/// server set unless a test names one and the tutorial done, and the log captured.
 /// </summary>
 public abstract class ClockFixture : IDisposable
 {
@@ -20,6 +22,7 @@ public abstract class ClockFixture : IDisposable
     protected readonly LogCapture Log = new();
     protected readonly RecordingHost Host = new();
     protected readonly FixedNetworkProbe Network = new(NetworkReachability.ReachableViaLocalAreaNetwork);
+    protected readonly FakeServices Services = new();
 
     protected ClockFixture()
     {
@@ -29,10 +32,9 @@ public abstract class ClockFixture : IDisposable
         HostActivityClass.Install(Host);
         AdvertiseMgr.current = null;
         AdvertismentManager.ResetForTests();
-        TimeManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8");
         VemoHuTuiSDK.instance = null;
-        VemoHuTuiSDK.TutorialFinished = () => true;
+        Services.TutorialFinished = () => true;
         Application.Configure(network: Network);
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
     }
@@ -53,7 +55,15 @@ public abstract class ClockFixture : IDisposable
 
     protected static AdvertiseMgr CreateAdvertiseMgr() => new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
 
-    protected static VemoHuTuiSDK CreateSdk() => new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
+    protected VemoHuTuiSDK CreateSdk() => Services.Create<VemoHuTuiSDK>("VemoHuTuiSDK");
+
+    /// <summary>The game clock asks <paramref name="address"/> through <paramref name="httpGet"/> from now on.</summary>
+    protected TimeServerClient AskServer(string address, Func<Uri, CancellationToken, Task<string>>? httpGet = null, TimeSpan? timeout = null)
+    {
+        var server = new TimeServerClient(address, httpGet, timeout);
+        Services.GetServerTime = server.GetServerTime;
+        return server;
+    }
 
     /// <summary>Ticks for <paramref name="seconds"/> of real time.</summary>
     protected void Run(float seconds) => _engine.Tick((int)Math.Round(seconds / 0.1f));
@@ -79,9 +89,8 @@ public abstract class ClockFixture : IDisposable
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;
         AdvertismentManager.ResetForTests();
-        TimeManager.ResetForTests();
+        TimeManager.LocalZone = TimeZoneInfo.Local;
         VemoHuTuiSDK.instance = null;
-        VemoHuTuiSDK.TutorialFinished = () => true;
         Application.Configure(network: new SystemNetworkProbe());
         Log.Dispose();
     }

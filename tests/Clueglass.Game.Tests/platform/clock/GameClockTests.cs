@@ -1,7 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
-using Clueglass.Game.Save;
 
 namespace Clueglass.Game.Tests.Platform.Clock;
 
@@ -52,12 +51,10 @@ public sealed class GameClockTests : ClockFixture
     public void Before_any_answer_the_clock_reads_zero()
     {
         Assert.Equal(0, TimeManager.GetCurrentSecond());
-        TimeManager.ServerAddress = () => "http://time.example.org";
-        TimeManager.HttpGet = (_, _) => new TaskCompletionSource<string>().Task; // never answers
+        AskServer("http://time.example.org", (_, _) => new TaskCompletionSource<string>().Task); // never answers
         CreateSdk();
         Run(1);
         Assert.Equal(0, TimeManager.GetCurrentSecond());
-        Assert.Equal(0, StatsManager.GameClockSecond());
     }
 
     [Fact]
@@ -65,7 +62,7 @@ public sealed class GameClockTests : ClockFixture
     {
         Host.Bools["isUseLocalTime"] = true;
         CreateAdvertiseMgr();
-        TimeManager.HttpGet = (_, _) => throw new InvalidOperationException("no request is expected");
+        AskServer("http://time.example.org", (_, _) => throw new InvalidOperationException("no request is expected"));
         Run(2.5f);
         var sdk = CreateSdk();
         Assert.Equal(StartLocalSecond, sdk.secServerTime);
@@ -81,7 +78,7 @@ public sealed class GameClockTests : ClockFixture
     [Fact]
     public void With_no_server_set_the_local_time_is_the_answer()
     {
-        TimeManager.ServerAddress = () => "";
+        AskServer("", (_, _) => throw new InvalidOperationException("no request is expected"));
         CreateSdk();
         Assert.Equal(StartLocalSecond, TimeManager.GetCurrentSecond());
     }
@@ -89,13 +86,12 @@ public sealed class GameClockTests : ClockFixture
     [Fact]
     public void A_server_answer_sets_the_clock_to_its_local_wall_clock_seconds()
     {
-        TimeManager.ServerAddress = () => "https://time.example.org";
         Uri? asked = null;
-        TimeManager.HttpGet = (uri, _) =>
+        AskServer("https://time.example.org", (uri, _) =>
         {
             asked = uri;
             return Task.FromResult("1700000000\n");
-        };
+        });
         var sdk = CreateSdk();
         TickUntil(() => sdk.secServerTime != 0);
         Assert.Equal("https://time.example.org/timerserver.php?action=getservertime", asked?.AbsoluteUri);
@@ -108,10 +104,8 @@ public sealed class GameClockTests : ClockFixture
     [MemberData(nameof(Failures))]
     public void A_server_that_fails_three_times_leaves_the_clock_unset_and_fails_once(string how)
     {
-        TimeManager.ServerAddress = () => "http://time.example.org";
-        TimeManager.RequestTimeout = TimeSpan.FromMilliseconds(50);
         int tries = 0;
-        TimeManager.HttpGet = async (_, cancel) =>
+        var server = new TimeServerClient("http://time.example.org", async (_, cancel) =>
         {
             Interlocked.Increment(ref tries);
             switch (how)
@@ -120,9 +114,9 @@ public sealed class GameClockTests : ClockFixture
                 case "refused": throw new HttpRequestException("connection refused");
                 default: return "<html>nope</html>";
             }
-        };
+        }, TimeSpan.FromMilliseconds(50));
         int answers = 0, failures = 0;
-        TimeManager.GetServerTime(3, _ => answers++, () => failures++);
+        server.GetServerTime(3, _ => answers++, () => failures++);
         TickUntil(() => failures > 0);
         Run(1);
         Assert.Equal(3, tries);
@@ -134,11 +128,10 @@ public sealed class GameClockTests : ClockFixture
     [Fact]
     public void A_second_try_that_succeeds_sets_the_clock()
     {
-        TimeManager.ServerAddress = () => "http://time.example.org";
         int tries = 0;
-        TimeManager.HttpGet = (_, _) => Interlocked.Increment(ref tries) == 1
+        AskServer("http://time.example.org", (_, _) => Interlocked.Increment(ref tries) == 1
             ? throw new HttpRequestException("reset")
-            : Task.FromResult("1700000100");
+            : Task.FromResult("1700000100"));
         var sdk = CreateSdk();
         TickUntil(() => sdk.secServerTime != 0);
         Assert.Equal(2, tries);
@@ -148,10 +141,9 @@ public sealed class GameClockTests : ClockFixture
     [Fact]
     public void A_bad_address_fails_at_once_without_a_request()
     {
-        TimeManager.ServerAddress = () => "ftp://time.example.org";
-        TimeManager.HttpGet = (_, _) => throw new InvalidOperationException("no request is expected");
+        var server = new TimeServerClient("ftp://time.example.org", (_, _) => throw new InvalidOperationException("no request is expected"));
         int failures = 0;
-        TimeManager.GetServerTime(3, _ => { }, () => failures++);
+        server.GetServerTime(3, _ => { }, () => failures++);
         Assert.Equal(1, failures);
         Assert.Contains(Errors, e => e.Contains("ftp://time.example.org") && e.Contains("not an http or https address"));
     }
@@ -159,8 +151,7 @@ public sealed class GameClockTests : ClockFixture
     [Fact]
     public void The_host_sets_the_clock_unchanged_and_a_bad_number_leaves_it()
     {
-        TimeManager.ServerAddress = () => "http://time.example.org";
-        TimeManager.HttpGet = (_, _) => new TaskCompletionSource<string>().Task;
+        AskServer("http://time.example.org", (_, _) => new TaskCompletionSource<string>().Task);
         var sdk = CreateSdk();
         Run(4);
         HostActivityClass.Messages.SendMessage(HostMessageTable.VemoHuTuiSDK, HostMessageTable.secFromApk, "1750000000");
@@ -176,7 +167,6 @@ public sealed class GameClockTests : ClockFixture
     [Fact]
     public void The_hosts_interstitial_close_reaches_the_ad_entry_point()
     {
-        TimeManager.ServerAddress = () => "";
         CreateSdk();
         int ran = 0;
         AdvertismentManager.ShowFV(() => ran++, "over");

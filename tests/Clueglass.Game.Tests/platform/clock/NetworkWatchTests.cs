@@ -16,7 +16,6 @@ public sealed class NetworkWatchTests : ClockFixture
     private VemoHuTuiSDK StartWatch(int allowance)
     {
         Host.Ints["networkCheckSec"] = allowance;
-        TimeManager.ServerAddress = () => "";
         _window = EngineObject.Instantiate(TextTipPanelTemplate.Build()).GetComponent<TextTipPlaneScript>()!;
         var sdk = CreateSdk();
         sdk.startCheckNetwork();
@@ -27,7 +26,7 @@ public sealed class NetworkWatchTests : ClockFixture
     [Fact]
     public void Before_the_tutorial_is_done_nothing_is_watched()
     {
-        VemoHuTuiSDK.TutorialFinished = () => false;
+        Services.TutorialFinished = () => false;
         var sdk = StartWatch(60);
         Run(10);
         Assert.False(Preferences.Current.HasKey(VemoHuTuiSDK.WaitTutorialTimeKey));

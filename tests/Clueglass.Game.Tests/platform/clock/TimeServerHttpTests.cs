@@ -11,6 +11,7 @@ public sealed class TimeServerHttpTests : ClockFixture
 {
     private readonly HttpListener _server = new();
     private readonly string _base;
+    private readonly TimeServerClient _client;
     private readonly List<string> _asked = new();
     private Func<HttpListenerResponse, Task> _answer = r => Write(r, 200, "1700000000");
 
@@ -24,8 +25,7 @@ public sealed class TimeServerHttpTests : ClockFixture
         _server.Prefixes.Add(_base);
         _server.Start();
         _ = Serve();
-        TimeManager.ServerAddress = () => _base;
-        TimeManager.RequestTimeout = TimeSpan.FromMilliseconds(300);
+        _client = new TimeServerClient(_base, requestTimeout: TimeSpan.FromMilliseconds(300));
     }
 
     public override void Dispose()
@@ -64,7 +64,7 @@ public sealed class TimeServerHttpTests : ClockFixture
     private (int Answers, int Failures) Ask()
     {
         int answers = 0, failures = 0;
-        TimeManager.GetServerTime(3, _ => answers++, () => failures++);
+        _client.GetServerTime(3, _ => answers++, () => failures++);
         TickUntil(() => answers + failures > 0);
         return (answers, failures);
     }

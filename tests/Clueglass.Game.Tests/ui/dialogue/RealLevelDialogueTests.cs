@@ -48,7 +48,7 @@ public sealed class RealLevelDialogueTests : IDisposable
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         var level = LevelSceneManager.Instance.SceneInfos![0];
         Assert.True(level.showtalkpop);
-        level.EnterLevel();
+        level.EnterLevel(_game.Services);
 
         // Through the author's note and the narration card until the window comes up.
         TalkDialogController? window = null;

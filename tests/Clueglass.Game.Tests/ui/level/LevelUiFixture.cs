@@ -110,6 +110,7 @@ public abstract class LevelUiFixture : HomeFixture
                 step.isImagePoint = clues[q][i] == 'p';
             }
         Root = scene.AddComponent<LevelRootController>();
+        Services.Context.HandTo(scene);
     }
 
     protected LevelSceneManager Catalogue = null!;

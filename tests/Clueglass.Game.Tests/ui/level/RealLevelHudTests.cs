@@ -47,7 +47,7 @@ public sealed class RealLevelHudTests : IDisposable
         _game.TickUntilHome();
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         var level = LevelSceneManager.Instance.SceneInfos![0];
-        level.EnterLevel();
+        level.EnterLevel(_game.Services);
         LevelUiRootScript? hud = null;
         for (int i = 0; i < 600 && hud == null; i++)
         {

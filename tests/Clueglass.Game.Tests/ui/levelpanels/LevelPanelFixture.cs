@@ -3,7 +3,6 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Level;
-using Clueglass.Game.Level.Catalogue;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
 using Clueglass.Game.Tests.UI.Home;
@@ -146,7 +145,6 @@ public abstract class LevelPanelFixture : HomeFixture
     public override void Dispose()
     {
         _loadings.Dispose();
-        LevelHintSource.GetCurrentTipTextIndex = null;
         NewLanguageHubManager.Instance = null;
         Ads.Dispose();
         base.Dispose();

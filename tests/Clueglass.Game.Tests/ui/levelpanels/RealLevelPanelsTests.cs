@@ -38,7 +38,7 @@ public sealed class RealLevelPanelsTests : IDisposable
         _game.TickUntilHome();
         LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
         _level = LevelSceneManager.Instance.SceneInfos![0];
-        _level.EnterLevel();
+        _level.EnterLevel(_game.Services);
         LevelStartPanelScript? card = null;
         for (int i = 0; i < 900 && card is not { IsArmed: true }; i++)
         {
@@ -115,7 +115,7 @@ public sealed class RealLevelPanelsTests : IDisposable
         Tap(panel.kanTishiButton!);
 
         Assert.Equal(tips - 1, PlayerDataMgr.Instance.TipCount);
-        string line = _level.GetTipsContent();
+        string line = _level.GetTipsContent(_game.Services);
         Assert.NotEqual("", line);
         Assert.Contains(line, _game.Drawn());
         Assert.Empty(OwnErrors);
