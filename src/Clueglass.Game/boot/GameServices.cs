@@ -94,9 +94,14 @@ public static class GameServices
 
     private sealed class RewardPopup : IRewardPopup
     {
+        private readonly Registered<GetGiftPanelController> _panel = new();
+
+        public void Register(GetGiftPanelController panel) => _panel.Set(panel);
+        public GetGiftPanelController? Panel => _panel.Current;
+
         public void Show(GameEnum.SignUpType type, int count)
         {
-            var panel = GetGiftPanelController.Instance;
+            var panel = Panel;
             if (panel == null)
             {
                 Log.Warning($"GameServices.ShowGift: no reward pop-up on screen for {type} X{count}; the gift is already given");

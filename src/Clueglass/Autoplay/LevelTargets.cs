@@ -21,7 +21,7 @@ public static class LevelTargets
     public static GameObject? HintPanelClose =>
         HintPanel?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == "CloseBtn")?.GameObject;
     public static LevelFinishedPanelScript? FinishPanel => UiObjectFinder.FindComponent<LevelFinishedPanelScript>();
-    public static GetGiftPanelController? GiftPanel => GetGiftPanelController.Instance;
+    public static GetGiftPanelController? GiftPanel => UiObjectFinder.FindComponent<GetGiftPanelController>();
     /// <summary>The rating prompt, when it is up.</summary>
     public static PlayerFeedback? RatingPrompt => PlayerFeedback.Instance is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
     public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;

@@ -24,10 +24,18 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
 {
     private static readonly GameContext Real = GameServices.Create();
 
-    public FakeServices() => Context = new GameContext
+    // The game's own services that hold the windows registered with them: one set per fake, so the windows
+    // one test makes are never reached by another.
+    private readonly GameContext _own = GameServices.Create();
+
+    public FakeServices()
     {
-        Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Rating = this,
-    };
+        Context = new GameContext
+        {
+            Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Rating = this,
+        };
+        ShowGift = _own.Rewards.Show;
+    }
 
     public GameContext Context { get; }
 
@@ -51,7 +59,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     // Videos, gifts, energy, rating.
     public Func<bool> IsShowRewardAd = () => Real.Videos.CanOffer;
     public Action<Action, string> ShowRV = Real.Videos.Show;
-    public Action<GameEnum.SignUpType, int> ShowGift = Real.Rewards.Show;
+    public Action<GameEnum.SignUpType, int> ShowGift;
     public Func<int> OfflineEnergy = Real.Energy.OfflineEnergy;
     public Action StartEnergyCounter = Real.Energy.StartCounter;
     public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
@@ -89,6 +97,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     bool IVideoOffers.CanOffer => IsShowRewardAd();
     void IVideoOffers.Show(Action onReward, string placement) => ShowRV(onReward, placement);
     void IRewardPopup.Show(GameEnum.SignUpType type, int count) => ShowGift(type, count);
+    void IRewardPopup.Register(GetGiftPanelController panel) => _own.Rewards.Register(panel);
+    /// <summary>The reward pop-up that registered with this context.</summary>
+    public GetGiftPanelController? GiftPanel => _own.Rewards.Panel;
+    GetGiftPanelController? IRewardPopup.Panel => GiftPanel;
     int IEnergyRegen.OfflineEnergy() => OfflineEnergy();
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);

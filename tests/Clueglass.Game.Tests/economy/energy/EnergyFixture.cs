@@ -5,6 +5,7 @@ using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 
 namespace Clueglass.Game.Tests.Economy.Energy;
@@ -19,6 +20,8 @@ public abstract class EnergyFixture : IDisposable
 
     protected readonly SaveFixture Save = new();
     protected readonly LogCapture Log = new();
+    /// <summary>The game's services, handed to the shop, the pop-up and the regeneration this fixture makes.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly PlayerDataMgr Player;
     protected readonly VemoHuTuiSDK Sdk;
     protected readonly AutoAddEnergy Energy;

@@ -7,6 +7,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Platform;
 using Clueglass.Game.Tests.Save;
 
@@ -23,6 +24,8 @@ public abstract class SignUpFixture : IDisposable
 
     protected readonly SaveFixture Save = new();
     protected readonly LogCapture Log = new();
+    /// <summary>The game's services, handed to the panel and its reward pop-up.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly PlayerDataMgr Player;
     protected readonly GetGiftPanelController Gift;
     protected NewSignUpPanelController Panel = null!;
@@ -56,7 +59,7 @@ public abstract class SignUpFixture : IDisposable
         manager.languageHubs.Add(hub);
         manager.Init();
 
-        Gift = EngineObject.Instantiate(GetGiftPanelTemplate.Build()).GetComponent<GetGiftPanelController>()!;
+        Gift = Services.Make<GetGiftPanelController>(GetGiftPanelTemplate.Build);
     }
 
     protected static StatsManager.SignStats Stats => StatsManager.signStats;
@@ -80,7 +83,7 @@ public abstract class SignUpFixture : IDisposable
     /// <summary>The panel as the home scene makes it, set up.</summary>
     protected NewSignUpPanelController MakePanel()
     {
-        Panel = EngineObject.Instantiate(SignUpPanelTemplate.Build()).GetComponent<NewSignUpPanelController>()!;
+        Panel = Services.Make<NewSignUpPanelController>(SignUpPanelTemplate.Build);
         Tick(2);
         return Panel;
     }
