@@ -113,16 +113,21 @@ public static class GameServices
 
     private sealed class EnergyRegen : IEnergyRegen
     {
+        private readonly Registered<AutoAddEnergy> _regen = new();
+
+        public void Register(AutoAddEnergy energy) => _regen.Set(energy);
+        public AutoAddEnergy? Regen => _regen.Current;
+
         public int OfflineEnergy()
         {
-            if (AutoAddEnergy.Instance is { } energy) return energy.GetOffLineEnergy();
+            if (Regen is { } energy) return energy.GetOffLineEnergy();
             Log.Warning("GameServices.OfflineEnergy: no AutoAddEnergy in the game; no energy is credited for the time away");
             return 0;
         }
 
         public void StartCounter()
         {
-            if (AutoAddEnergy.Instance is { } energy) energy.StartCounter();
+            if (Regen is { } energy) energy.StartCounter();
             else Log.Warning("GameServices.StartEnergyCounter: no AutoAddEnergy in the game; energy does not come back while playing");
         }
     }

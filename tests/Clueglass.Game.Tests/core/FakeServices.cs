@@ -35,6 +35,8 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
             Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Rating = this,
         };
         ShowGift = _own.Rewards.Show;
+        OfflineEnergy = _own.Energy.OfflineEnergy;
+        StartEnergyCounter = _own.Energy.StartCounter;
     }
 
     public GameContext Context { get; }
@@ -60,8 +62,8 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<bool> IsShowRewardAd = () => Real.Videos.CanOffer;
     public Action<Action, string> ShowRV = Real.Videos.Show;
     public Action<GameEnum.SignUpType, int> ShowGift;
-    public Func<int> OfflineEnergy = Real.Energy.OfflineEnergy;
-    public Action StartEnergyCounter = Real.Energy.StartCounter;
+    public Func<int> OfflineEnergy;
+    public Action StartEnergyCounter;
     public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
 
     // The network.
@@ -103,6 +105,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     GetGiftPanelController? IRewardPopup.Panel => GiftPanel;
     int IEnergyRegen.OfflineEnergy() => OfflineEnergy();
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
+    void IEnergyRegen.Register(AutoAddEnergy energy) => _own.Energy.Register(energy);
+    /// <summary>The energy regeneration that registered with this context.</summary>
+    public AutoAddEnergy? EnergyRegen => _own.Energy.Regen;
+    AutoAddEnergy? IEnergyRegen.Regen => EnergyRegen;
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
 
     bool INetworkWatch.HasNetwork => HasNetwork();

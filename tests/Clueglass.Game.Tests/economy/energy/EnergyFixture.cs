@@ -40,7 +40,10 @@ public abstract class EnergyFixture : IDisposable
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         Player = ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr");
         Player.Init();
-        Energy = new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
+        var energy = new GameObject("AutoAddEnergy");
+        energy.SetActive(false);
+        Energy = energy.AddComponent<AutoAddEnergy>();
+        Services.Context.HandTo(energy).SetActive(true);
     }
 
     protected FakeWallClock WallClock => (FakeWallClock)Save.Engine.WallClock;
