@@ -199,6 +199,21 @@ public static class GameServices
 
     private sealed class Rating : IRatingPrompt
     {
-        public bool TryShow(Action? onClose) => PlayerFeedback.TryShowPanel(onClose);
+        private readonly Registered<PlayerFeedback> _prompt = new();
+
+        public void Register(PlayerFeedback prompt) => _prompt.Set(prompt);
+        public PlayerFeedback? Prompt => _prompt.Current;
+
+        public bool TryShow(Action? onClose)
+        {
+            var prompt = Prompt;
+            if (prompt == null)
+            {
+                Log.Warning("GameServices.ShowRating: there is no rating prompt on screen (no PlayerFeedback has woken in this game); the player is not asked");
+                return false;
+            }
+            prompt.ShowPanel(onClose);
+            return true;
+        }
     }
 }

@@ -23,7 +23,7 @@ public static class LevelTargets
     public static LevelFinishedPanelScript? FinishPanel => UiObjectFinder.FindComponent<LevelFinishedPanelScript>();
     public static GetGiftPanelController? GiftPanel => UiObjectFinder.FindComponent<GetGiftPanelController>();
     /// <summary>The rating prompt, when it is up.</summary>
-    public static PlayerFeedback? RatingPrompt => PlayerFeedback.Instance is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
+    public static PlayerFeedback? RatingPrompt => UiObjectFinder.FindComponent<PlayerFeedback>() is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
     public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;
 
     /// <summary>The next-level card on screen (its root), or null while none is.</summary>

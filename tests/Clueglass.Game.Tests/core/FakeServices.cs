@@ -37,6 +37,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
         ShowGift = _own.Rewards.Show;
         OfflineEnergy = _own.Energy.OfflineEnergy;
         StartEnergyCounter = _own.Energy.StartCounter;
+        ShowRating = _own.Rating.TryShow;
     }
 
     public GameContext Context { get; }
@@ -64,7 +65,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Action<GameEnum.SignUpType, int> ShowGift;
     public Func<int> OfflineEnergy;
     public Action StartEnergyCounter;
-    public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
+    public Func<Action?, bool> ShowRating;
 
     // The network.
     public Func<bool> HasNetwork = () => Real.Network.HasNetwork;
@@ -110,6 +111,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public AutoAddEnergy? EnergyRegen => _own.Energy.Regen;
     AutoAddEnergy? IEnergyRegen.Regen => EnergyRegen;
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
+    void IRatingPrompt.Register(PlayerFeedback prompt) => _own.Rating.Register(prompt);
+    /// <summary>The rating prompt that registered with this context.</summary>
+    public PlayerFeedback? RatingPrompt => _own.Rating.Prompt;
+    PlayerFeedback? IRatingPrompt.Prompt => RatingPrompt;
 
     bool INetworkWatch.HasNetwork => HasNetwork();
     bool INetworkWatch.DeviceReachable => DeviceReachable();
