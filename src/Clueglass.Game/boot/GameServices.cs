@@ -134,13 +134,18 @@ public static class GameServices
 
     private sealed class Stage : ILevelStage
     {
+        private readonly Registered<TalkDialogController> _dialogue = new();
+
+        public void Register(TalkDialogController dialogue) => _dialogue.Set(dialogue);
+        public TalkDialogController? Dialogue => _dialogue.Current;
+
         public void ShowTalk(List<LevelSceneInfo.TalkString> lines, Action done)
         {
-            var dialogue = TalkDialogController.Instance;
+            var dialogue = Dialogue;
             if (dialogue == null)
             {
                 // Without a window the level must still be playable: the lines are passed over.
-                Log.Error($"GameServices.ShowTalk: no dialogue window (TalkDialogController.Instance) for {lines.Count} lines; they are skipped");
+                Log.Error($"GameServices.ShowTalk: no dialogue window (no TalkDialogController has woken in this game) for {lines.Count} lines; they are skipped");
                 done();
                 return;
             }

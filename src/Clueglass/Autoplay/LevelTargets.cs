@@ -14,7 +14,7 @@ namespace Clueglass.Autoplay;
 public static class LevelTargets
 {
     public static LevelStartPanelScript? StartPanel => Active(UiObjectFinder.FindComponent<LevelStartPanelScript>());
-    public static TalkDialogController? Dialogue => TalkDialogController.Instance;
+    public static TalkDialogController? Dialogue => UiObjectFinder.FindComponent<TalkDialogController>();
     public static LevelUiRootScript? Hud => UiObjectFinder.FindComponent<LevelUiRootScript>();
     public static KanTishiPanel? HintPanel => UiObjectFinder.FindComponent<KanTishiPanel>();
     /// <summary>The hint panel's close cross: the first button named "CloseBtn" in the panel.</summary>

@@ -10,6 +10,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Settings;
 
@@ -38,6 +39,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
         OfflineEnergy = _own.Energy.OfflineEnergy;
         StartEnergyCounter = _own.Energy.StartCounter;
         ShowRating = _own.Rating.TryShow;
+        ShowTalk = _own.Stage.ShowTalk;
     }
 
     public GameContext Context { get; }
@@ -75,7 +77,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<bool> ShowNoNetworkAlert = Real.Network.ShowNoNetworkAlert;
 
     // The level on screen.
-    public Action<List<LevelSceneInfo.TalkString>, Action> ShowTalk = Real.Stage.ShowTalk;
+    public Action<List<LevelSceneInfo.TalkString>, Action> ShowTalk;
     public Func<IObservable<Unit>> StopFindEffect = Real.Stage.StopFindEffect;
     public Action<Transform> ShowTipMarker = Real.Stage.ShowTipMarker;
     public Action StopTipMarker = Real.Stage.StopTipMarker;
@@ -123,6 +125,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     bool INetworkWatch.ShowNoNetworkAlert() => ShowNoNetworkAlert();
 
     void ILevelStage.ShowTalk(List<LevelSceneInfo.TalkString> lines, Action done) => ShowTalk(lines, done);
+    void ILevelStage.Register(TalkDialogController dialogue) => _own.Stage.Register(dialogue);
+    /// <summary>The dialogue window that registered with this context.</summary>
+    public TalkDialogController? Dialogue => _own.Stage.Dialogue;
+    TalkDialogController? ILevelStage.Dialogue => Dialogue;
     IObservable<Unit> ILevelStage.StopFindEffect() => StopFindEffect();
     void ILevelStage.ShowTipMarker(Transform target) => ShowTipMarker(target);
     void ILevelStage.StopTipMarker() => StopTipMarker();

@@ -53,7 +53,7 @@ public sealed class RealStartupNoteTests : IDisposable
     public void Every_speaker_s_name_fits_its_tab_beside_the_skip_button_in_each_language(SupportLanguageType language)
     {
         _game.TickUntilHome();
-        var window = EngineObject.Instantiate(TalkDialogTemplate.Build(), GameObject.Find("UiRoot")!.Transform).GetComponent<TalkDialogController>()!;
+        var window = EngineObject.Instantiate(_game.Services.Context.HandTo(TalkDialogTemplate.Build()), GameObject.Find("UiRoot")!.Transform).GetComponent<TalkDialogController>()!;
         // As it is while a dialogue plays: a hidden window lays nothing out.
         window.GameObject.SetActive(true);
         _game.Tick(1);

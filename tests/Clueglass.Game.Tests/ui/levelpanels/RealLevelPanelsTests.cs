@@ -72,7 +72,7 @@ public sealed class RealLevelPanelsTests : IDisposable
         Tap(card.startalk!);
         _game.Tick(140);
         Assert.False(card.GameObject.ActiveSelf);
-        Assert.True(TalkDialogController.Instance is { } talk && talk.GameObject.ActiveInHierarchy, "no opening dialogue after the card closed");
+        Assert.True(_game.Services.Dialogue is { } talk && talk.GameObject.ActiveInHierarchy, "no opening dialogue after the card closed");
         Assert.Empty(OwnErrors);
     }
 
