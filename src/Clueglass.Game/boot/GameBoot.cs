@@ -51,7 +51,11 @@ public static class GameBoot
         sdk.SetActive(false);
         sdk.AddComponent<VemoHuTuiSDK>();
         context.HandTo(sdk).SetActive(true);
-        new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
+        // Made switched off and woken once it holds the context, with which it registers as it wakes.
+        var energy = new GameObject("AutoAddEnergy");
+        energy.SetActive(false);
+        energy.AddComponent<AutoAddEnergy>();
+        context.HandTo(energy).SetActive(true);
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

@@ -103,9 +103,14 @@ public static class GameServices
 
     private sealed class RewardPopup : IRewardPopup
     {
+        private readonly Registered<GetGiftPanelController> _panel = new();
+
+        public void Register(GetGiftPanelController panel) => _panel.Set(panel);
+        public GetGiftPanelController? Panel => _panel.Current;
+
         public void Show(GameEnum.SignUpType type, int count)
         {
-            var panel = GetGiftPanelController.Instance;
+            var panel = Panel;
             if (panel == null)
             {
                 Log.Warning($"GameServices.ShowGift: no reward pop-up on screen for {type} X{count}; the gift is already given");
@@ -117,29 +122,39 @@ public static class GameServices
 
     private sealed class EnergyRegen : IEnergyRegen
     {
+        private readonly Registered<AutoAddEnergy> _regen = new();
+
+        public void Register(AutoAddEnergy energy) => _regen.Set(energy);
+        public AutoAddEnergy? Regen => _regen.Current;
+
         public int OfflineEnergy()
         {
-            if (AutoAddEnergy.Instance is { } energy) return energy.GetOffLineEnergy();
+            if (Regen is { } energy) return energy.GetOffLineEnergy();
             Log.Warning("GameServices.OfflineEnergy: no AutoAddEnergy in the game; no energy is credited for the time away");
             return 0;
         }
 
         public void StartCounter()
         {
-            if (AutoAddEnergy.Instance is { } energy) energy.StartCounter();
+            if (Regen is { } energy) energy.StartCounter();
             else Log.Warning("GameServices.StartEnergyCounter: no AutoAddEnergy in the game; energy does not come back while playing");
         }
     }
 
     private sealed class Stage : ILevelStage
     {
+        private readonly Registered<TalkDialogController> _dialogue = new();
+
+        public void Register(TalkDialogController dialogue) => _dialogue.Set(dialogue);
+        public TalkDialogController? Dialogue => _dialogue.Current;
+
         public void ShowTalk(List<LevelSceneInfo.TalkString> lines, Action done)
         {
-            var dialogue = TalkDialogController.Instance;
+            var dialogue = Dialogue;
             if (dialogue == null)
             {
                 // Without a window the level must still be playable: the lines are passed over.
-                Log.Error($"GameServices.ShowTalk: no dialogue window (TalkDialogController.Instance) for {lines.Count} lines; they are skipped");
+                Log.Error($"GameServices.ShowTalk: no dialogue window (no TalkDialogController has woken in this game) for {lines.Count} lines; they are skipped");
                 done();
                 return;
             }
@@ -221,7 +236,22 @@ public static class GameServices
 
     private sealed class Rating : IRatingPrompt
     {
-        public bool TryShow(Action? onClose) => PlayerFeedback.TryShowPanel(onClose);
+        private readonly Registered<PlayerFeedback> _prompt = new();
+
+        public void Register(PlayerFeedback prompt) => _prompt.Set(prompt);
+        public PlayerFeedback? Prompt => _prompt.Current;
+
+        public bool TryShow(Action? onClose)
+        {
+            var prompt = Prompt;
+            if (prompt == null)
+            {
+                Log.Warning("GameServices.ShowRating: there is no rating prompt on screen (no PlayerFeedback has woken in this game); the player is not asked");
+                return false;
+            }
+            prompt.ShowPanel(onClose);
+            return true;
+        }
     }
 
     private sealed class TutorialProgress : ITutorialProgress

@@ -11,8 +11,6 @@ namespace Clueglass.Game.Boot;
 /// </summary>
 public sealed class SceneRootScript : MonoBehaviour
 {
-    public static SceneRootScript? Instance;
-
     public GameObject? loadPrefab;
     public Transform? GameRoot;
     public Transform? UiRoot;
@@ -22,7 +20,6 @@ public sealed class SceneRootScript : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
         PrefabAsset.GameRoot = GameRoot;
         PrefabAsset.UiRoot = UiRoot;
         PrefabAsset.MaskRoot = MaskRoot;
@@ -38,10 +35,5 @@ public sealed class SceneRootScript : MonoBehaviour
             return;
         }
         EngineObject.Instantiate(loadPrefab, UI_Root_Loading);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

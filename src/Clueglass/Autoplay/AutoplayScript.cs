@@ -37,11 +37,11 @@ public static class AutoplayScript
             new WaitStep("wait until the loading screen is gone", StepTimeoutSeconds,
                 "the loading screen to finish with the home page on screen", () => GameProbes.PanelShown("StartPanel")),
             // A new player's first loading ends in the author's note, which can be closed after its countdown.
-            new TapStep("close the author's note", StepTimeoutSeconds, "the author's note's close button", () => CreatorTalk.Instance?.closerButton?.GameObject)
+            new TapStep("close the author's note", StepTimeoutSeconds, "the author's note's close button", () => UiObjectFinder.FindComponent<CreatorTalk>()?.closerButton?.GameObject)
             {
-                SkipWhen = () => StatsManager.firstEnterGame?.Value != true && !GameProbes.Shown(CreatorTalk.Instance),
+                SkipWhen = () => StatsManager.firstEnterGame?.Value != true && !GameProbes.Shown(UiObjectFinder.FindComponent<CreatorTalk>()),
                 SkipReason = "a returning player gets no author's note",
-                DoneWhen = () => !GameProbes.Shown(CreatorTalk.Instance), DoneWhenText = "the author's note to close",
+                DoneWhen = () => !GameProbes.Shown(UiObjectFinder.FindComponent<CreatorTalk>()), DoneWhenText = "the author's note to close",
             },
             new TapStep("tap the MissIris chapter card", StepTimeoutSeconds, IrisCard),
             new WaitStep("wait for level selection", StepTimeoutSeconds,

@@ -32,7 +32,7 @@ public sealed class GameProbes : IDisposable
 
     /// <summary>The loading screen exists and has finished (it is made by the boot scene, so absent means not yet).</summary>
     public static bool LoadingScreenGone =>
-        LoadingPanelScript.instance is { } loading && !loading.isShowLoading && !loading.GameObject.ActiveSelf;
+        UiObjectFinder.FindComponent<LoadingPanelScript>() is { } loading && !loading.isShowLoading && !loading.GameObject.ActiveSelf;
 
     public static bool PanelShown(string panelName) => LoadingScreenGone && UiObjectFinder.FindActive(panelName) != null;
 

@@ -14,16 +14,16 @@ namespace Clueglass.Autoplay;
 public static class LevelTargets
 {
     public static LevelStartPanelScript? StartPanel => Active(UiObjectFinder.FindComponent<LevelStartPanelScript>());
-    public static TalkDialogController? Dialogue => TalkDialogController.Instance;
+    public static TalkDialogController? Dialogue => UiObjectFinder.FindComponent<TalkDialogController>();
     public static LevelUiRootScript? Hud => UiObjectFinder.FindComponent<LevelUiRootScript>();
     public static KanTishiPanel? HintPanel => UiObjectFinder.FindComponent<KanTishiPanel>();
     /// <summary>The hint panel's close cross: the first button named "CloseBtn" in the panel.</summary>
     public static GameObject? HintPanelClose =>
         HintPanel?.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == "CloseBtn")?.GameObject;
     public static LevelFinishedPanelScript? FinishPanel => UiObjectFinder.FindComponent<LevelFinishedPanelScript>();
-    public static GetGiftPanelController? GiftPanel => GetGiftPanelController.Instance;
+    public static GetGiftPanelController? GiftPanel => UiObjectFinder.FindComponent<GetGiftPanelController>();
     /// <summary>The rating prompt, when it is up.</summary>
-    public static PlayerFeedback? RatingPrompt => PlayerFeedback.Instance is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
+    public static PlayerFeedback? RatingPrompt => UiObjectFinder.FindComponent<PlayerFeedback>() is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
     public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;
 
     /// <summary>The next-level card on screen (its root), or null while none is.</summary>

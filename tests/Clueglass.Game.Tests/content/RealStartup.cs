@@ -69,6 +69,19 @@ public sealed class RealStartup : IDisposable
             foreach (var step in steps.tutorialData) SaveHandler.SetSystemData(step.ID, true, true);
     }
 
+    /// <summary>
+    /// The first <typeparamref name="T"/> in the loaded scenes: a switched-on one when there is one (a scene
+    /// on its way out may still hold a switched-off copy), else any; null when the game has made none.
+    /// </summary>
+    public T? Find<T>() where T : Component
+    {
+        foreach (bool inactive in new[] { false, true })
+            foreach (var scene in Engine.LoadedScenes)
+                foreach (var root in scene.Roots)
+                    if (root.GetComponentInChildren<T>(inactive) is { } found) return found;
+        return null;
+    }
+
     /// <summary>Every text the last presented frame drew, run after run.</summary>
     public string Drawn() => _startup.Drawn();
 

@@ -55,7 +55,7 @@ public sealed class BootChainTests : IDisposable
         Assert.Equal(60, engine.TargetFrameRate);
         Assert.Equal("HomeScene", SceneManagementSystem.CurrentScene?.Name);
         Assert.NotNull(GameObject.Find("StartPanel(Clone)"));
-        Assert.False(LoadingPanelScript.instance!.GameObject.ActiveSelf);
+        Assert.False(_game.Find<LoadingPanelScript>()!.GameObject.ActiveSelf);
         Assert.Empty(_log.Of(LogLevel.Error));
         Assert.True(File.Exists(Path.Combine(_game.Data, "save.dat")));
     }
@@ -71,7 +71,7 @@ public sealed class BootChainTests : IDisposable
 
         Assert.Null(GameManager.Main);
         Assert.Contains(_log.Of(LogLevel.Error), l => l.Contains("GameManager.OnGameStart") && l.Contains("\"GameManager\""));
-        Assert.True(LoadingPanelScript.instance!.GameObject.ActiveSelf);
+        Assert.True(_game.Find<LoadingPanelScript>()!.GameObject.ActiveSelf);
         Assert.DoesNotContain("GameManager.OnGameStart.Completed1=", _log.Lines);
     }
 

@@ -12,6 +12,7 @@ using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Tutorial;
+using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Settings;
 
@@ -26,6 +27,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
 {
     private static readonly GameContext Real = GameServices.Create();
 
+    // The game's own services that hold the windows registered with them: one set per fake, so the windows
+    // one test makes are never reached by another.
+    private readonly GameContext _own = GameServices.Create();
+
     public FakeServices()
     {
         // A level entered or left through these services stops this object's camera, as the game's stops its own.
@@ -36,6 +41,11 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
         {
             Levels = this, Videos = this, Network = this, Rewards = this, Energy = this, Stage = this, Effects = this, Rating = this, TimeServer = this, Tutorial = this,
         };
+        ShowGift = _own.Rewards.Show;
+        OfflineEnergy = _own.Energy.OfflineEnergy;
+        StartEnergyCounter = _own.Energy.StartCounter;
+        ShowRating = _own.Rating.TryShow;
+        ShowTalk = _own.Stage.ShowTalk;
     }
 
     public GameContext Context { get; }
@@ -73,10 +83,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     // Videos, gifts, energy, rating.
     public Func<bool> IsShowRewardAd = () => Real.Videos.CanOffer;
     public Action<Action, string> ShowRV = Real.Videos.Show;
-    public Action<GameEnum.SignUpType, int> ShowGift = Real.Rewards.Show;
-    public Func<int> OfflineEnergy = Real.Energy.OfflineEnergy;
-    public Action StartEnergyCounter = Real.Energy.StartCounter;
-    public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
+    public Action<GameEnum.SignUpType, int> ShowGift;
+    public Func<int> OfflineEnergy;
+    public Action StartEnergyCounter;
+    public Func<Action?, bool> ShowRating;
 
     /// <summary>By default no time server is set, so the clock starts from the local time; replace it with a <see cref="TimeServerClient"/> to ask one.</summary>
     public Action<int, Action<DateTime>, Action?> GetServerTime = Real.TimeServer.GetServerTime;
@@ -90,7 +100,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Func<bool> ShowNoNetworkAlert = Real.Network.ShowNoNetworkAlert;
 
     // The level on screen.
-    public Action<List<LevelSceneInfo.TalkString>, Action> ShowTalk = Real.Stage.ShowTalk;
+    public Action<List<LevelSceneInfo.TalkString>, Action> ShowTalk;
     public Func<IObservable<Unit>> StopFindEffect = Real.Stage.StopFindEffect;
     public Action<Transform> ShowTipMarker = Real.Stage.ShowTipMarker;
     public Action StopTipMarker = Real.Stage.StopTipMarker;
@@ -122,11 +132,23 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     bool IVideoOffers.CanOffer => IsShowRewardAd();
     void IVideoOffers.Show(Action onReward, string placement) => ShowRV(onReward, placement);
     void IRewardPopup.Show(GameEnum.SignUpType type, int count) => ShowGift(type, count);
+    void IRewardPopup.Register(GetGiftPanelController panel) => _own.Rewards.Register(panel);
+    /// <summary>The reward pop-up that registered with this context.</summary>
+    public GetGiftPanelController? GiftPanel => _own.Rewards.Panel;
+    GetGiftPanelController? IRewardPopup.Panel => GiftPanel;
     int IEnergyRegen.OfflineEnergy() => OfflineEnergy();
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
+    void IEnergyRegen.Register(AutoAddEnergy energy) => _own.Energy.Register(energy);
+    /// <summary>The energy regeneration that registered with this context.</summary>
+    public AutoAddEnergy? EnergyRegen => _own.Energy.Regen;
+    AutoAddEnergy? IEnergyRegen.Regen => EnergyRegen;
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
     void ITimeServer.GetServerTime(int tryCount, Action<DateTime> callBack, Action? failCallBack) => GetServerTime(tryCount, callBack, failCallBack);
     bool ITutorialProgress.Finished => TutorialFinished();
+    void IRatingPrompt.Register(PlayerFeedback prompt) => _own.Rating.Register(prompt);
+    /// <summary>The rating prompt that registered with this context.</summary>
+    public PlayerFeedback? RatingPrompt => _own.Rating.Prompt;
+    PlayerFeedback? IRatingPrompt.Prompt => RatingPrompt;
 
     bool INetworkWatch.HasNetwork => HasNetwork();
     bool INetworkWatch.DeviceReachable => DeviceReachable();
@@ -135,6 +157,10 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     bool INetworkWatch.ShowNoNetworkAlert() => ShowNoNetworkAlert();
 
     void ILevelStage.ShowTalk(List<LevelSceneInfo.TalkString> lines, Action done) => ShowTalk(lines, done);
+    void ILevelStage.Register(TalkDialogController dialogue) => _own.Stage.Register(dialogue);
+    /// <summary>The dialogue window that registered with this context.</summary>
+    public TalkDialogController? Dialogue => _own.Stage.Dialogue;
+    TalkDialogController? ILevelStage.Dialogue => Dialogue;
     IObservable<Unit> ILevelStage.StopFindEffect() => StopFindEffect();
     void ILevelStage.ShowTipMarker(Transform target) => ShowTipMarker(target);
     void ILevelStage.StopTipMarker() => StopTipMarker();

@@ -43,7 +43,7 @@ public sealed class RealStartupTutorialTests : IDisposable
         bool waitedHidden = false;
         for (int i = 0; i < 1500 && !manager.startReceiveMouseEvent; i++)
         {
-            if (CreatorTalk.Instance is { } note && note.GameObject.ActiveInHierarchy)
+            if (_game.Find<CreatorTalk>() is { } note && note.GameObject.ActiveInHierarchy)
             {
                 if (manager.currentTutorial != null && manager.backgroundSR is { } dim && !dim.GameObject.ActiveSelf) waitedHidden = true;
                 if (note.closerButton is { Interactable: true } close) { Tap(close); continue; }

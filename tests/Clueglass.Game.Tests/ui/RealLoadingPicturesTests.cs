@@ -18,7 +18,7 @@ public sealed class RealLoadingPicturesTests : IDisposable
     {
         _game.Boot();
         _game.TickUntilHome();
-        var screen = LoadingPanelScript.instance!;
+        var screen = _game.Find<LoadingPanelScript>()!;
         var picture = variant == "MissIris" ? screen.missIrisLoad.root! : screen.missHazelLoad.root!;
         Assert.False(picture.ActiveInHierarchy);
         // Windowed, a picture decodes on a worker over several frames: loaded only when first shown, the

@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
 
@@ -15,17 +16,13 @@ public sealed class AutoAddEnergy : MonoBehaviour
     public const int GETENERGYSECOND = 90;
     public const float ResumeDelaySeconds = 1f;
 
-    public static AutoAddEnergy? Instance { get; private set; }
-
     /// <summary>The periodic timer runs.</summary>
     public bool isStarted;
 
-    protected override void Awake() => Instance = this;
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void Awake() => Context.Energy.Register(this);
 
     /// <summary>Starts the 90-second step; only the first call does anything.</summary>
     public void StartCounter()

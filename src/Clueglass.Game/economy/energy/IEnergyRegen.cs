@@ -3,6 +3,12 @@ namespace Clueglass.Game.Economy.Energy;
 /// <summary>Energy that comes back over time.</summary>
 public interface IEnergyRegen
 {
+    /// <summary>The regeneration registers itself here when it wakes; the newest one counts.</summary>
+    void Register(AutoAddEnergy energy);
+
+    /// <summary>The regeneration, or null while the game has none.</summary>
+    AutoAddEnergy? Regen { get; }
+
     /// <summary>Energy earned while the game was away.</summary>
     int OfflineEnergy();
 

@@ -124,9 +124,9 @@ public sealed class TiliShopPanel : CommonPanelScript
         window.Show(new TextTipPlaneScript.CellInfo { tittle = chargeFail.GetLanguageString(), message = message.GetLanguageString() });
     }
 
-    private static void ShowGift(int energy)
+    private void ShowGift(int energy)
     {
-        var gift = GetGiftPanelController.Instance;
+        var gift = Context.Rewards.Panel;
         if (gift == null)
         {
             Log.Warning($"TiliShopPanel: {energy} energy given, with no reward pop-up to show it");

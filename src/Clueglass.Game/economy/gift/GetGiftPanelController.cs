@@ -12,8 +12,6 @@ namespace Clueglass.Game.Economy.Gift;
 /// </summary>
 public sealed class GetGiftPanelController : MonoBehaviour
 {
-    public static GetGiftPanelController? Instance { get; private set; }
-
     /// <summary>Its children are the gift slots: each slot's first child holds an image, its second a text.</summary>
     public Transform? giftParent;
     public Button? closeButton;
@@ -28,6 +26,9 @@ public sealed class GetGiftPanelController : MonoBehaviour
     /// <summary>Run when the pop-up closes; it stays set until the next showing.</summary>
     public Action? closeAction;
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     private readonly List<NewSignUpPanelController.GiftData> _shown = new();
     private readonly List<AssetHandle<Sprite>> _iconHandles = new();
 
@@ -36,7 +37,7 @@ public sealed class GetGiftPanelController : MonoBehaviour
     protected override void Awake()
     {
         GameObject.SetActive(false);
-        Instance = this;
+        Context.Rewards.Register(this);
         if (closeButton != null) closeButton.OnClick.AddListener(ClosePanel);
         else Log.Error($"GetGiftPanelController on {GameObject.Name}: closeButton is not set; the pop-up cannot be closed by the player");
         LoadIcon(puzzleIcon, puzzleIconKey, s => puzzleIcon = s);
@@ -48,7 +49,6 @@ public sealed class GetGiftPanelController : MonoBehaviour
     {
         foreach (var handle in _iconHandles) AssetLoader.Current?.Release(handle);
         _iconHandles.Clear();
-        if (Instance == this) Instance = null;
     }
 
     public void ShowPanel(NewSignUpPanelController.GiftItem giftItem, Action? closeCallback)

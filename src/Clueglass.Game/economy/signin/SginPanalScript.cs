@@ -151,10 +151,10 @@ public sealed class SginPanalScript : CommonPanelScript
         t.DOScale(1f, TickPopSeconds).SetEase(Ease.OutBack);
     }
 
-    private static void ShowGifts(NewSignUpPanelController.GiftItem gifts)
+    private void ShowGifts(NewSignUpPanelController.GiftItem gifts)
     {
         if (gifts.giftDataList.Count == 0) return;
-        var popup = GetGiftPanelController.Instance;
+        var popup = Context.Rewards.Panel;
         if (popup == null)
         {
             Log.Warning($"SginPanalScript: {string.Join(", ", gifts.giftDataList)} given, with no reward pop-up to show it");

@@ -185,7 +185,7 @@ public sealed class NewSignUpPanelController : CommonPanelScript
     private void Claim(GiftItem? pack)
     {
         GiftGranting.Grant(pack);
-        var popUp = GetGiftPanelController.Instance;
+        var popUp = Context.Rewards.Panel;
         if (pack != null && popUp != null) popUp.ShowPanel(pack, null);
         else if (pack != null) Log.Warning($"NewSignUpPanelController: {string.Join(", ", pack.giftDataList)} given, with no reward pop-up to show it");
         var stats = Stats();

@@ -1,12 +1,19 @@
 using System.Numerics;
 using System.Reactive;
 using Clueglass.Engine;
+using Clueglass.Game.UI.Dialogue;
 
 namespace Clueglass.Game.Level.Play;
 
 /// <summary>What the level's display, panels and record reach in the level on screen: its dialogue, effects, camera, clues and pieces.</summary>
 public interface ILevelStage
 {
+    /// <summary>The level's dialogue window registers itself here when it wakes; the newest one plays the lines.</summary>
+    void Register(TalkDialogController dialogue);
+
+    /// <summary>The dialogue window, or null while no level has made one.</summary>
+    TalkDialogController? Dialogue { get; }
+
     /// <summary>Plays the lines in the dialogue window; <paramref name="done"/> runs once when they end or are skipped.</summary>
     void ShowTalk(List<LevelSceneInfo.TalkString> lines, Action done);
 

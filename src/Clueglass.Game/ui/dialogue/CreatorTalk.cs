@@ -16,8 +16,6 @@ public sealed class CreatorTalk : MonoBehaviour
     public const string CloseTrigger = "closeCreatorTalk";
     public const string TimerFormat = "({0}s)";
 
-    public static CreatorTalk? Instance { get; private set; }
-
     public Button? closerButton;
     /// <summary>The countdown, shown until the note can be closed.</summary>
     public Text? timerText;
@@ -30,7 +28,6 @@ public sealed class CreatorTalk : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
         GameObject.SetActive(false);
         SetShown(timerText, true);
         SetShown(closeText, false);
@@ -50,7 +47,6 @@ public sealed class CreatorTalk : MonoBehaviour
     protected override void OnDestroy()
     {
         _countdown?.Dispose();
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Shows the note and counts down; it becomes closable when the count reaches 0.</summary>

@@ -4,6 +4,7 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
 using Clueglass.Game.Assets.Systems;
+using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
@@ -28,8 +29,6 @@ public sealed class TalkDialogController : MonoBehaviour
     public const float EnterScale = 1.05f;
     public const float CloseScale = 0.95f;
     public const float PopScale = 1.5f;
-
-    public static TalkDialogController? Instance { get; private set; }
 
     /// <summary>Where the speech pop-ups are shown; tests put a recorder here.</summary>
     public static ITalkPops pops = EffectTalkPops.Default;
@@ -63,6 +62,9 @@ public sealed class TalkDialogController : MonoBehaviour
     private Tween? _motion;
     private IDisposable? _popRequest;
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     /// <summary>A page is on screen and fully typed: the next button works.</summary>
     public bool IsArmed => _armed;
 
@@ -71,7 +73,7 @@ public sealed class TalkDialogController : MonoBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Context.Stage.Register(this);
         currentLevelSceneInfo = SceneManagementSystem.CurrentScene as LevelSceneInfo;
         TintNameTab();
         GameObject.SetActive(false);
@@ -81,7 +83,6 @@ public sealed class TalkDialogController : MonoBehaviour
     {
         KillTweens();
         _popRequest?.Dispose();
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Loads a dialogue: each line cut into the pages that fit the text box, and its speaker.</summary>

@@ -241,9 +241,9 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         ShowTipGift(ShowNewChapterWindow);
     }
 
-    private static void ShowTipGift(Action? then)
+    private void ShowTipGift(Action? then)
     {
-        var gift = GetGiftPanelController.Instance;
+        var gift = Context.Rewards.Panel;
         if (gift == null)
         {
             Log.Warning($"LevelFinishedPanelScript: {RewardTips} tips given, with no reward pop-up to show them");

@@ -26,8 +26,6 @@ public sealed class LoadingPanelScript : MonoBehaviour, IUpdatable
 
     private const float totalSec = 5f;
 
-    public static LoadingPanelScript? instance;
-
     public LoadingPanelType currentLoadingType;
     public GameObject? normalLoad;
     public GameObject? missRoot;
@@ -46,7 +44,6 @@ public sealed class LoadingPanelScript : MonoBehaviour, IUpdatable
 
     protected override void Awake()
     {
-        instance = this;
         var canvas = GetComponentInParent<Canvas>(includeInactive: true);
         if (canvas != null && Camera.Main != null) canvas.WorldCamera = Camera.Main;
         MessageBroker.Default.Receive<LoadingMessage>().Subscribe(OnLoadingMessage).AddTo(this);
@@ -62,7 +59,6 @@ public sealed class LoadingPanelScript : MonoBehaviour, IUpdatable
     protected override void OnDestroy()
     {
         _sceneReady?.Dispose();
-        if (instance == this) instance = null;
     }
 
     private void OnLoadingMessage(LoadingMessage message)

@@ -2,13 +2,10 @@ using Clueglass.Engine;
 
 namespace Clueglass.Game.UI.Panels;
 
-/// <summary>A stack of panels where the last one is closed first. Nothing in the game fills it yet.</summary>
+/// <summary>A stack of panels where the last one is closed first. Nothing in the game fills it yet, so
+/// nothing holds one; whatever comes to stack panels makes its own.</summary>
 public sealed class CommonUIMgr
 {
-    private static CommonUIMgr? s_instance;
-
-    public static CommonUIMgr Instance => s_instance ??= new CommonUIMgr();
-
     public List<CommonPanelScript> UIlist = new();
 
     /// <summary>Closes the last panel of the list.</summary>

@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.Core;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
 
@@ -14,8 +15,6 @@ public sealed class PlayerFeedback : MonoBehaviour
     /// <summary>Above this many stars the player is sent to the rating page.</summary>
     public const int StoreThreshold = 3;
 
-    public static PlayerFeedback? Instance { get; private set; }
-
     public List<Star> stars = new();
     public Button? gotoStoreButton;
     public Button? closeButton;
@@ -26,9 +25,12 @@ public sealed class PlayerFeedback : MonoBehaviour
     /// <summary>Run when the prompt goes, once; given by whoever opened it.</summary>
     public Action? closeAction;
 
+    [SerializeField] private GameContext? _context = null;
+    private GameContext Context => _context ?? GameContext.Missing(this);
+
     protected override void Awake()
     {
-        Instance = this;
+        Context.Rating.Register(this);
         GameObject.SetActive(false);
         for (int i = 0; i < stars.Count; i++)
         {
@@ -43,11 +45,6 @@ public sealed class PlayerFeedback : MonoBehaviour
         else Log.Error($"PlayerFeedback on {GameObject.Name}: closeButton is not set; the prompt closes only by sending");
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     /// <summary>Opens the prompt; <paramref name="closeAction"/> runs once when it goes, by either button.</summary>
     public void ShowPanel(Action? closeAction)
     {
@@ -55,22 +52,6 @@ public sealed class PlayerFeedback : MonoBehaviour
         // Drawn over whatever panel asked for it.
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
-    }
-
-    /// <summary>
-    /// Opens the prompt on screen, if there is one; false when there is none, so the caller can go on
-    /// itself instead of waiting for a close that will never come.
-    /// </summary>
-    public static bool TryShowPanel(Action? closeAction)
-    {
-        var prompt = Instance;
-        if (prompt == null || !EngineObject.IsAlive(prompt))
-        {
-            Log.Warning("PlayerFeedback.TryShowPanel: there is no rating prompt on screen (PlayerFeedback.Instance); the player is not asked");
-            return false;
-        }
-        prompt.ShowPanel(closeAction);
-        return true;
     }
 
     public void ClickStar(Star star)

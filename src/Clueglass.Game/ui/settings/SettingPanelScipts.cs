@@ -33,7 +33,7 @@ public sealed class SettingPanelScipts : CommonPanelScript
         if (rateButton != null)
         {
             rateButton.GameObject.SetActive(AdvertiseMgr.current is { } host && host.isShowPingjia());
-            rateButton.OnClick.AddListener(() => PlayerFeedback.TryShowPanel(null));
+            rateButton.OnClick.AddListener(() => Context.Rating.TryShow(null));
         }
 
         var settings = StatsManager.gameSettingStats;

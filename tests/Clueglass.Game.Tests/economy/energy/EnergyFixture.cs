@@ -20,6 +20,8 @@ public abstract class EnergyFixture : IDisposable
 
     protected readonly SaveFixture Save = new();
     protected readonly LogCapture Log = new();
+    /// <summary>The game's services, handed to the shop, the pop-up and the regeneration this fixture makes.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly PlayerDataMgr Player;
     protected readonly VemoHuTuiSDK Sdk;
     protected readonly AutoAddEnergy Energy;
@@ -36,7 +38,10 @@ public abstract class EnergyFixture : IDisposable
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         Player = ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr");
         Player.Init();
-        Energy = new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
+        var energy = new GameObject("AutoAddEnergy");
+        energy.SetActive(false);
+        Energy = energy.AddComponent<AutoAddEnergy>();
+        Services.Context.HandTo(energy).SetActive(true);
     }
 
     protected FakeWallClock WallClock => (FakeWallClock)Save.Engine.WallClock;

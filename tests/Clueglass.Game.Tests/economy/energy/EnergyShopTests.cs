@@ -36,8 +36,8 @@ public sealed class EnergyShopTests : EnergyFixture
         manager.Init();
 
         _window = EngineObject.Instantiate(TextTipPanelTemplate.Build()).GetComponent<TextTipPlaneScript>()!;
-        _gift = EngineObject.Instantiate(GetGiftPanelTemplate.Build()).GetComponent<GetGiftPanelController>()!;
-        _shop = EngineObject.Instantiate(EnergyShopPanelTemplate.Build()).GetComponent<TiliShopPanel>()!;
+        _gift = Services.Make<GetGiftPanelController>(GetGiftPanelTemplate.Build);
+        _shop = Services.Make<TiliShopPanel>(EnergyShopPanelTemplate.Build);
         Tick(2);
     }
 

@@ -21,7 +21,7 @@ public sealed class RealStartupShopTests : IDisposable
         _game.TickUntilHome();
         // With no server set the clock runs on the local time from start-up.
         Assert.InRange(TimeManager.GetCurrentSecond(), (int)RealStartup.ClockStart.ToUnixTimeSeconds(), (int)RealStartup.ClockStart.ToUnixTimeSeconds() + 10);
-        Assert.NotNull(AutoAddEnergy.Instance);
+        Assert.NotNull(_game.Services.EnergyRegen);
 
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.InLevelPingtu));
         _game.Tick(5);

@@ -1,4 +1,7 @@
+using Clueglass.Engine;
+using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 
 namespace Clueglass.Game.Tests.Economy.Energy;
 
@@ -29,6 +32,27 @@ public sealed class RegenerationTests : EnergyFixture
         Assert.Equal(after, Player.EnergeCount);
         // The rest of the started interval is lost: the stored second is now.
         Assert.Equal(Base + away, StatsManager.lastGetEnergySecond.Value);
+    }
+
+    [Fact]
+    public void The_energy_service_works_through_the_regeneration_of_its_own_game_and_says_when_its_game_has_none()
+    {
+        SetEnergy(50);
+        StatsManager.lastGetEnergySecond.SetValue(Base, true);
+        SetClock(Base + 900);
+        IEnergyRegen other = new FakeServices();
+
+        Assert.Equal(0, other.OfflineEnergy());
+        other.StartCounter();
+        Assert.Contains("GameServices.OfflineEnergy: no AutoAddEnergy in the game; no energy is credited for the time away", Log.Of(LogLevel.Warning));
+        Assert.Contains("GameServices.StartEnergyCounter: no AutoAddEnergy in the game; energy does not come back while playing", Log.Of(LogLevel.Warning));
+        Assert.Equal(Base, StatsManager.lastGetEnergySecond.Value);
+        Assert.False(Energy.isStarted);
+
+        IEnergyRegen game = Services;
+        Assert.Equal(10, game.OfflineEnergy());
+        game.StartCounter();
+        Assert.True(Energy.isStarted);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Boot;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Localization;
@@ -42,7 +43,9 @@ public sealed class GiftPanelTests : IDisposable
         _listening = MessageBroker.Default.Receive<EventMessage>().Where(m => m.messageType == EventMessageType.GetGiftPanelClose).Subscribe(_closes.Add);
     }
 
-    private GetGiftPanelController Panel(bool withIcons = true)
+    private GetGiftPanelController Panel(bool withIcons = true) => Panel(GameServices.Create(), withIcons);
+
+    private GetGiftPanelController Panel(GameContext context, bool withIcons = true)
     {
         var template = GetGiftPanelTemplate.Build();
         var script = template.GetComponent<GetGiftPanelController>()!;
@@ -52,7 +55,7 @@ public sealed class GiftPanelTests : IDisposable
             script.tipIcon = _tip;
             script.energyIcon = _energy;
         }
-        return EngineObject.Instantiate(template).GetComponent<GetGiftPanelController>()!;
+        return EngineObject.Instantiate(context.HandTo(template)).GetComponent<GetGiftPanelController>()!;
     }
 
     private static List<(bool Shown, string? Icon, string Count)> Slots(GetGiftPanelController panel)
@@ -76,12 +79,28 @@ public sealed class GiftPanelTests : IDisposable
     }
 
     [Fact]
-    public void Created_hidden_and_reachable()
+    public void Created_hidden_the_pop_up_shows_the_gifts_of_its_own_game_only_and_is_forgotten_once_destroyed()
     {
-        var panel = Panel();
-        Assert.Same(panel, GetGiftPanelController.Instance);
+        var game = GameServices.Create();
+        var other = GameServices.Create();
+        var panel = Panel(game);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(GetGiftPanelTemplate.SlotCount, panel.giftParent!.ChildCount);
+
+        other.Rewards.Show(T.Energy, 20);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Contains("GameServices.ShowGift: no reward pop-up on screen for Energy X20; the gift is already given", _log.Of(LogLevel.Warning));
+
+        game.Rewards.Show(T.Tip, 4);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal((true, (string?)"tip", "X4"), Slots(panel)[0]);
+        Assert.Same(panel, game.Rewards.Panel);
+
+        EngineObject.Destroy(panel.GameObject);
+        _engine.Tick();
+        Assert.Null(game.Rewards.Panel);
+        game.Rewards.Show(T.Puzzle, 2);
+        Assert.Contains("GameServices.ShowGift: no reward pop-up on screen for Puzzle X2; the gift is already given", _log.Of(LogLevel.Warning));
     }
 
     public static TheoryData<Pack, string[]> Packs => new()

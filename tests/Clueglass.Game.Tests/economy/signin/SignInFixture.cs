@@ -24,6 +24,8 @@ public abstract class SignInFixture : IDisposable
 {
     protected readonly SaveFixture Save = new();
     protected readonly LogCapture Log = new();
+    /// <summary>The game's services, handed to the calendar and its reward pop-up.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly HomeHost Ads;
     protected readonly PlayerDataMgr Player;
     protected readonly VemoHuTuiSDK Sdk;
@@ -43,8 +45,8 @@ public abstract class SignInFixture : IDisposable
         Player.Init();
         NewLanguageHubManager.Instance = Texts();
         Tip = EngineObject.Instantiate(TextTipPanelTemplate.Build()).GetComponent<TextTipPlaneScript>()!;
-        Gift = EngineObject.Instantiate(GetGiftPanelTemplate.Build()).GetComponent<GetGiftPanelController>()!;
-        Panel = EngineObject.Instantiate(QiandaoPanelTemplate.Build()).GetComponent<SginPanalScript>()!;
+        Gift = Services.Make<GetGiftPanelController>(GetGiftPanelTemplate.Build);
+        Panel = Services.Make<SginPanalScript>(QiandaoPanelTemplate.Build);
         Tick(2);
         Ads.Host.Calls.Clear();
     }

@@ -24,12 +24,12 @@ public abstract class SignUpFixture : IDisposable
 
     protected readonly SaveFixture Save = new();
     protected readonly LogCapture Log = new();
+    /// <summary>The game's services, handed to the panel and its reward pop-up; no time server is set, so the panel's time answer is the local time.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly PlayerDataMgr Player;
     protected readonly GetGiftPanelController Gift;
     protected NewSignUpPanelController Panel = null!;
     protected RecordingHost? Host;
-    /// <summary>The game's services; no time server is set, so the panel's time answer is the local time.</summary>
-    protected readonly FakeServices Services = new();
 
     protected SignUpFixture()
     {
@@ -57,7 +57,7 @@ public abstract class SignUpFixture : IDisposable
         manager.languageHubs.Add(hub);
         manager.Init();
 
-        Gift = EngineObject.Instantiate(GetGiftPanelTemplate.Build()).GetComponent<GetGiftPanelController>()!;
+        Gift = Services.Make<GetGiftPanelController>(GetGiftPanelTemplate.Build);
     }
 
     protected static StatsManager.SignStats Stats => StatsManager.signStats;

@@ -61,7 +61,7 @@ public sealed class RealLevelCameraTests : IDisposable
             var card = GameObject.Find("LevelStartPanel(Clone)")?.GetComponent<LevelStartPanelScript>();
             if (card is { IsArmed: true, startalk: { } go }) TapMiddle(go);
             // A fresh install then greets the player with the author's note; it closes once its countdown ends.
-            if (CreatorTalk.Instance is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy)
+            if (_game.Find<CreatorTalk>() is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy)
                 TapMiddle(close);
             _game.Tick(1);
         }

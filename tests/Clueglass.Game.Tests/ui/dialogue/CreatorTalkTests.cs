@@ -53,7 +53,6 @@ public sealed class CreatorTalkTests : IDisposable
     public void It_comes_up_when_the_loading_has_gone_only_on_a_fresh_install(bool freshInstall, bool shown)
     {
         var note = Make(freshInstall);
-        Assert.Same(note, CreatorTalk.Instance);
         Tick(5);
         Assert.False(note.GameObject.ActiveSelf);
 

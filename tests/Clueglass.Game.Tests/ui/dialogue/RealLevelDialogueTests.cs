@@ -56,9 +56,9 @@ public sealed class RealLevelDialogueTests : IDisposable
         {
             var card = GameObject.Find("LevelStartPanel(Clone)")?.GetComponent<LevelStartPanelScript>();
             if (card is { IsArmed: true, startalk: { } go } && go.GameObject.ActiveInHierarchy) TapMiddle(go);
-            if (CreatorTalk.Instance is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy) TapMiddle(close);
+            if (_game.Find<CreatorTalk>() is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy) TapMiddle(close);
             _game.Tick(1);
-            if (TalkDialogController.Instance is { } w && w.GameObject.ActiveSelf) window = w;
+            if (_game.Services.Dialogue is { } w && w.GameObject.ActiveSelf) window = w;
         }
         Assert.NotNull(window);
         Assert.Same(level, window!.currentLevelSceneInfo);

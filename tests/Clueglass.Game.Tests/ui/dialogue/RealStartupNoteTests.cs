@@ -22,7 +22,7 @@ public sealed class RealStartupNoteTests : IDisposable
     {
         _game.TickUntilHome();
         _game.Tick(2);
-        var note = CreatorTalk.Instance;
+        var note = _game.Find<CreatorTalk>();
         Assert.NotNull(note);
         Assert.True(note!.GameObject.ActiveSelf);
         var drawn = _game.Drawn();
@@ -53,7 +53,7 @@ public sealed class RealStartupNoteTests : IDisposable
     public void Every_speaker_s_name_fits_its_tab_beside_the_skip_button_in_each_language(SupportLanguageType language)
     {
         _game.TickUntilHome();
-        var window = EngineObject.Instantiate(TalkDialogTemplate.Build(), GameObject.Find("UiRoot")!.Transform).GetComponent<TalkDialogController>()!;
+        var window = EngineObject.Instantiate(_game.Services.Context.HandTo(TalkDialogTemplate.Build()), GameObject.Find("UiRoot")!.Transform).GetComponent<TalkDialogController>()!;
         // As it is while a dialogue plays: a hidden window lays nothing out.
         window.GameObject.SetActive(true);
         _game.Tick(1);
@@ -90,7 +90,7 @@ public sealed class RealStartupNoteTests : IDisposable
     public void The_note_and_the_skip_caption_fit_their_boxes_in_each_language(SupportLanguageType language)
     {
         _game.TickUntilHome();
-        var note = CreatorTalk.Instance!;
+        var note = _game.Find<CreatorTalk>()!;
         var hub = NewLanguageHubManager.Instance!.GetHub(GameEnum.LanguageHubType.UI);
         try
         {

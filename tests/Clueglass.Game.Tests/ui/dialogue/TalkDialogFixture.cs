@@ -8,6 +8,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Localization;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.UI.Dialogue;
 
 namespace Clueglass.Game.Tests.UI.Dialogue;
@@ -22,6 +23,8 @@ public abstract class TalkDialogFixture : IDisposable
     protected readonly LogCapture Log = new();
     private readonly TestEngine _engine = new();
     protected readonly PopRecorder Pops = new();
+    /// <summary>The game's services, handed to the window.</summary>
+    protected readonly FakeServices Services = new();
     protected readonly Transform Canvas;
     protected TalkDialogController Window = null!;
     protected LevelSceneInfo Level = null!;
@@ -57,7 +60,7 @@ public abstract class TalkDialogFixture : IDisposable
     protected void Open(bool showtalkpop = false, GameEnum.MissType chapter = GameEnum.MissType.MissI, params Anchor[] anchors)
     {
         EnterLevel(chapter + "_01", showtalkpop, chapter, anchors);
-        Window = EngineObject.Instantiate(TalkDialogTemplate.Build(), Canvas).GetComponent<TalkDialogController>()!;
+        Window = EngineObject.Instantiate(Services.Context.HandTo(TalkDialogTemplate.Build()), Canvas).GetComponent<TalkDialogController>()!;
         // The canvas takes the screen's size on the first frame; pages are cut to it.
         Tick();
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.UI.Dialogue;
 
 namespace Clueglass.Game.Tests.UI.Dialogue;
@@ -13,10 +15,29 @@ public sealed class TalkDialogTests : TalkDialogFixture
     private static readonly string LongLine = string.Concat(Enumerable.Repeat("侦探在书房里找到了一封旧信。", 10));
 
     [Fact]
+    public void The_level_stage_plays_lines_in_the_window_of_its_own_game_and_with_none_passes_them_over_at_once()
+    {
+        Open();
+        ILevelStage other = new FakeServices();
+        bool otherDone = false;
+        other.ShowTalk(Lines(("警长", "我来看看。")), () => otherDone = true);
+        Assert.True(otherDone);
+        Assert.False(Window.GameObject.ActiveSelf);
+        Assert.Contains("GameServices.ShowTalk: no dialogue window (no TalkDialogController has woken in this game) for 1 lines; they are skipped", Log.Of(LogLevel.Error));
+
+        ILevelStage game = Services;
+        bool done = false;
+        game.ShowTalk(Lines(("警长", "我来看看。")), () => done = true);
+        Assert.True(Window.GameObject.ActiveSelf);
+        Assert.False(done);
+        Assert.Equal(new[] { "警长" }, Window.characterlist);
+    }
+
+    [Fact]
     public void A_long_line_becomes_pages_that_next_steps_through_then_the_next_speaker_and_the_continuation_runs_once_at_the_end()
     {
         Open();
-        Assert.Same(Window, TalkDialogController.Instance);
+        Assert.Same(Window, Services.Dialogue);
         Assert.False(Window.GameObject.ActiveSelf);
         Window.UpdataTalkList(Lines(("艾瑞丝", LongLine), ("警长", "我来看看。")));
         var pages = Window.talklist[0];

@@ -90,7 +90,7 @@ public sealed class RealLevelHudTests : IDisposable
         {
             var card = GameObject.Find("LevelStartPanel(Clone)")?.GetComponent<LevelStartPanelScript>();
             if (card is { IsArmed: true, startalk: { } go } && go.GameObject.ActiveInHierarchy) TapMiddle(go);
-            if (CreatorTalk.Instance is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy)
+            if (_game.Find<CreatorTalk>() is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy)
                 TapMiddle(close);
             _game.Tick(1);
         }

@@ -47,7 +47,7 @@ public sealed class RealLevelPanelsTests : IDisposable
         }
         Assert.True(card is { IsArmed: true }, "the narration card never came up ready");
         // A fresh install greets the player with the author's note over everything; it closes once its countdown ends.
-        for (int i = 0; i < 400 && CreatorTalk.Instance is { } note && note.GameObject.ActiveInHierarchy; i++)
+        for (int i = 0; i < 400 && _game.Find<CreatorTalk>() is { } note && note.GameObject.ActiveInHierarchy; i++)
         {
             if (note.closerButton is { Interactable: true } close) Tap(close);
             _game.Tick(1);
@@ -72,7 +72,7 @@ public sealed class RealLevelPanelsTests : IDisposable
         Tap(card.startalk!);
         _game.Tick(140);
         Assert.False(card.GameObject.ActiveSelf);
-        Assert.True(TalkDialogController.Instance is { } talk && talk.GameObject.ActiveInHierarchy, "no opening dialogue after the card closed");
+        Assert.True(_game.Services.Dialogue is { } talk && talk.GameObject.ActiveInHierarchy, "no opening dialogue after the card closed");
         Assert.Empty(OwnErrors);
     }
 

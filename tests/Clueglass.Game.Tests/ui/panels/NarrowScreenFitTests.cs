@@ -3,6 +3,7 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Economy.Gift;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.Tests.UI.Panels;
@@ -43,7 +44,7 @@ public sealed class NarrowScreenFitTests : IDisposable
         canvas.AddComponent<Canvas>();
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.MatchWidthOrHeight = 1f;
-        var panel = EngineObject.Instantiate(Build(key), canvas.Transform);
+        var panel = EngineObject.Instantiate(new FakeServices().Context.HandTo(Build(key)), canvas.Transform);
         _engine.Tick();
         panel.SetActive(true);
         // The message box opens from nothing; measure it fully open.

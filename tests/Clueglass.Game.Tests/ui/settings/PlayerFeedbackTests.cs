@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 using Clueglass.Game.UI.Level;
 using Clueglass.Game.UI.LevelPanels;
@@ -19,7 +20,7 @@ public sealed class PlayerFeedbackTests : SettingsFixture
         var template = PlayerFeedbackPanelTemplate.Build();
         // The row is numbered when the prompt is made, whatever the template says.
         foreach (var star in template.GetComponent<PlayerFeedback>()!.stars) star.starIndex = 9;
-        _prompt = EngineObject.Instantiate(template).GetComponent<PlayerFeedback>()!;
+        _prompt = EngineObject.Instantiate(Services.Context.HandTo(template)).GetComponent<PlayerFeedback>()!;
         Tick();
     }
 
@@ -35,7 +36,7 @@ public sealed class PlayerFeedbackTests : SettingsFixture
     public void The_prompt_is_hidden_when_made_numbers_its_stars_and_opens_with_none_lit()
     {
         Assert.False(Showing);
-        Assert.Same(_prompt, PlayerFeedback.Instance);
+        Assert.Same(_prompt, Services.RatingPrompt);
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, _prompt.stars.Select(s => s.starIndex));
         Open();
         Assert.True(Showing);
@@ -111,13 +112,17 @@ public sealed class PlayerFeedbackTests : SettingsFixture
     public void The_finish_panels_opener_shows_the_prompt_and_goes_on_when_it_closes()
     {
         bool wentOn = false;
-        Assert.True(GameServices.Create().Rating.TryShow(() => wentOn = true));
+        // Another game's rating service has no prompt of its own and does not reach this one.
+        Assert.False(new FakeServices().Context.Rating.TryShow(() => wentOn = true));
+        Assert.False(Showing);
+
+        Assert.True(Services.Context.Rating.TryShow(() => wentOn = true));
         Assert.True(Showing);
         Assert.False(wentOn);
         _prompt.closeButton!.OnClick.Invoke();
         Assert.True(wentOn);
 
-        GameServices.Create().Rating.TryShow(null);
+        Services.Context.Rating.TryShow(null);
         Assert.True(Showing);
     }
 
@@ -129,13 +134,13 @@ public sealed class PlayerFeedbackTests : SettingsFixture
         // The scene that made the first one leaves after the next scene made its own.
         EngineObject.Destroy(_prompt.GameObject);
         Tick();
-        Assert.Same(later, PlayerFeedback.Instance);
+        Assert.Same(later, Services.RatingPrompt);
 
         EngineObject.Destroy(later.GameObject);
         Tick();
-        Assert.Null(PlayerFeedback.Instance);
-        Assert.False(GameServices.Create().Rating.TryShow(() => _closed.Add("never")));
+        Assert.Null(Services.RatingPrompt);
+        Assert.False(Services.Context.Rating.TryShow(() => _closed.Add("never")));
         Assert.Empty(_closed);
-        Assert.Contains("PlayerFeedback.TryShowPanel: there is no rating prompt on screen (PlayerFeedback.Instance); the player is not asked", Log.Of(LogLevel.Warning));
+        Assert.Contains("GameServices.ShowRating: there is no rating prompt on screen (no PlayerFeedback has woken in this game); the player is not asked", Log.Of(LogLevel.Warning));
     }
 }

@@ -18,8 +18,8 @@ public sealed class RealStartupSettingsTests : IDisposable
         _game.TickUntilHome();
         Assert.DoesNotContain(_game.Log.Lines, l => l.Contains("stand-ins") && (l.Contains("SettingPanel") || l.Contains("SharePanel") || l.Contains("PlayerFeedbackPanel")));
         // The rating prompt waits hidden for its openers.
-        Assert.NotNull(PlayerFeedback.Instance);
-        Assert.False(PlayerFeedback.Instance!.GameObject.ActiveSelf);
+        Assert.NotNull(_game.Services.RatingPrompt);
+        Assert.False(_game.Services.RatingPrompt!.GameObject.ActiveSelf);
 
         var bar = GameObject.Find("TopUI(Clone)")!.GetComponent<TopUIScipts>()!;
         bar.openSettingButton!.OnClick.Invoke();

@@ -2,6 +2,7 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Platform;
+using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Platform;
 using Clueglass.Game.Tests.Platform.Sound;
 using Clueglass.Game.UI.Level;
@@ -19,6 +20,8 @@ public abstract class SettingsFixture : SoundFixture
 {
     protected readonly RecordingHost Host = new();
     protected readonly List<EventMessage> Messages = new();
+    /// <summary>The game's services, handed to every panel <see cref="Make"/> builds.</summary>
+    protected readonly FakeServices Services = new();
     private readonly IDisposable _bus;
 
     protected SettingsFixture()
@@ -38,8 +41,7 @@ public abstract class SettingsFixture : SoundFixture
         _bus = MessageBroker.Default.Receive<EventMessage>().Subscribe(Messages.Add);
     }
 
-    protected static T Make<T>(Func<GameObject> template) where T : Component =>
-        EngineObject.Instantiate(template()).GetComponent<T>()!;
+    protected T Make<T>(Func<GameObject> template) where T : Component => Services.Make<T>(template);
 
     /// <summary>Long enough for any switch's knob to arrive.</summary>
     protected void LetSwitchesArrive() => Tick((int)MathF.Ceiling(SettingsPanelParts.SwitchSeconds * 60) + 2);

@@ -22,7 +22,7 @@ public sealed class RealStartupTests : IDisposable
     {
         _game.TickUntilHome();
         var tip = TextTipPlaneScript.Instance;
-        var gift = GetGiftPanelController.Instance;
+        var gift = _game.Services.GiftPanel;
         Assert.NotNull(tip);
         Assert.NotNull(gift);
         Assert.False(tip!.GameObject.ActiveSelf);
