@@ -76,7 +76,7 @@ public sealed class QiandaoItem : MonoBehaviour
     private string DayText(int day)
     {
         if (dayFormat.Id == 0) return day.ToString();
-        var format = LanguageTextOr.Read(dayFormat, "第{0}天", nameof(QiandaoItem));
+        var format = TableText.Of(dayFormat, nameof(QiandaoItem));
         return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", day.ToString(), StringComparison.Ordinal) : day.ToString();
     }
 }

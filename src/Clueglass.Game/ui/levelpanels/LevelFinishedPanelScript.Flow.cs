@@ -4,6 +4,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Economy.SignUp;
 using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
@@ -81,7 +82,7 @@ public sealed partial class LevelFinishedPanelScript
             }
             window.Show(new TextTipPlaneScript.CellInfo
             {
-                message = LanguageTextOr.Read(unlockNewChapter, "新的篇章已经解锁，回到首页去看看吧！", "LevelFinishedPanelScript.unlockNewChapter"),
+                message = TableText.Of(unlockNewChapter, "LevelFinishedPanelScript.unlockNewChapter"),
                 ac = EnterHome,
                 closeAction = ChoiceNextPanel,
             });
@@ -161,7 +162,7 @@ public sealed partial class LevelFinishedPanelScript
         PlayerDataMgr.Instance.UsePuzzle(UnlockPieces, () => Unlocked(next), () =>
         {
             var window = TextTipPlaneScript.Instance;
-            string message = LanguageTextOr.Read(puzzleNotEnough, "碎片不足", "LevelFinishedPanelScript.puzzleNotEnough");
+            string message = TableText.Of(puzzleNotEnough, "LevelFinishedPanelScript.puzzleNotEnough");
             if (window == null) Log.Warning($"LevelFinishedPanelScript: \"{message}\" and no text tip window to say so");
             else window.Show(new TextTipPlaneScript.CellInfo { tittle = "", message = message });
         });
