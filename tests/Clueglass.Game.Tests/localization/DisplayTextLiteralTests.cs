@@ -24,7 +24,6 @@ public sealed class DisplayTextLiteralTests
         ("Clueglass.Game/platform/AdvertismentManager.cs", "初始化失败\"", "the log lines of the video set-up, passed through RunPass"),
         ("Clueglass.Game/ui/settings/TextPanaleTest.cs", "\"测试", "a developer aid's sample notices, never shown to a player"),
         // Still written in code: each has to move to the table with its fixtures given the tables.
-        ("Clueglass.Game/platform/desktop/DesktopHostTexts.cs", "", "not yet moved: the host's own texts"),
         ("Clueglass.Game/ui/level/LevelUiRootScript.Buttons.cs", "\"提示数不足\"", "not yet moved (table 5000010)"),
     };
 
