@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Effects;
 
@@ -12,8 +13,6 @@ public sealed class EffectSprite : MonoBehaviour
 {
     public string key = "";
 
-    private AssetHandle<Sprite>? _handle;
-
     protected override void Awake()
     {
         if (key.Length == 0) return;
@@ -22,24 +21,14 @@ public sealed class EffectSprite : MonoBehaviour
             Apply(held);
             return;
         }
-        var loader = AssetLoader.Current;
-        if (loader == null) return;
+        if (AssetLoader.Current == null) return;
         // Until the picture arrives an image would draw a white box and particles plain squares.
         SetDrawn(false);
-        _handle = loader.LoadAssetAsync<Sprite>(key);
-        _handle.Completed += h =>
+        SpriteLoad.Load(this, key, sprite =>
         {
-            if (IsDestroyed) return;
-            if (h.Status == AssetLoadStatus.Succeeded && h.Result != null) Apply(h.Result);
-            else Log.Error($"EffectSprite on {GameObject.Name}: {h.OperationException?.Message}");
+            Apply(sprite);
             SetDrawn(true);
-        };
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_handle != null) AssetLoader.Current?.Release(_handle);
-        _handle = null;
+        }, reason => $"EffectSprite on {GameObject.Name}: {reason}", () => SetDrawn(true));
     }
 
     private void Apply(Sprite sprite)

@@ -1,5 +1,5 @@
 using Clueglass.Engine;
-using Clueglass.Framework.Assets;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Effects;
 
@@ -29,7 +29,6 @@ public class EffecterManager : MonoBehaviour
     [NonSerializedField] public Dictionary<Type, EffecterBase> effecters = new();
 
     [NonSerializedField] private readonly Dictionary<string, Sprite> _sprites = new();
-    [NonSerializedField] private readonly List<AssetHandle<Sprite>> _handles = new();
 
     protected override void Awake()
     {
@@ -42,9 +41,6 @@ public class EffecterManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        var loader = AssetLoader.Current;
-        foreach (var handle in _handles) loader?.Release(handle);
-        _handles.Clear();
         _sprites.Clear();
     }
 
@@ -127,19 +123,11 @@ public class EffecterManager : MonoBehaviour
 
     private void HoldSprites()
     {
-        var loader = AssetLoader.Current;
-        if (loader == null) return;
         foreach (var key in SpriteKeys)
         {
-            var handle = loader.LoadAssetAsync<Sprite>(key);
-            _handles.Add(handle);
             var k = key;
-            handle.Completed += h =>
-            {
-                if (IsDestroyed) return;
-                if (h.Status == AssetLoadStatus.Succeeded && h.Result != null) _sprites[k] = h.Result;
-                else Log.Error($"EffecterManager: the effect picture \"{k}\" did not load: {h.OperationException?.Message}");
-            };
+            SpriteLoad.Load(this, k, sprite => _sprites[k] = sprite,
+                reason => $"EffecterManager: the effect picture \"{k}\" did not load: {reason}");
         }
     }
 }

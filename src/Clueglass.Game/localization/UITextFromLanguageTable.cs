@@ -1,4 +1,6 @@
+using System.Reactive.Linq;
 using Clueglass.Engine;
+using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 
 namespace Clueglass.Game.Localization;
@@ -8,6 +10,11 @@ public sealed class UITextFromLanguageTable : MonoBehaviour
 {
     public GameEnum.LanguageHubType hubType = GameEnum.LanguageHubType.UI;
     public long stringId;
+    /// <summary>
+    /// For a label on screen before start-up has read the tables: enabled before then, it stays empty and
+    /// fills in when they are loaded, instead of reporting the tables missing.
+    /// </summary>
+    public bool waitsForTables;
 
     protected override void OnEnable()
     {
@@ -17,6 +24,18 @@ public sealed class UITextFromLanguageTable : MonoBehaviour
             Log.Error($"UITextFromLanguageTable on {GameObject.Name}: no Text on the object for text {stringId} of {hubType}");
             return;
         }
+        if (waitsForTables && NewLanguageHubManager.Instance == null)
+        {
+            MessageBroker.Default.Receive<LanguageTablesLoaded>().Take(1)
+                .Subscribe(_ => Fill(label))
+                .AddTo(this, untilDisabled: true);
+            return;
+        }
+        Fill(label);
+    }
+
+    private void Fill(Text label)
+    {
         try
         {
             label.Value = NewLanguageHubManager.Require($"UITextFromLanguageTable on {GameObject.Name}").GetString(hubType, stringId);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.UI.Tips;
 
@@ -14,8 +15,8 @@ namespace Clueglass.Game.Platform;
 /// </summary>
 public static class AdvertismentManager
 {
-    public const string NoVideoTitle = "视频播放失败";
-    public const string NoVideoMessage = "无视频可播放，请稍后重试";
+    /// <summary>The refusal when no video is ready: "视频播放失败", "无视频可播放，请稍后重试".</summary>
+    public const long NoVideoTitleId = 5000092, NoVideoMessageId = 5000093;
 
     public static Dictionary<AdMethodAttribute, MethodInfo> adMethodsDic = new();
     public static Dictionary<AdPropertyAttribute, PropertyInfo> adPropertiesDic = new();
@@ -97,7 +98,11 @@ public static class AdvertismentManager
             Log.Warning($"AdvertismentManager.ShowRV: no video for \"{scene}\" and no text tip window to say so");
             return;
         }
-        window.Show(new TextTipPlaneScript.CellInfo { tittle = NoVideoTitle, message = NoVideoMessage });
+        window.Show(new TextTipPlaneScript.CellInfo
+        {
+            tittle = TableText.Ui(NoVideoTitleId, "AdvertismentManager.ShowRV"),
+            message = TableText.Ui(NoVideoMessageId, "AdvertismentManager.ShowRV"),
+        });
     }
 
     /// <summary>

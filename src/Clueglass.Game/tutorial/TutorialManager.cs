@@ -3,6 +3,7 @@ using System.Reactive;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Clueglass.Engine;
+using Clueglass.Game.UI.Kit;
 using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
@@ -525,17 +526,12 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
     private Sprite? LoadSprite(string key)
     {
         if (key.Length == 0) return null;
-        var loader = AssetLoader.Current;
-        if (loader == null) return null;
-        var handle = loader.LoadAssetAsync<Sprite>(key);
-        if (handle.Status == AssetLoadStatus.Succeeded) return handle.Result;
-        handle.Completed += h =>
+        var handle = SpriteLoad.Load(this, key, sprite =>
         {
-            if (IsDestroyed) return;
-            if (h.Status != AssetLoadStatus.Succeeded) { Log.Error($"TutorialManager: sprite {key}: {h.OperationException?.Message}"); return; }
-            if (key == backgroundSpriteKey && backgroundSR != null && backgroundSR.Sprite == null) backgroundSR.Sprite = h.Result;
-            if (key == circleSpriteKey && circleGo != null && circleGo.GetComponent<SpriteMask>() is { Sprite: null } m) m.Sprite = h.Result;
-        };
+            if (key == backgroundSpriteKey && backgroundSR != null && backgroundSR.Sprite == null) backgroundSR.Sprite = sprite;
+            if (key == circleSpriteKey && circleGo != null && circleGo.GetComponent<SpriteMask>() is { Sprite: null } m) m.Sprite = sprite;
+        }, reason => $"TutorialManager: sprite {key}: {reason}");
+        if (handle?.Status == AssetLoadStatus.Succeeded) return handle.Result;
         return null;
     }
 

@@ -23,20 +23,6 @@ public sealed class DisplayTextLiteralTests
         ("Clueglass.Game/save/SaveHandler.cs", "\"未加载系统数据\"", "an exception message kept in a constant"),
         ("Clueglass.Game/platform/AdvertismentManager.cs", "初始化失败\"", "the log lines of the video set-up, passed through RunPass"),
         ("Clueglass.Game/ui/settings/TextPanaleTest.cs", "\"测试", "a developer aid's sample notices, never shown to a player"),
-        ("Clueglass.Game/ui/loading/LoadingPanelTemplate.cs", "\"正在翻开案卷…\"", "shown at start-up before the tables are read; its table entry (5000706) waits for the loading panel to read it once they are"),
-        // Still written in code: each has to move to the table with its fixtures given the tables.
-        ("Clueglass.Game/platform/desktop/DesktopHostTexts.cs", "", "not yet moved: the host's own texts"),
-        ("Clueglass.Game/economy/offers/KanTishiPanel.cs", "\"当前关卡碎片已找齐\"", "not yet moved"),
-        ("Clueglass.Game/platform/AdvertismentManager.cs", "视频", "not yet moved: the video refusal"),
-        ("Clueglass.Game/platform/clock/VemoHuTuiSDK.cs", "网络", "not yet moved: the no-network alert"),
-        ("Clueglass.Game/ui/selection/LevelSelectionPanelScript.cs", "", "not yet moved: messages and fallbacks"),
-        ("Clueglass.Game/ui/level/LevelButtonsScript.cs", "\"提示数不足\"", "not yet moved (table 5000010)"),
-        ("Clueglass.Game/ui/home/TopUIScipts.cs", "", "not yet moved: fallbacks beside table ids"),
-        ("Clueglass.Game/ui/levelpanels/LevelFinishedPanelScript.cs", "", "not yet moved: fallbacks beside table ids"),
-        ("Clueglass.Game/economy/signin/QiandaoItem.cs", "\"第{0}天\"", "not yet moved: fallback beside table id"),
-        ("Clueglass.Game/economy/signup/NewSignUpCell.cs", "\"第{0}天\"", "not yet moved: fallback beside table id"),
-        ("Clueglass.Game/economy/signin/QiandaoPanelTemplate.cs", "", "not yet moved: the day label before its cell fills it"),
-        ("Clueglass.Game/economy/signup/SignUpPanelTemplate.cs", "", "not yet moved: the day label before its cell fills it"),
     };
 
     public static TheoryData<string, string[]> Samples => new()

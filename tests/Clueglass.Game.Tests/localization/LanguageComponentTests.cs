@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Framework.Rx;
 using Clueglass.Game.Localization;
 using G = Clueglass.Game.Core.GameEnum;
 
@@ -17,7 +18,8 @@ public sealed class LanguageComponentTests : LanguageFixture
             Hub("Hub_TutorialText", G.LanguageHubType.TutorialText, Table("TutorialText_Default", G.LanguageTableType.Default, (4000001, "点这里*侦探", "Tap here*Detective")))).Init();
     }
 
-    private static (GameObject Go, Text Label, UITextFromLanguageTable Source) Label(G.LanguageHubType hub, long id, bool withText = true)
+    private static (GameObject Go, Text Label, UITextFromLanguageTable Source) Label(G.LanguageHubType hub, long id, bool withText = true,
+        bool waitsForTables = false)
     {
         var go = new GameObject("Caption");
         go.SetActive(false);
@@ -25,6 +27,7 @@ public sealed class LanguageComponentTests : LanguageFixture
         var source = go.AddComponent<UITextFromLanguageTable>();
         source.hubType = hub;
         source.stringId = id;
+        source.waitsForTables = waitsForTables;
         go.SetActive(true);
         return (go, label, source);
     }
@@ -68,6 +71,33 @@ public sealed class LanguageComponentTests : LanguageFixture
         NewLanguageHubManager.Instance = null;
         Label(G.LanguageHubType.UI, 5000001);
         Assert.Contains(Errors, l => l.Contains("UITextFromLanguageTable on Caption: no language hub manager", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_label_up_before_the_tables_stays_empty_without_complaint_and_fills_in_when_they_are_loaded()
+    {
+        var manager = NewLanguageHubManager.Instance!;
+        NewLanguageHubManager.Instance = null;
+        var (go, label, _) = Label(G.LanguageHubType.UI, 5000001, waitsForTables: true);
+        var (offGo, offLabel, _) = Label(G.LanguageHubType.UI, 5000001, waitsForTables: true);
+        offGo.SetActive(false);
+        Assert.Equal("", label.Value);
+        Assert.Empty(Errors);
+
+        NewLanguageHubManager.Instance = manager;
+        MessageBroker.Default.Publish(new LanguageTablesLoaded(manager));
+        Assert.Equal("继续", label.Value);
+        // Switched off meanwhile, a label reads the tables when it is next enabled, not before.
+        Assert.Equal("", offLabel.Value);
+        offGo.SetActive(true);
+        Assert.Equal("继续", offLabel.Value);
+
+        // Once is enough: a later announcement does not overwrite what the label shows now.
+        label.Value = "changed by hand";
+        MessageBroker.Default.Publish(new LanguageTablesLoaded(manager));
+        Assert.Equal("changed by hand", label.Value);
+        Assert.Empty(Errors);
+        go.SetActive(false);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class BreakCardTests : HostFixture
         Assert.True(card.view!.ActiveSelf);
         Assert.Equal(BreakKind.Reward, card.Playing!.Kind);
         Assert.Equal("tips", card.Playing.Scene);
-        Assert.Contains(card.Line, DesktopHostTexts.CasebookLines);
+        Assert.Equal("“真相往往藏在最不起眼的角落。”", card.Line);
         Assert.Equal(3, card.SecondsLeft);
 
         Tick(60);

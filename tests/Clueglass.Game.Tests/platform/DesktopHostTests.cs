@@ -155,9 +155,9 @@ public sealed class DesktopHostTests : HostFixture
     }
 
     [Theory]
-    [InlineData("gotoWifiSetting", DesktopHostTexts.NetworkNotice)]
-    [InlineData("yonghuZhongXin", DesktopHostTexts.UserCentreNotice)]
-    [InlineData("showMoreGame", DesktopHostTexts.MoreGamesNotice)]
+    [InlineData("gotoWifiSetting", "请在系统设置中检查网络连接。")]
+    [InlineData("yonghuZhongXin", "用户中心暂未开放。")]
+    [InlineData("showMoreGame", "更多案件，敬请期待。")]
     public void Pages_the_desktop_does_not_have_are_a_notice_for_three_seconds(string call, string message)
     {
         var host = DesktopHost.Install(HostSettings.Default);

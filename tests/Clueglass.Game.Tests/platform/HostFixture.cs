@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 
 namespace Clueglass.Game.Tests.Platform;
 
@@ -22,6 +24,8 @@ public abstract class HostFixture : IDisposable
         AdvertiseMgr.current = null;
         Application.Configure();
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
+        // The host's cards and notices read the interface texts, as the player sees them.
+        RealTexts.Install();
     }
 
     protected HeadlessPlatform Platform => _engine.Platform;
@@ -40,6 +44,7 @@ public abstract class HostFixture : IDisposable
         StatsManager.ResetForTests();
         AdvertiseMgr.current = null;
         Application.Configure();
+        NewLanguageHubManager.Instance = null;
         Log.Dispose();
     }
 }

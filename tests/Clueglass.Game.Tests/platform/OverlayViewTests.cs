@@ -39,7 +39,7 @@ public sealed class OverlayViewTests : HostFixture
 
         Tick();
         var drawn = Drawn();
-        Assert.Contains(DesktopHostTexts.RewardTitle, drawn);
+        Assert.Contains("稍作休息", drawn);
         Assert.Contains(card!.Line.Replace(" ", ""), drawn.Replace(" ", ""));
         Assert.Contains("奖励将在 3 秒后送达".Replace(" ", ""), drawn.Replace(" ", ""));
 
@@ -48,7 +48,7 @@ public sealed class OverlayViewTests : HostFixture
         Assert.InRange(card.progressFill!.FillAmount, 0.33f, 0.35f);
 
         Tick(120);
-        Assert.DoesNotContain(DesktopHostTexts.RewardTitle, Drawn());
+        Assert.DoesNotContain("稍作休息", Drawn());
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class OverlayViewTests : HostFixture
         var host = DesktopHost.Install(HostSettings.Default with { InterstitialBreakSeconds = 2f });
         CreateAdvertiseMgr().showInterstitialAd("over");
         Tick();
-        Assert.Contains(DesktopHostTexts.InterstitialTitle, Drawn());
+        Assert.Contains("幕间休息", Drawn());
         Assert.Contains("2 秒后继续".Replace(" ", ""), Drawn().Replace(" ", ""));
         Assert.Equal(HostOverlayBuilder.SortingOrder, host.Overlay.GetComponent<Canvas>()!.SortingOrder);
     }
@@ -89,7 +89,7 @@ public sealed class OverlayViewTests : HostFixture
         var host = DesktopHost.Install(HostSettings.Default);
         CreateAdvertiseMgr().showBanner();
         Tick();
-        Assert.Contains(DesktopHostTexts.BannerText, Drawn());
+        Assert.Contains("线索之镜 · 侦探手记", Drawn());
 
         Platform.QueueTap(new Vector2(360, 40));
         Tick(4);
@@ -104,7 +104,7 @@ public sealed class OverlayViewTests : HostFixture
         var host = DesktopHost.Install(HostSettings.Default);
         CreateAdvertiseMgr().gotoPingjia();
         Tick();
-        Assert.Contains(DesktopHostTexts.ThankYouTitle, Drawn());
+        Assert.Contains("谢谢你的评价", Drawn());
 
         Platform.QueueTap(new Vector2(360, 1100));
         Tick(4);

@@ -3,6 +3,7 @@ using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.SignUp;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Economy.Gift;
 
@@ -30,7 +31,6 @@ public sealed class GetGiftPanelController : MonoBehaviour
     private GameContext Context => _context ?? GameContext.Missing(this);
 
     private readonly List<NewSignUpPanelController.GiftData> _shown = new();
-    private readonly List<AssetHandle<Sprite>> _iconHandles = new();
 
     public bool IsShowing => HasGameObject && GameObject.ActiveSelf;
 
@@ -43,12 +43,6 @@ public sealed class GetGiftPanelController : MonoBehaviour
         LoadIcon(puzzleIcon, puzzleIconKey, s => puzzleIcon = s);
         LoadIcon(tipIcon, tipIconKey, s => tipIcon = s);
         LoadIcon(energyIcon, energyIconKey, s => energyIcon = s);
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var handle in _iconHandles) AssetLoader.Current?.Release(handle);
-        _iconHandles.Clear();
     }
 
     public void ShowPanel(NewSignUpPanelController.GiftItem giftItem, Action? closeCallback)
@@ -138,19 +132,11 @@ public sealed class GetGiftPanelController : MonoBehaviour
             Log.Error($"GetGiftPanelController: no asset loader for the icon \"{key}\"");
             return;
         }
-        var handle = loader.LoadAssetAsync<Sprite>(key);
-        _iconHandles.Add(handle);
-        handle.Completed += h =>
+        SpriteLoad.Load(this, key, sprite =>
         {
-            if (IsDestroyed) return;
-            if (h.Status != AssetLoadStatus.Succeeded || h.Result == null)
-            {
-                Log.Error($"GetGiftPanelController: the icon \"{key}\" did not load: {h.OperationException?.Message}");
-                return;
-            }
-            assign(h.Result);
+            assign(sprite);
             // A pop-up put up before its pictures arrived gets them now.
             if (IsShowing) FillSlots();
-        };
+        }, reason => $"GetGiftPanelController: the icon \"{key}\" did not load: {reason}");
     }
 }

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Home;
@@ -20,7 +21,8 @@ public sealed class KanTishiPanel : CommonPanelScript
     public const string MoreTipsScene = "tips2";
     public const string AnswerScene = "key";
     public const int VideoTips = 2;
-    public const string NoPiecesLeft = "当前关卡碎片已找齐";
+    /// <summary>"当前关卡碎片已找齐": said when a piece is asked for and none is left.</summary>
+    public const long NoPiecesLeftId = 5000091;
 
     /// <summary>The hint line, hidden until a tip is spent on it.</summary>
     public Text? text;
@@ -136,8 +138,9 @@ public sealed class KanTishiPanel : CommonPanelScript
         if (Context.Stage.PiecesLeft <= 0)
         {
             var window = TextTipPlaneScript.Instance;
-            if (window == null) Log.Warning($"KanTishiPanel.FindPuzzle: \"{NoPiecesLeft}\" and no text tip window to say so");
-            else window.Show(new TextTipPlaneScript.CellInfo { tittle = "", message = NoPiecesLeft });
+            var message = TableText.Ui(NoPiecesLeftId, "KanTishiPanel.FindPuzzle");
+            if (window == null) Log.Warning($"KanTishiPanel.FindPuzzle: \"{message}\" and no text tip window to say so");
+            else window.Show(new TextTipPlaneScript.CellInfo { tittle = "", message = message });
             return;
         }
         GameObject.SetActive(false);

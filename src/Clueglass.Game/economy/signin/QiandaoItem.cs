@@ -3,6 +3,7 @@ using Clueglass.Engine.Rendering;
 using Clueglass.Framework.Assets;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Economy.SignIn;
 
@@ -30,8 +31,6 @@ public sealed class QiandaoItem : MonoBehaviour
 
     public int Day { get; private set; }
 
-    private readonly List<AssetHandle<Sprite>> _handles = new();
-
     protected override void Awake()
     {
         for (int i = 0; i < iconCacheKeys.Count; i++)
@@ -45,27 +44,13 @@ public sealed class QiandaoItem : MonoBehaviour
                 return;
             }
             int index = i;
-            var handle = loader.LoadAssetAsync<Sprite>(iconCacheKeys[i]);
-            _handles.Add(handle);
-            handle.Completed += h =>
+            SpriteLoad.Load(this, iconCacheKeys[i], sprite =>
             {
-                if (IsDestroyed) return;
-                if (h.Status != AssetLoadStatus.Succeeded || h.Result == null)
-                {
-                    Log.Error($"QiandaoItem on {GameObject.Name}: the icon \"{iconCacheKeys[index]}\" did not load: {h.OperationException?.Message}");
-                    return;
-                }
-                iconCaches[index] = h.Result;
+                iconCaches[index] = sprite;
                 // A cell filled in before its pictures arrived gets its icon now.
-                if (Day is > 0 and < QiandaoRewards.Days && (int)qdType == index && icon != null) icon.Sprite = h.Result;
-            };
+                if (Day is > 0 and < QiandaoRewards.Days && (int)qdType == index && icon != null) icon.Sprite = sprite;
+            }, reason => $"QiandaoItem on {GameObject.Name}: the icon \"{iconCacheKeys[index]}\" did not load: {reason}");
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var handle in _handles) AssetLoader.Current?.Release(handle);
-        _handles.Clear();
     }
 
     public void UpdateQiandao(int day, int currentDay, QiandaoType tp, int count, bool isqiandao)
@@ -91,7 +76,7 @@ public sealed class QiandaoItem : MonoBehaviour
     private string DayText(int day)
     {
         if (dayFormat.Id == 0) return day.ToString();
-        var format = LanguageTextOr.Read(dayFormat, "第{0}天", nameof(QiandaoItem));
+        var format = TableText.Of(dayFormat, nameof(QiandaoItem));
         return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", day.ToString(), StringComparison.Ordinal) : day.ToString();
     }
 }

@@ -129,7 +129,8 @@ public static class QiandaoPanelTemplate
         item.dayFormat = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DayFormatId);
         item.colorImages.Add(back);
         var dayRt = UiBuild.Box("Day", cell, Top, new Vector2(0, -24), new Vector2(size.X - 16, 32));
-        item.dayTxt = UiBuild.Label(dayRt, "第" + day + "天", 22, Faded);
+        // The cell writes its day in when the calendar fills it.
+        item.dayTxt = UiBuild.Label(dayRt, "", 22, Faded);
         return cell;
     }
 

@@ -20,9 +20,8 @@ public sealed class NewSignUpCell : MonoBehaviour
     public List<Graphic> colorImageList = new();
     /// <summary>The day label.</summary>
     public Text? cellIndex;
-    /// <summary>How the label names day n, with {0} for n ("第{0}天"); empty shows the bare number.</summary>
+    /// <summary>How the label names day n, with {0} for n ("第{0}天"); no id shows the bare number.</summary>
     public LanguageTextWithID dayFormat = new();
-    public string dayFormatFallback = "第{0}天";
     public List<GiftCell> giftCells = new();
     public DrawMaterial grayMaterial = DrawMaterial.Grey;
     public Sprite? puzzleIcon;
@@ -34,7 +33,7 @@ public sealed class NewSignUpCell : MonoBehaviour
     public void Init(int index)
     {
         if (cellIndex == null) return;
-        string format = dayFormat.Id == 0 ? dayFormatFallback : LanguageTextOr.Read(dayFormat, dayFormatFallback, nameof(NewSignUpCell));
+        string format = dayFormat.Id == 0 ? "{0}" : TableText.Of(dayFormat, nameof(NewSignUpCell));
         cellIndex.Value = DayLabel(format, index);
     }
 

@@ -8,6 +8,7 @@ using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.Economy.SignUp;
@@ -43,7 +44,6 @@ public sealed class NewSignUpPanelController : CommonPanelScript
     public string tipIconKey = "";
 
     private readonly SerialDisposable _singleDelay = new();
-    private readonly List<AssetHandle<Sprite>> _iconHandles = new();
     private bool _answered;
 
     protected override void Initialize()
@@ -62,13 +62,6 @@ public sealed class NewSignUpPanelController : CommonPanelScript
             signUpCellList[i].Init(i + 1);
         }
         InitPanel();
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var handle in _iconHandles) AssetLoader.Current?.Release(handle);
-        _iconHandles.Clear();
-        base.OnDestroy();
     }
 
     protected override void preparePanel(EventMessage data)
@@ -287,19 +280,11 @@ public sealed class NewSignUpPanelController : CommonPanelScript
             Log.Error($"NewSignUpPanelController: no asset loader for the icon \"{key}\"");
             return;
         }
-        var handle = loader.LoadAssetAsync<Sprite>(key);
-        _iconHandles.Add(handle);
-        handle.Completed += h =>
+        SpriteLoad.Load(this, key, sprite =>
         {
-            if (IsDestroyed) return;
-            if (h.Status != AssetLoadStatus.Succeeded || h.Result == null)
-            {
-                Log.Error($"NewSignUpPanelController: the icon \"{key}\" did not load: {h.OperationException?.Message}");
-                return;
-            }
-            assign(h.Result);
+            assign(sprite);
             for (int i = 0; i < signUpCellList.Count; i++) signUpCellList[i].InitGift(PackOf(i));
-        };
+        }, reason => $"NewSignUpPanelController: the icon \"{key}\" did not load: {reason}");
     }
 
     /// <summary>One gift: what and how many.</summary>

@@ -122,7 +122,8 @@ public static class SignUpPanelTemplate
         cell.colorImageList.Add(paper);
 
         var label = UiBuild.Box("Index", rt, Top, new Vector2(0, -28), new Vector2(size.X - 20, 36));
-        cell.cellIndex = UiBuild.Label(label, "第" + day + "天", 24, Ink);
+        // The cell writes its day in when the panel sets it up.
+        cell.cellIndex = UiBuild.Label(label, "", 24, Ink);
         cell.dayFormat = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DayId);
         cell.colorImageList.Add(cell.cellIndex);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.Platform.Clock;
@@ -21,8 +22,8 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     public const string NoNetworkShowAlertTimeKey = "no_network_showAlertTime";
     public const float CheckEverySeconds = 3f;
     public const float AlertEverySeconds = 30f;
-    public const string NoNetworkTitle = "网络异常";
-    public const string NoNetworkMessage = "游戏关卡资源需要从网络加载，请检查网络连接！感谢您的支持！";
+    /// <summary>The alert asking the player to connect: "网络异常", "游戏关卡资源需要从网络加载，请检查网络连接！感谢您的支持！".</summary>
+    public const long NoNetworkTitleId = 5000094, NoNetworkMessageId = 5000095;
 
     public static VemoHuTuiSDK? instance;
 
@@ -151,7 +152,12 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
             Log.Warning("VemoHuTuiSDK: no network, and no text tip window to ask the player to connect");
             return;
         }
-        window.Show(new TextTipPlaneScript.CellInfo { tittle = NoNetworkTitle, message = NoNetworkMessage, ac = action });
+        window.Show(new TextTipPlaneScript.CellInfo
+        {
+            tittle = TableText.Ui(NoNetworkTitleId, "VemoHuTuiSDK"),
+            message = TableText.Ui(NoNetworkMessageId, "VemoHuTuiSDK"),
+            ac = action,
+        });
     }
 
     private static float RealTime() => (float)GameEngine.RequireCurrent().Platform.RealtimeSinceStartup;

@@ -29,8 +29,6 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
     public Button? skipButton;
     /// <summary>One is shown per break, in turn.</summary>
     public List<GameObject> pictures = new();
-    /// <summary>The casebook from the content; the built-in lines until it has loaded.</summary>
-    public List<MultiLanguageString> casebook = new();
 
     public BreakRequest? Playing => _playing;
     public int WaitingCount => _waiting.Count;
@@ -93,13 +91,10 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         view?.SetActive(true);
     }
 
-    private string LineFor(int turn)
+    private static string LineFor(int turn)
     {
-        if (casebook.Count == 0) return DesktopHostTexts.CasebookLines[turn % DesktopHostTexts.CasebookLines.Count];
-        var line = casebook[turn % casebook.Count];
-        var text = DisplayLanguage.TextOf(line);
-        // A language the casebook has no line in reads the original.
-        return text.Length > 0 ? text : line.Chinese;
+        var ids = DesktopHostTexts.CasebookLineIds;
+        return TableText.Ui(ids[turn % ids.Count], "BreakCard");
     }
 
     private void ShowCountdown()

@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 
 namespace Clueglass.Game.Platform.Desktop;
 
@@ -39,8 +40,8 @@ public sealed class DesktopHost : IHostActivity
             ["hiddenBanner"] = _ => Overlay.HideBanner(),
             ["showNative"] = _ => Overlay.ShowNative(),
             ["hiddenNative"] = _ => Overlay.HideNative(),
-            ["showMoreGame"] = _ => Overlay.notice.Show(DesktopHostTexts.MoreGamesNotice),
-            ["yonghuZhongXin"] = _ => Overlay.notice.Show(DesktopHostTexts.UserCentreNotice),
+            ["showMoreGame"] = _ => Overlay.notice.Show(TableText.Ui(DesktopHostTexts.MoreGamesNoticeId, "DesktopHost.showMoreGame")),
+            ["yonghuZhongXin"] = _ => Overlay.notice.Show(TableText.Ui(DesktopHostTexts.UserCentreNoticeId, "DesktopHost.yonghuZhongXin")),
             ["gotoPingjia"] = _ => Overlay.thankYou.Open(),
             ["zhendong"] = _ => zhendong(),
             ["exitGame"] = _ => Application.Quit(),
@@ -57,7 +58,7 @@ public sealed class DesktopHost : IHostActivity
         };
         _staticCalls = new Dictionary<string, Action>(StringComparer.Ordinal)
         {
-            ["gotoWifiSetting"] = () => Overlay.notice.Show(DesktopHostTexts.NetworkNotice),
+            ["gotoWifiSetting"] = () => Overlay.notice.Show(TableText.Ui(DesktopHostTexts.NetworkNoticeId, "DesktopHost.gotoWifiSetting")),
         };
         _staticQueries = new Dictionary<string, Func<int>>(StringComparer.Ordinal)
         {

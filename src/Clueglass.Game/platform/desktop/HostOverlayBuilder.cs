@@ -1,6 +1,5 @@
 using System.Numerics;
 using Clueglass.Engine;
-using Clueglass.Framework.Assets;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using static Clueglass.Game.Platform.Desktop.HostUiParts;
@@ -16,8 +15,6 @@ public static class HostOverlayBuilder
     public const string RootName = "DesktopHost";
     /// <summary>Above every canvas of the game.</summary>
     public const int SortingOrder = 30000;
-    /// <summary>The content's casebook, a language table of lines for the break card.</summary>
-    public const string CasebookKey = "HostCasebook";
     /// <summary>The pictures a break card shows in turn.</summary>
     public static readonly string[] PictureKeys = { "portraits/MissIris", "portraits/MissRowan", "portraits/MissHazel" };
 
@@ -46,7 +43,7 @@ public static class HostOverlayBuilder
     {
         var strip = Rounded("Banner", root, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 56f), new Vector2(-28f, 88f),
             DarkPanel, Night, blocks: false);
-        Label(strip, "Text", DesktopHostTexts.BannerText, 30, Paper, 0f, 60f);
+        TableLabel(strip, "Text", DesktopHostTexts.BannerId, 30, Paper, 0f, 60f);
         var view = strip.Parent!.GameObject;
         view.SetActive(false);
         return view;
@@ -75,10 +72,9 @@ public static class HostOverlayBuilder
         var skip = skipRt.GameObject.AddComponent<Button>();
         skip.TargetGraphic = skipFace;
         skip.OnClick.AddListener(card.Skip);
-        Label(skipRt, "Text", DesktopHostTexts.SkipButton, 30, Ink, 0f, 60f);
+        TableLabel(skipRt, "Text", DesktopHostTexts.SkipButtonId, 30, Ink, 0f, 60f);
         card.skipButton = skip;
         skipRt.GameObject.SetActive(false);
-        LoadCasebook(card);
         // The same rounded bar as the loading screen's.
         var track = Rect("Progress", paper, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, -280f), new Vector2(-120f, 32f));
         Picture(Panel(track, Color.White, blocks: false), "ui/bar_back");
@@ -91,27 +87,17 @@ public static class HostOverlayBuilder
         card.view.SetActive(false);
     }
 
-    // Until it arrives (or when it cannot), the built-in lines serve.
-    private static void LoadCasebook(BreakCard card)
+    // The overlay is built at start-up, before the tables are read: its fixed labels fill in once they are.
+    private static void TableLabel(Transform parent, string name, long id, int size, Color color, float y, float height)
     {
-        var loader = AssetLoader.Current;
-        if (loader == null) return;
-        if (!loader.Catalog.Contains(CasebookKey))
-        {
-            Log.Warning($"HostOverlayBuilder: the content has no casebook {CasebookKey}; the card keeps its built-in lines");
-            return;
-        }
-        var handle = loader.LoadAssetAsync<NewLanguageTable>(CasebookKey);
-        handle.Completed += h =>
-        {
-            if (h.Status != AssetLoadStatus.Succeeded)
-            {
-                Log.Error($"HostOverlayBuilder: the casebook {CasebookKey} did not load ({h.OperationException?.Message}); the card keeps its built-in lines");
-                return;
-            }
-            if (card.IsDestroyed) return;
-            card.casebook = h.Result!.languagePairs.Where(p => p?.Value != null).Select(p => p.Value).ToList();
-        };
+        var text = Label(parent, name, "", size, color, y, height);
+        // Built live, not from a template: off while the source is set up, or it would read before it knows to wait.
+        var label = text.GameObject;
+        label.SetActive(false);
+        var source = label.AddComponent<UITextFromLanguageTable>();
+        source.stringId = id;
+        source.waitsForTables = true;
+        label.SetActive(true);
     }
 
     private static void NoticeView(Transform root, HostNotice notice)
@@ -129,14 +115,14 @@ public static class HostOverlayBuilder
         var dimmer = Fill("ThankYou", root);
         Panel(dimmer, Dim, blocks: true);
         var paper = Card("Window", dimmer, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.5f), Vector2.Zero, new Vector2(0f, 420f));
-        Label(paper, "Title", DesktopHostTexts.ThankYouTitle, 44, Edge, 120f, 64f);
-        Label(paper, "Message", DesktopHostTexts.ThankYouMessage, 30, Ink, 10f, 120f);
+        TableLabel(paper, "Title", DesktopHostTexts.ThankYouTitleId, 44, Edge, 120f, 64f);
+        TableLabel(paper, "Message", DesktopHostTexts.ThankYouMessageId, 30, Ink, 10f, 120f);
         var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(240f, 80f));
         var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
         var button = buttonRt.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(window.Close);
-        Label(buttonRt, "Text", DesktopHostTexts.CloseButton, 32, Ink, 0f, 60f);
+        TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
         window.closeButton = button;
         window.view = dimmer.GameObject;
         window.view.SetActive(false);

@@ -104,7 +104,7 @@ public sealed class TopUIScipts : MonoBehaviour
         if (player == null) return;
         if (player.IsFullEnerge())
         {
-            SetText(ReFullText, LanguageTextOr.Read(buttonText_Full, "体力已满", nameof(TopUIScipts)));
+            SetText(ReFullText, TableText.Of(buttonText_Full, nameof(TopUIScipts)));
             return;
         }
         recoverEnergyTime -= TimeSpan.FromSeconds(1);
@@ -112,7 +112,7 @@ public sealed class TopUIScipts : MonoBehaviour
         if (recoverEnergyTime < TimeSpan.Zero) recoverEnergyTime = TimeSpan.Zero;
         var t = recoverEnergyTime;
         SetText(ReFullText, $"{(int)t.TotalHours:D2}:{t.Minutes:D2}:{t.Seconds:D2}" +
-                            LanguageTextOr.Read(buttonText_Doing, "后恢复1点", nameof(TopUIScipts)));
+                            TableText.Of(buttonText_Doing, nameof(TopUIScipts)));
     }
 
     private void WireButtons(PlayerDataMgr player)

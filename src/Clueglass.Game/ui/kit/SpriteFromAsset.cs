@@ -18,39 +18,24 @@ public sealed class SpriteFromAsset : MonoBehaviour
     /// </summary>
     public Image? targetImage;
 
-    private AssetHandle<Sprite>? _handle;
-
     protected override void Awake()
     {
-        var loader = AssetLoader.Current;
-        if (loader == null || key.Length == 0) return;
+        if (AssetLoader.Current == null || key.Length == 0) return;
         var renderer = targetImage == null ? GetComponent<SpriteRenderer>() : null;
         // Until its picture arrives the image would draw as a plain white box.
         var image = targetImage ?? GetComponent<Image>();
         if (image != null && image.Sprite == null) image.Enabled = false;
-        _handle = loader.LoadAssetAsync<Sprite>(key);
-        _handle.Completed += h =>
+        SpriteLoad.Load(this, key, sprite =>
         {
-            if (IsDestroyed) return;
-            if (renderer != null)
-            {
-                if (h.Status == AssetLoadStatus.Succeeded) renderer.Sprite = h.Result;
-                else Log.Error($"SpriteFromAsset on {GameObject.Name}: {h.OperationException?.Message}");
-            }
+            if (renderer != null) renderer.Sprite = sprite;
             if (image == null) return;
-            if (h.Status == AssetLoadStatus.Succeeded) image.Sprite = h.Result;
-            else
-            {
-                Log.Error($"SpriteFromAsset on {GameObject.Name}: {h.OperationException?.Message}");
-                image.Color = Color.Magenta; // a missing picture shows, loudly, where it belongs
-            }
+            image.Sprite = sprite;
             image.Enabled = true;
-        };
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_handle != null) AssetLoader.Current?.Release(_handle);
-        _handle = null;
+        }, reason => $"SpriteFromAsset on {GameObject.Name}: {reason}", () =>
+        {
+            if (image == null) return;
+            image.Color = Color.Magenta; // a missing picture shows, loudly, where it belongs
+            image.Enabled = true;
+        });
     }
 }

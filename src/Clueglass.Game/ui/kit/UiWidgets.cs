@@ -134,12 +134,16 @@ internal static class UiWidgets
 
     /// <summary>
     /// A label on <paramref name="rt"/> showing an interface text. The table is read each time the label is
-    /// enabled, so it never shows anything but the table's text in the chosen language.
+    /// enabled, so it never shows anything but the table's text in the chosen language. A label that shows
+    /// before start-up has read the tables <paramref name="waitsForTables"/>: empty until then.
     /// </summary>
-    public static Text TableLabel(RectTransform rt, long id, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text TableLabel(RectTransform rt, long id, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
+        bool waitsForTables = false)
     {
         var text = UiBuild.Label(rt, "", fontSize, color, alignment);
-        rt.GameObject.AddComponent<UITextFromLanguageTable>().stringId = id;
+        var source = rt.GameObject.AddComponent<UITextFromLanguageTable>();
+        source.stringId = id;
+        source.waitsForTables = waitsForTables;
         return text;
     }
 }

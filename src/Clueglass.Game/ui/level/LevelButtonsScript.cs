@@ -2,6 +2,7 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
@@ -21,7 +22,8 @@ public class LevelButtonsScript : MonoBehaviour
     public const int TipOfferAtMost = 1;
     public const int EnergyOfferGift = 20;
     public const int TipOfferGift = 3;
-    public const string NoTipsTitle = "提示数不足";
+    /// <summary>The title of the notice shown when the hazel chapter's hint finds no tips and no video.</summary>
+    public const long NoTipsTitleId = 5000010;
 
     /// <summary>The display this part belongs to; the template wires it.</summary>
     public LevelUiRootScript? display;
@@ -191,8 +193,9 @@ public class LevelButtonsScript : MonoBehaviour
             return;
         }
         var window = TextTipPlaneScript.Instance;
-        if (window == null) Log.Warning($"LevelUiRootScript.Hint: no text tip window to say \"{NoTipsTitle}\"");
-        else window.Show(new TextTipPlaneScript.CellInfo { tittle = NoTipsTitle, message = "" });
+        var title = TableText.Ui(NoTipsTitleId, "LevelUiRootScript.Hint");
+        if (window == null) Log.Warning($"LevelUiRootScript.Hint: no text tip window to say \"{title}\"");
+        else window.Show(new TextTipPlaneScript.CellInfo { tittle = title, message = "" });
     }
 
     /// <summary>Points at the next clue to find and flies the camera to it; the marker stays until the next find or piece.</summary>

@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Assets;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.UI.Level;
 
@@ -20,30 +21,20 @@ public class ProgressCellController : MonoBehaviour, IUpdatable
     public Image? image;
 
     private CellType? _shown;
-    private readonly List<AssetHandle<Sprite>> _handles = new();
 
     protected override void Awake()
     {
         image ??= GetComponent<Image>();
-        var loader = AssetLoader.Current;
-        if (loader == null) return;
+        if (AssetLoader.Current == null) return;
         for (int i = 0; i < sprKeys.Count && i < sprList.Count; i++)
         {
             if (sprList[i] != null || string.IsNullOrEmpty(sprKeys[i])) continue;
             int index = i;
-            var handle = loader.LoadAssetAsync<Sprite>(sprKeys[i]);
-            _handles.Add(handle);
-            handle.Completed += h =>
+            SpriteLoad.Load(this, sprKeys[i], sprite =>
             {
-                if (IsDestroyed) return;
-                if (h.Status != AssetLoadStatus.Succeeded)
-                {
-                    Log.Error($"ProgressCellController on {GameObject.Name}: picture {sprKeys[index]} for {(CellType)index}: {h.OperationException?.Message}");
-                    return;
-                }
-                sprList[index] = h.Result;
+                sprList[index] = sprite;
                 if (_shown == (CellType)index) Show(m_type);
-            };
+            }, reason => $"ProgressCellController on {GameObject.Name}: picture {sprKeys[index]} for {(CellType)index}: {reason}");
         }
     }
 
@@ -63,12 +54,6 @@ public class ProgressCellController : MonoBehaviour, IUpdatable
         image.Sprite = sprite;
         // Until its picture has loaded a point would draw as a white box.
         image.Enabled = sprite != null;
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var handle in _handles) AssetLoader.Current?.Release(handle);
-        _handles.Clear();
     }
 
     /// <summary>A progress point's look; the number indexes <see cref="sprList"/>.</summary>

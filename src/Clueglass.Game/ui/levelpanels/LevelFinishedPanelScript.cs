@@ -267,7 +267,7 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
             }
             window.Show(new TextTipPlaneScript.CellInfo
             {
-                message = LanguageTextOr.Read(unlockNewChapter, "新的篇章已经解锁，回到首页去看看吧！", "LevelFinishedPanelScript.unlockNewChapter"),
+                message = TableText.Of(unlockNewChapter, "LevelFinishedPanelScript.unlockNewChapter"),
                 ac = EnterHome,
                 closeAction = ChoiceNextPanel,
             });
@@ -347,7 +347,7 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         PlayerDataMgr.Instance.UsePuzzle(UnlockPieces, () => Unlocked(next), () =>
         {
             var window = TextTipPlaneScript.Instance;
-            string message = LanguageTextOr.Read(puzzleNotEnough, "碎片不足", "LevelFinishedPanelScript.puzzleNotEnough");
+            string message = TableText.Of(puzzleNotEnough, "LevelFinishedPanelScript.puzzleNotEnough");
             if (window == null) Log.Warning($"LevelFinishedPanelScript: \"{message}\" and no text tip window to say so");
             else window.Show(new TextTipPlaneScript.CellInfo { tittle = "", message = message });
         });

@@ -11,6 +11,8 @@ namespace Clueglass.Game.UI.Loading;
 public static class LoadingPanelTemplate
 {
     public const string Key = "LoadingPanel";
+    /// <summary>The caption under the bar; the screen is up before the tables are read, so it fills in once they are.</summary>
+    public const long CaptionId = 5000706;
 
     private static readonly Color Ink = new(0.98f, 0.94f, 0.86f);
 
@@ -45,7 +47,7 @@ public static class LoadingPanelTemplate
         var percent = UiBuild.Box("Percent", rt, new Vector2(0.5f, 0), new Vector2(0, 248), new Vector2(200, 48));
         script.loadingProgress = UiBuild.Label(percent, "0", 34, Ink);
         var caption = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(560, 40));
-        UiBuild.Label(caption, "正在翻开案卷…", 26, Ink);
+        UiWidgets.TableLabel(caption, CaptionId, 26, Ink, waitsForTables: true);
         return root;
     }
 

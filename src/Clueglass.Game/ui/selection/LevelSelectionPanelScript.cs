@@ -22,8 +22,8 @@ namespace Clueglass.Game.UI.Selection;
 public sealed class LevelSelectionPanelScript : CommonPanelScript
 {
     public const int UnlockPieces = 4;
-    public const string NoEnergyTitle = "体力不足";
-    public const string NoEnergyMessage = "请稍后再试";
+    /// <summary>Too little energy and no video to make up for it: "体力不足", "请稍后再试".</summary>
+    public const long NoEnergyTitleId = 5000306, NoEnergyMessageId = 5000096;
 
     public SeletectionScrollView? scroller;
     public GameObject? pfLevelCell;
@@ -119,7 +119,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         if (currentSceneInfo?.sceneInfo is not { } level) return;
         if (level.IsLock)
         {
-            ShowTip(Text(levelIsLock_Title, "关卡未解锁"), Text(levelIsLock_Message, "先通过上一关，或者用4块拼图解锁。"));
+            ShowTip(Text(levelIsLock_Title), Text(levelIsLock_Message));
             return;
         }
         int cost = level.getCostEnerge();
@@ -140,7 +140,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         }
         else
         {
-            ShowTip(NoEnergyTitle, NoEnergyMessage);
+            ShowTip(TableText.Ui(NoEnergyTitleId, nameof(LevelSelectionPanelScript)), TableText.Ui(NoEnergyMessageId, nameof(LevelSelectionPanelScript)));
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
             Unlocked(level);
             return;
         }
-        ShowTip(Text(levelIsLock_Title, "关卡未解锁"), Text(PuzzleNotEnough_Message, "碎片不足"));
+        ShowTip(Text(levelIsLock_Title), Text(PuzzleNotEnough_Message));
     }
 
     private void Unlocked(LevelSceneInfo level)
@@ -195,8 +195,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         }
     }
 
-    private static string Text(LanguageTextWithID text, string fallback) =>
-        LanguageTextOr.Read(text, fallback, nameof(LevelSelectionPanelScript));
+    private static string Text(LanguageTextWithID text) => TableText.Of(text, nameof(LevelSelectionPanelScript));
 
     private static void ShowTip(string title, string message)
     {

@@ -6,6 +6,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.UI.Selection;
 
@@ -30,7 +31,6 @@ public sealed class SeletectionScrollView : MonoBehaviour
     public string endImageKey = "";
 
     private readonly List<LevelSelectionInfo> _items = new();
-    private AssetHandle<Sprite>? _endHandle;
 
     public IReadOnlyList<LevelSelectionInfo> Items => _items;
 
@@ -57,26 +57,13 @@ public sealed class SeletectionScrollView : MonoBehaviour
 
     private void LoadEndImage()
     {
-        if (endImage != null || endImageKey.Length == 0 || AssetLoader.Current is not { } loader) return;
-        _endHandle = loader.LoadAssetAsync<Sprite>(endImageKey);
-        _endHandle.Completed += h =>
+        if (endImage != null || endImageKey.Length == 0 || AssetLoader.Current == null) return;
+        SpriteLoad.Load(this, endImageKey, sprite =>
         {
-            if (IsDestroyed) return;
-            if (h.Status != AssetLoadStatus.Succeeded)
-            {
-                Log.Error($"SeletectionScrollView on {GameObject.Name}: the closing card's picture {endImageKey} did not load: {h.OperationException?.Message}");
-                return;
-            }
-            endImage = h.Result;
+            endImage = sprite;
             if (_items.Count > 0) _items[^1].centerImage = endImage;
             scroller?.Refresh();
-        };
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_endHandle != null) AssetLoader.Current?.Release(_endHandle);
-        _endHandle = null;
+        }, reason => $"SeletectionScrollView on {GameObject.Name}: the closing card's picture {endImageKey} did not load: {reason}");
     }
 
     private static int SavedIndex(GameEnum.MissType missType)

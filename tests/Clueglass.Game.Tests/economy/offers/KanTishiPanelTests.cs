@@ -135,7 +135,7 @@ public sealed class KanTishiPanelTests : LevelPanelFixture
         _panel.kanDaanButton!.OnClick.Invoke();
         Seconds(TextTipPlaneScript.OpenSeconds);
 
-        Assert.Equal(AdvertismentManager.NoVideoMessage, Tip.Showtext!.Value);
+        Assert.Equal("无视频可播放，请稍后重试", Tip.Showtext!.Value);
         Assert.Equal(Result.WatchADResultKanDaan, _panel.resultState);
         Assert.Equal(0, Player.TipCount);
         Assert.Empty(AnswerMessages);

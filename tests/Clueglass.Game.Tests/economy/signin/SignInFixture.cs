@@ -7,6 +7,7 @@ using Clueglass.Game.Economy.SignIn;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 using Clueglass.Game.Tests.UI.Home;
@@ -51,22 +52,8 @@ public abstract class SignInFixture : IDisposable
         Ads.Host.Calls.Clear();
     }
 
-    private static NewLanguageHubManager Texts()
-    {
-        var table = new NewLanguageTable { Name = "UI_Default" };
-        foreach (var (id, text) in new[]
-                 {
-                     (QiandaoPanelTemplate.DayFormatId, "第{0}天"), (QiandaoPanelTemplate.TitleId, "每日签到"),
-                     (QiandaoPanelTemplate.SingleId, "领取"), (QiandaoPanelTemplate.DoubleId, "双倍领取"),
-                 })
-            table.languagePairs.Add(new NewLanguageTable.LanguagePair(id, new MultiLanguageString(text)));
-        var hub = new NewLanguageTableHub { Name = "Hub_UI", hubType = GameEnum.LanguageHubType.UI };
-        hub.languageTables.Add(table);
-        var manager = new NewLanguageHubManager();
-        manager.languageHubs.Add(hub);
-        manager.Init();
-        return manager;
-    }
+    // The calendar and its pop-ups read the interface texts, as the player sees them.
+    private static NewLanguageHubManager Texts() => RealTexts.Load();
 
     /// <summary>The game clock reads the local wall-clock time <paramref name="local"/> ("2026-03-05 23:00").</summary>
     protected void At(string local) =>

@@ -136,7 +136,7 @@ public sealed class SignInPanelTests : SignInFixture
         Tap(Panel.getDoubleButton);
         Tick(40);
         Assert.True(Tip.IsShowing);
-        Assert.Equal(AdvertismentManager.NoVideoTitle, Tip.Tittle!.Value);
+        Assert.Equal("视频播放失败", Tip.Tittle!.Value);
         Assert.Equal(before, Counts);
         Assert.True(Panel.canLingqu());
         Assert.True(Shown(Panel.getDoubleButton));

@@ -76,8 +76,8 @@ public sealed class AdServiceTests : HostFixture
         Tick(40);
         Assert.DoesNotContain(host.Calls, c => c.StartsWith("Call showReward"));
         Assert.True(window.IsShowing);
-        Assert.Equal(AdvertismentManager.NoVideoTitle, window.Tittle!.Value);
-        Assert.Equal(AdvertismentManager.NoVideoMessage, window.Showtext!.Value);
+        Assert.Equal("视频播放失败", window.Tittle!.Value);
+        Assert.Equal("无视频可播放，请稍后重试", window.Showtext!.Value);
         HostActivityClass.Messages.SendMessage(HostMessageTable.AdvertiseMgr, HostMessageTable.onAdReward, "");
         Assert.Equal(0, rewards);
     }

@@ -1,7 +1,9 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Platform;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Tests.Content;
 using Clueglass.Game.Tests.Core;
 
 namespace Clueglass.Game.Tests.Platform.Clock;
@@ -37,6 +39,7 @@ public abstract class ClockFixture : IDisposable
         Services.TutorialFinished = () => true;
         Application.Configure(network: Network);
         Preferences.Open(null).SetInt(AdvertiseMgr.FirstEnterGameKeyAd, 1);
+        RealTexts.Install();
     }
 
     /// <summary>Quits and starts again: a new engine whose real time starts at 0; the preferences stay.</summary>
@@ -86,6 +89,7 @@ public abstract class ClockFixture : IDisposable
     public virtual void Dispose()
     {
         _engine.Dispose();
+        NewLanguageHubManager.Instance = null;
         HostActivityClass.ResetForTests();
         AdvertiseMgr.current = null;
         AdvertismentManager.ResetForTests();

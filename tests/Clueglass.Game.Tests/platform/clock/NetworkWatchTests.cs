@@ -60,12 +60,12 @@ public sealed class NetworkWatchTests : ClockFixture
         {
             Engine.Tick();
             if (_window.IsShowing && !wasShowing) opened++;
-            if (_window.IsShowing && _window.Tittle!.Value == VemoHuTuiSDK.NoNetworkTitle && !_window.lockpeak) _window.ClosePlane();
+            if (_window.IsShowing && _window.Tittle!.Value == "网络异常" && !_window.lockpeak) _window.ClosePlane();
             wasShowing = _window.IsShowing;
         }
         // Alerts at about 6 s, 39 s and 72 s of play: the check runs every 3 s and the gap must pass 30 s.
         Assert.Equal(3, opened);
-        Assert.Equal(VemoHuTuiSDK.NoNetworkMessage, _window.Showtext!.Value);
+        Assert.Equal("游戏关卡资源需要从网络加载，请检查网络连接！感谢您的支持！", _window.Showtext!.Value);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class NetworkWatchTests : ClockFixture
         StartWatch(6);
         Run(4); // the check at 3 s
         Assert.True(_window.IsShowing);
-        Assert.Equal(VemoHuTuiSDK.NoNetworkTitle, _window.Tittle!.Value);
+        Assert.Equal("网络异常", _window.Tittle!.Value);
     }
 
     [Fact]

@@ -66,45 +66,28 @@ public sealed class BreakCardSkipTests : HostFixture
         Assert.Equal(1, rewards);
     }
 
-    [Fact]
-    public void Each_break_shows_the_next_picture_and_the_next_casebook_line_in_the_shown_language()
+    [Theory]
+    [InlineData(SupportLanguageType.Chinese, "“真相往往藏在最不起眼的角落。”", "“别只看眼前的东西，也要看它旁边的影子。”")]
+    [InlineData(SupportLanguageType.English, "“The truth tends to hide in the plainest corner.”", "“Don't just look at the thing in front of you; look at the shadow beside it.”")]
+    public void Each_break_shows_the_next_picture_and_the_next_casebook_line_in_the_shown_language(SupportLanguageType language, string first, string second)
     {
         var host = DesktopHost.Install(HostSettings.Default with { InterstitialBreakSeconds = 0.5f });
         var mgr = CreateAdvertiseMgr();
         var card = host.Overlay.breakCard;
-        card.casebook = new List<MultiLanguageString> { new("一", "One"), new("二", "") };
-        DisplayLanguage.Current = SupportLanguageType.English;
+        DisplayLanguage.Current = language;
 
         var shown = new List<(int Picture, string Line)>();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 8; i++)
         {
             mgr.showInterstitialAd("over");
             shown.Add((card.pictures.FindIndex(p => p.ActiveSelf), card.Line));
             Assert.Single(card.pictures, p => p.ActiveSelf);
             Tick(40);
         }
-        // A line with no English reads the original.
-        Assert.Equal(new[] { (0, "One"), (1, "二"), (2, "One"), (0, "二") }, shown);
-    }
-
-    [Fact]
-    public void The_content_casebook_has_lines_in_Chinese_and_English_the_font_can_draw()
-    {
-        string? dir = AppContext.BaseDirectory;
-        while (dir != null && !File.Exists(Path.Combine(dir, "content", "host", "HostCasebook.json"))) dir = Path.GetDirectoryName(dir);
-        Assert.True(dir != null, "content/host/HostCasebook.json not found");
-        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(dir!, "content", "host", "HostCasebook.json")));
-        var lines = json["languagePairs"]!.Children<Newtonsoft.Json.Linq.JProperty>().Select(p => p.Value).ToList();
-        Assert.True(lines.Count >= 3);
-        var charset = File.ReadAllLines(Path.Combine(dir!, "content", "fonts", "charset.txt"))
-            .Where(l => l.Length > 0).Select(l => Convert.ToInt32(l.Trim(), 16)).ToHashSet();
-        foreach (var line in lines)
-        {
-            var chinese = (string?)line["Chinese"] ?? "";
-            var english = (string?)line["English"] ?? "";
-            Assert.NotEmpty(chinese);
-            Assert.NotEmpty(english);
-            Assert.Empty((chinese + english).EnumerateRunes().Where(r => !charset.Contains(r.Value)).Select(r => r.ToString()));
-        }
+        Assert.Equal(new[] { 0, 1, 2, 0, 1, 2, 0, 1 }, shown.Select(s => s.Picture));
+        Assert.Equal((first, second), (shown[0].Line, shown[1].Line));
+        Assert.Equal(6, shown.Take(6).Select(s => s.Line).Distinct().Count());
+        // Six lines, then round again.
+        Assert.Equal((first, second), (shown[6].Line, shown[7].Line));
     }
 }

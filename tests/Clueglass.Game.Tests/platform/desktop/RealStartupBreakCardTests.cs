@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Desktop;
 using Clueglass.Game.Tests.Content;
@@ -6,7 +7,7 @@ using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Tests.Platform.Desktop;
 
-/// <summary>The break card as a real start-up with the desktop host makes it: the content's casebook and the heroines' pictures.</summary>
+/// <summary>The break card as a real start-up with the desktop host makes it: its texts from the tables and the heroines' pictures.</summary>
 public sealed class RealStartupBreakCardTests : IDisposable
 {
     private readonly RealStartup _game = new();
@@ -19,7 +20,7 @@ public sealed class RealStartupBreakCardTests : IDisposable
     }
 
     [Fact]
-    public void A_video_shows_a_casebook_line_from_the_content_and_a_loaded_picture_then_rewards()
+    public void A_video_shows_a_casebook_line_from_the_tables_and_a_loaded_picture_then_rewards()
     {
         _game.TickUntilHome();
         int rewards = 0;
@@ -27,14 +28,33 @@ public sealed class RealStartupBreakCardTests : IDisposable
         _game.Tick(30);
 
         var card = _host.Overlay.breakCard;
-        Assert.NotEmpty(card.casebook);
-        Assert.Contains(card.Line, card.casebook.Select(l => l.Chinese));
+        Assert.Equal("“真相往往藏在最不起眼的角落。”", card.Line);
         var picture = Assert.Single(card.pictures, p => p.ActiveSelf).GetComponent<Image>()!;
         Assert.NotNull(picture.Sprite);
 
         _game.Tick(180);
         Assert.Equal(1, rewards);
         Assert.Empty(_game.Log.Of(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_banner_up_from_the_first_frame_shows_no_text_until_the_tables_are_read_then_its_own()
+    {
+        _host.Call("showBanner");
+        _game.Tick(1);
+        Assert.True(_host.Overlay.BannerVisible);
+        Assert.Null(NewLanguageHubManager.Instance);
+        Assert.DoesNotContain("线索之镜", _game.Drawn());
+
+        _game.TickUntilHome();
+        _host.Call("gotoPingjia");
+        _game.Tick(1);
+        var drawn = _game.Drawn().Replace(" ", "");
+        Assert.Contains("线索之镜·侦探手记", drawn);
+        Assert.Contains("谢谢你的评价", drawn);
+        Assert.Contains("你的鼓励是我们继续写下新案件的动力。", drawn);
+        Assert.Contains("关闭", drawn);
+        Assert.DoesNotContain(_game.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Fact]

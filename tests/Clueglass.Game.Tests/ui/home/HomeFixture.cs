@@ -3,7 +3,9 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 using Clueglass.Game.Tests.Core;
 using Clueglass.Game.Tests.Save;
 using Clueglass.Game.UI.Home;
@@ -37,6 +39,8 @@ public abstract class HomeFixture : IDisposable
     {
         ContentAssets.Load<StatsManager>("StatsManager").Initialize();
         ContentAssets.Load<PlayerDataMgr>("PlayerDataMgr").Init();
+        // The screens read their messages from the interface texts, as the player sees them.
+        RealTexts.Install();
         Services.EnterScene = (scene, type) => ScenesEntered.Add((scene, type));
         Services.EnterLevel = LevelsEntered.Add;
         Services.LevelSelectionScene = () => "LevelSelectionScene";
@@ -75,6 +79,7 @@ public abstract class HomeFixture : IDisposable
     {
         _bus.Dispose();
         SceneManagementSystem.ResetState(); // a start short of energy leaves its level chosen
+        NewLanguageHubManager.Instance = null;
         Save.Dispose();
         Log.Dispose();
     }

@@ -116,7 +116,7 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         Assert.Equal(marker, GlobalGameValue.isShowingTip);
         Assert.Equal(marker, Calls.Contains("ShowTipMarker q0_1"));
         Assert.Equal(!marker, window.IsShowing);
-        if (!marker) Assert.Equal(LevelButtonsScript.NoTipsTitle, window.Tittle!.Value);
+        if (!marker) Assert.Equal("提示数不足", window.Tittle!.Value);
         Assert.DoesNotContain(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.InLevelKantishi));
     }
 

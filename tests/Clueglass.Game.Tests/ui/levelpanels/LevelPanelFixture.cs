@@ -5,6 +5,7 @@ using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Level;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
+using Clueglass.Game.Tests.Content;
 using Clueglass.Game.Tests.UI.Home;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Tips;
@@ -117,12 +118,8 @@ public abstract class LevelPanelFixture : HomeFixture
             hub.languageTables.Add(Table(miss + "_Talk", GameEnum.LanguageTableType.Talk, numbers.Select(n => (NameId(miss, n) + 500, StoryOf(n)))));
             return hub;
         }
-        var ui = new NewLanguageTableHub { Name = "Hub_UI", hubType = GameEnum.LanguageHubType.UI };
-        ui.languageTables.Add(Table("UI_Default", GameEnum.LanguageTableType.Default, new[]
-        {
-            (LevelFinishedPanelTemplate.NewChapterId, "新的篇章已经解锁，回到首页去看看吧！"),
-            (LevelFinishedPanelTemplate.PiecesShortId, "碎片不足"),
-        }));
+        // The chapters are this fixture's own levels; the interface texts are the game's.
+        var ui = RealTexts.Load().GetHub(GameEnum.LanguageHubType.UI);
         var manager = new NewLanguageHubManager { Name = "LanguageHubManager" };
         manager.languageHubs.AddRange(new[] { Hub(GameEnum.MissType.MissI, IrisLevels), Hub(GameEnum.MissType.MissR, 2), ui });
         return manager;

@@ -52,7 +52,7 @@ public sealed class SelectionHostTests : SelectionFixture
         Assert.Empty(LevelsEntered);
         Assert.Empty(VideosShown);
         Assert.Equal(19, Player.EnergeCount);
-        Assert.Contains(Warnings, w => w.Contains(LevelSelectionPanelScript.NoEnergyTitle) && w.Contains(LevelSelectionPanelScript.NoEnergyMessage));
+        Assert.Contains(Warnings, w => w.Contains("体力不足") && w.Contains("请稍后再试"));
         Assert.True(SceneManagementSystem.isFromHomeEnterNext());
 
         Select(4);

@@ -19,8 +19,8 @@ public static class ContentCheck
         var art = new ArtCheck(paths, problems);
         new LevelChecks(index, problems, texts, art).Run();
         ConfigChecks.Run(paths, index, texts, records, problems);
-        // The game shows the Chinese or the English variant; the traditional one is carried as data only.
-        FontCheck.Run(ArtPaths.Charset(paths), texts.AllTexts.SelectMany(t => new[] { t.Chinese, t.English }), problems);
+        // The language setting may pick any of the three variants, so the font must draw them all.
+        FontCheck.Run(ArtPaths.Charset(paths), texts.AllTexts.SelectMany(t => new[] { t.Chinese, t.English, t.ChineseTraditional }), problems);
         return problems;
     }
 }
