@@ -49,11 +49,21 @@ public static class Launcher
             return ExitFailed;
         }
 
+        // Before the log or anything else is opened, so a second copy leaves the folder as it found it.
+        using var folderLock = InstanceLock.Acquire(dataDir, out var locked, out var lockDetail);
+        if (locked == InstanceLock.Outcome.HeldByAnother)
+        {
+            stderr.WriteLine($"Clueglass: the game is already running on the data folder {dataDir}; close that copy first ({lockDetail})");
+            return ExitFailed;
+        }
+
         var clock = new SystemWallClock();
         var console = new ConsoleLogSink();
         using var logFile = new FileLogSink(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
         Log.AddSink(console);
         Log.AddSink(logFile);
+        if (locked == InstanceLock.Outcome.Unavailable)
+            Log.Warning($"the data folder {dataDir} cannot be locked ({lockDetail}); a second copy on it would not be stopped");
         try
         {
             return RunGame(options, dataDir, clock, stderr);
