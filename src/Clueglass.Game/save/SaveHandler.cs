@@ -19,7 +19,22 @@ public static class SaveHandler
     /// <summary>System key of the list of slots that exist.</summary>
     public const string EXIST_TEMP_SLOT_TITLE = "__es";
 
+    /// <summary>
+    /// File key of the text the values' IV was derived from when they were sealed. With it a save from
+    /// before a rename of the machine still opens; without it (older files) the current text is assumed.
+    /// </summary>
+    public const string SEALED_WITH_FILE_NAME = "sealedWith";
+
+    /// <summary>Stored preference that fixes the IV text at the first start, so a later rename changes nothing.</summary>
+    public const string SealTextPreferenceKey = "save_seal_text";
+
+    /// <summary>The save file's password unless settings.json names another; every existing save was sealed with it.</summary>
+    public const string DefaultSavePassword = "Clueglass";
+
     private const string NotInitialized = "未加载系统数据";
+
+    /// <summary>The text the current IV comes from.</summary>
+    private static string sealText = "";
 
     private static Dictionary<string, string>? systemDataDic;
     private static Dictionary<string, string> changedSystemDataDic = new(StringComparer.Ordinal);
@@ -30,14 +45,14 @@ public static class SaveHandler
     private static string? dataFolderForTests;
 
     /// <summary>
-    /// The save file's password. Empty: the product name, as every existing save was sealed with it; the
-    /// program sets this from settings.json before <see cref="Initialize"/>.
+    /// The save file's password. Empty: <see cref="DefaultSavePassword"/>, which is also the product name's
+    /// default, so every existing save opens; a changed product name no longer locks the player out.
     /// </summary>
     public static string? SavePassword { get; set; }
 
     /// <summary>
-    /// The text the values' IV is derived from. Empty: the product name followed by the device model, which
-    /// binds stored values to the machine they were written on.
+    /// The text the values' IV is derived from. Empty: the text fixed in the stored preferences at the first
+    /// start (the product name followed by the device model as they were then).
     /// </summary>
     public static string? InitVectorSource { get; set; }
 
@@ -59,9 +74,8 @@ public static class SaveHandler
     /// </summary>
     public static void Initialize()
     {
-        SaveValueCipher.InitVector = SaveValueCipher.GetMd5Str(string.IsNullOrEmpty(InitVectorSource)
-            ? Application.ProductName + Application.DeviceModel
-            : InitVectorSource);
+        sealText = CurrentSealText();
+        SaveValueCipher.InitVector = SaveValueCipher.GetMd5Str(sealText);
         saveFile = new SaveFile(SettingsFor(Password()));
         systemDataDic = new Dictionary<string, string>(StringComparer.Ordinal);
         changedSystemDataDic = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -246,7 +260,18 @@ public static class SaveHandler
         SaveNotices.ResetForTests();
     }
 
-    private static string Password() => string.IsNullOrEmpty(SavePassword) ? Application.ProductName : SavePassword;
+    private static string Password() => string.IsNullOrEmpty(SavePassword) ? DefaultSavePassword : SavePassword;
+
+    private static string CurrentSealText()
+    {
+        if (!string.IsNullOrEmpty(InitVectorSource)) return InitVectorSource;
+        var prefs = Preferences.Current;
+        string kept = prefs.GetString(SealTextPreferenceKey, "");
+        if (kept.Length > 0) return kept;
+        string first = Application.ProductName + Application.DeviceModel;
+        prefs.SetString(SealTextPreferenceKey, first);
+        return first;
+    }
 
     private static SaveFileSettings SettingsFor(string password) =>
         SaveFileSettings.InFolder(dataFolderForTests ?? Application.DataPath, password);
@@ -268,9 +293,14 @@ public static class SaveHandler
         {
             table = file.Load(SYS_DATA_FILE_NAME, new Dictionary<string, string>(StringComparer.Ordinal));
         }
+        catch (SaveFileUnreadableException e) when (e.Reason == SaveFileUnreadableReason.UnsupportedVersion
+            && SaveFile.FormatVersionOf(file.Path) is int version && version > SaveFile.FormatVersion)
+        {
+            throw new SaveFileTooNewException(file.Path, version, SaveFile.FormatVersion);
+        }
         catch (SaveFileUnreadableException e)
         {
-            // The usual causes are a file sealed under another product name, or damage.
+            // The usual causes are a file sealed under another password, or damage.
             MoveAside(file, $"it cannot be opened: {e.Message}");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
@@ -280,6 +310,9 @@ public static class SaveHandler
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
 
+        string? sealedWith = file.Load<string?>(SEALED_WITH_FILE_NAME, null);
+        if (table.Count > 0 && sealedWith != null && sealedWith != sealText) table = Reseal(file, table, sealedWith);
+
         if (table.Count > 0 && !AnyEntryDecodes(table))
         {
             // The file opened, so the product name matches, but not one value decrypts: their IV came from
@@ -288,6 +321,61 @@ public static class SaveHandler
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
         return table;
+    }
+
+    /// <summary>
+    /// Values sealed under an earlier IV text (the machine was renamed) are sealed again under the current
+    /// one: the system table and every slot in the file, written back in one go.
+    /// </summary>
+    private static Dictionary<string, string> Reseal(SaveFile file, Dictionary<string, string> table, string sealedWith)
+    {
+        string oldIv = SaveValueCipher.GetMd5Str(sealedWith);
+        int kept = 0;
+        Dictionary<string, string> ResealAll(Dictionary<string, string> entries)
+        {
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (id, stored) in entries)
+            {
+                if (SaveValueCipher.TryReseal(id, stored, oldIv, out var resealed)) result[id] = resealed;
+                else
+                {
+                    result[id] = stored;
+                    kept++;
+                }
+            }
+            return result;
+        }
+
+        var system = ResealAll(table);
+        var writes = new List<KeyValuePair<string, object>> { new(SYS_DATA_FILE_NAME, system), new(SEALED_WITH_FILE_NAME, sealText) };
+        foreach (string key in file.GetKeys())
+        {
+            if (!key.StartsWith(TEMP_DATA_FILE_NAME + "_", StringComparison.Ordinal)) continue;
+            Dictionary<int, Dictionary<string, string>> slot;
+            try
+            {
+                slot = file.Load(key, new Dictionary<int, Dictionary<string, string>>());
+            }
+            catch (SaveFileValueException e)
+            {
+                Log.Warning($"SaveHandler.Initialize: slot table \"{key}\" is not a table of groups ({e.InnerException?.Message}); left as it is");
+                continue;
+            }
+            writes.Add(new(key, slot.ToDictionary(g => g.Key, g => ResealAll(g.Value))));
+        }
+        Log.Info($"SaveHandler.Initialize: save file \"{file.Path}\" was sealed on \"{sealedWith}\"; sealed again for \"{sealText}\""
+            + (kept > 0 ? $" ({kept} values that did not open were kept as they were)" : ""));
+        try
+        {
+            file.SaveMany(writes);
+            FileWriteCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file still holds the old seal and its record, so the next start does this again.
+            Log.Error($"SaveHandler.Initialize: writing the re-sealed values to \"{file.Path}\" failed: {e.Message}");
+        }
+        return system;
     }
 
     private static bool AnyEntryDecodes(Dictionary<string, string> table)
@@ -642,7 +730,7 @@ public static class SaveHandler
         var entries = new List<(string Key, object Table)>(2);
         if (writeSystem) entries.Add((SYS_DATA_FILE_NAME, RequireSystem()));
         if (writeSlot && CurrentTempSlotId is int slot) entries.Add((SlotKey(slot), tempDataDic));
-        if (entries.Count > 0) WriteToFile(why, entries.ToArray());
+        if (entries.Count > 0) WriteToFile(why, entries.Append((SEALED_WITH_FILE_NAME, (object)sealText)).ToArray());
     }
 
     private static void WriteToFile(string why, params (string Key, object Table)[] entries)

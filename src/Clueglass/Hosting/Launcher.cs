@@ -77,12 +77,22 @@ public static class Launcher
 
     private static int RunGame(CommandLineOptions options, string dataDir, IWallClock clock, TextWriter stderr)
     {
+        // A save from a newer build would be moved aside and the player started from nothing: refuse instead.
+        string savePath = Path.Combine(dataDir, Framework.SaveFile.SaveFileSettings.DefaultFileName);
+        if (Framework.SaveFile.SaveFile.FormatVersionOf(savePath) is int version && version > Framework.SaveFile.SaveFile.FormatVersion)
+        {
+            string why = $"the save file {savePath} was written by a newer version of the game (format {version}; this one reads {Framework.SaveFile.SaveFile.FormatVersion}); it is left untouched. Start the newer version.";
+            stderr.WriteLine("Clueglass: " + why);
+            Log.Error(why);
+            return ExitFailed;
+        }
         var settingsFile = SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
         var settings = LaunchSettings.Effective(settingsFile.Settings, options);
         Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
+        Game.Save.SaveHandler.SavePassword = settings.SavePassword;
         if (settings.NoHost)
         {
             HostActivityClass.Install(null);

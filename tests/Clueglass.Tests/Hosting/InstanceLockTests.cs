@@ -49,3 +49,26 @@ public class InstanceLockTests
         Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
             .Select(p => p + " " + (File.Exists(p) ? new FileInfo(p).Length + " " + File.GetLastWriteTimeUtc(p).Ticks : "dir")));
 }
+
+/// <summary>A save from a newer build stops the start and is left exactly as it was.</summary>
+public class NewerSaveTests
+{
+    [Fact]
+    public void The_game_says_the_save_is_newer_exits_1_and_leaves_it()
+    {
+        using var dir = new TempFolder();
+        var save = new Framework.SaveFile.SaveFile(Framework.SaveFile.SaveFileSettings.InFolder(dir.Path, "Clueglass"));
+        save.Save("sys", new Dictionary<string, string> { ["a"] = "b" });
+        byte[] bytes = File.ReadAllBytes(save.Path);
+        bytes[4] = 2;
+        File.WriteAllBytes(save.Path, bytes);
+        var stderr = new StringWriter();
+
+        int exit = Launcher.Run(["--data-dir", dir.Path, "--headless", "--frames", "3"], new StringWriter(), stderr);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("written by a newer version of the game (format 2", stderr.ToString());
+        Assert.Equal(bytes, File.ReadAllBytes(save.Path));
+        Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.Contains("unreadable"));
+    }
+}
