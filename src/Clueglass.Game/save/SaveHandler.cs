@@ -746,6 +746,7 @@ public static class SaveHandler
         {
             // Memory keeps every value, and each write rewrites whole tables, so the next flush that
             // succeeds stores all of it.
+            SaveNotices.Post(SaveNotices.Kind.WriteFailing);
             Log.Error($"SaveHandler ({why}): writing {string.Join(", ", entries.Select(e => "\"" + e.Key + "\""))} to \"{file.Path}\" failed: {e.Message}");
         }
     }

@@ -59,9 +59,9 @@ public static class Launcher
 
         var clock = new SystemWallClock();
         var console = new ConsoleLogSink();
-        using var logFile = new FileLogSink(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
+        using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
         Log.AddSink(console);
-        Log.AddSink(logFile);
+        if (logFile != null) Log.AddSink(logFile);
         if (locked == InstanceLock.Outcome.Unavailable)
             Log.Warning($"the data folder {dataDir} cannot be locked ({lockDetail}); a second copy on it would not be stopped");
         try
@@ -70,7 +70,7 @@ public static class Launcher
         }
         finally
         {
-            Log.RemoveSink(logFile);
+            if (logFile != null) Log.RemoveSink(logFile);
             Log.RemoveSink(console);
         }
     }
@@ -93,6 +93,8 @@ public static class Launcher
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
         Game.Save.SaveHandler.SavePassword = settings.SavePassword;
+        Preferences.WriteFailing -= TellPreferencesFail;
+        Preferences.WriteFailing += TellPreferencesFail;
         if (settings.NoHost)
         {
             HostActivityClass.Install(null);
@@ -188,6 +190,8 @@ public static class Launcher
         }
         return ExitOk;
     }
+
+    private static void TellPreferencesFail(string _) => Game.Save.SaveNotices.Post(Game.Save.SaveNotices.Kind.WriteFailing);
 
     private static void SavePreferences()
     {
