@@ -33,6 +33,29 @@ public sealed class SaveFile
 
     public SaveFileSettings Settings { get; }
 
+    /// <summary>The format version this build writes and reads.</summary>
+    public const byte FormatVersion = SaveFileCodec.Version;
+
+    /// <summary>
+    /// The format version in the header of the save file at <paramref name="path"/>, without opening it;
+    /// null when there is no file or it is not a save file. Lets a program refuse a newer save before
+    /// anything could move or replace it.
+    /// </summary>
+    public static int? FormatVersionOf(string path)
+    {
+        Span<byte> head = stackalloc byte[5];
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        return head[..4].SequenceEqual("CGSV"u8) ? head[4] : null;
+    }
+
     public string Path => Settings.Path;
 
     /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>

@@ -8,6 +8,7 @@ using Clueglass.Game.Level.CameraControl;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.UI.Loading;
+using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.Boot;
 
@@ -56,6 +57,7 @@ public static class GameBoot
         energy.SetActive(false);
         energy.AddComponent<AutoAddEnergy>();
         context.HandTo(energy).SetActive(true);
+        new GameObject("SaveNotices").AddComponent<SaveNoticeScript>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

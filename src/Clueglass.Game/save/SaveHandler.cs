@@ -19,7 +19,22 @@ public static class SaveHandler
     /// <summary>System key of the list of slots that exist.</summary>
     public const string EXIST_TEMP_SLOT_TITLE = "__es";
 
+    /// <summary>
+    /// File key of the text the values' IV was derived from when they were sealed. With it a save from
+    /// before a rename of the machine still opens; without it (older files) the current text is assumed.
+    /// </summary>
+    public const string SEALED_WITH_FILE_NAME = "sealedWith";
+
+    /// <summary>Stored preference that fixes the IV text at the first start, so a later rename changes nothing.</summary>
+    public const string SealTextPreferenceKey = "save_seal_text";
+
+    /// <summary>The save file's password unless settings.json names another; every existing save was sealed with it.</summary>
+    public const string DefaultSavePassword = "Clueglass";
+
     private const string NotInitialized = "未加载系统数据";
+
+    /// <summary>The text the current IV comes from.</summary>
+    private static string sealText = "";
 
     private static Dictionary<string, string>? systemDataDic;
     private static Dictionary<string, string> changedSystemDataDic = new(StringComparer.Ordinal);
@@ -30,14 +45,14 @@ public static class SaveHandler
     private static string? dataFolderForTests;
 
     /// <summary>
-    /// The save file's password. Empty: the product name, as every existing save was sealed with it; the
-    /// program sets this from settings.json before <see cref="Initialize"/>.
+    /// The save file's password. Empty: <see cref="DefaultSavePassword"/>, which is also the product name's
+    /// default, so every existing save opens; a changed product name no longer locks the player out.
     /// </summary>
     public static string? SavePassword { get; set; }
 
     /// <summary>
-    /// The text the values' IV is derived from. Empty: the product name followed by the device model, which
-    /// binds stored values to the machine they were written on.
+    /// The text the values' IV is derived from. Empty: the text fixed in the stored preferences at the first
+    /// start (the product name followed by the device model as they were then).
     /// </summary>
     public static string? InitVectorSource { get; set; }
 
@@ -52,21 +67,167 @@ public static class SaveHandler
 
     /// <summary>
     /// Loads the system table and starts the flush checks. A file that cannot be read, or whose values
-    /// were written on another machine, is moved aside and the game starts empty.
+    /// were written on another machine, is moved aside and the game starts empty. A file that is only out
+    /// of reach (locked by a backup or sync tool) is tried again for a few seconds; if it stays out of
+    /// reach the game plays on with what it writes kept in memory, tries again every
+    /// <see cref="ReadRetryInterval"/>, and merges and saves once the file can be read.
     /// </summary>
     public static void Initialize()
     {
-        SaveValueCipher.InitVector = SaveValueCipher.GetMd5Str(string.IsNullOrEmpty(InitVectorSource)
-            ? Application.ProductName + Application.DeviceModel
-            : InitVectorSource);
+        sealText = CurrentSealText();
+        SaveValueCipher.InitVector = SaveValueCipher.GetMd5Str(sealText);
         saveFile = new SaveFile(SettingsFor(Password()));
-        systemDataDic = LoadSystemTable(saveFile);
+        systemDataDic = new Dictionary<string, string>(StringComparer.Ordinal);
         changedSystemDataDic = new Dictionary<string, string>(StringComparer.Ordinal);
         // A slot read from an earlier file instance must not be written into this one.
         ForgetLoadedSlot();
+        fileRead = false;
+        unsavedSlots = new();
+        deletedWhileUnread = new(StringComparer.Ordinal);
+        ReadAtStartup(saveFile);
         existTempDataSlotSet = new SaveObject<List<int>>(EXIST_TEMP_SLOT_TITLE, new List<int>(), true, 0);
         EnsureFrameHook();
     }
+
+    /// <summary>Tries at start-up before each retry of a file that is out of reach; the first try included.</summary>
+    internal static int StartupReadAttempts { get; set; } = 6;
+
+    /// <summary>Pause between the start-up tries: six tries half a second apart ride out a lock of a few seconds.</summary>
+    internal static TimeSpan StartupRetryDelay { get; set; } = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>How the start-up waits between tries; tests replace it to change the file between them.</summary>
+    internal static Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
+
+    /// <summary>Once play has begun, how often (wall clock) a file still out of reach is tried again.</summary>
+    public static readonly TimeSpan ReadRetryInterval = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// The file's contents are in memory (or there was no file). Until then nothing is written to it: a
+    /// write would put a table of this session's values over the player's real ones.
+    /// </summary>
+    private static bool fileRead;
+    /// <summary>Slots left while the file was out of reach, with what was written to them meanwhile.</summary>
+    private static Dictionary<int, Dictionary<int, Dictionary<string, string>>> unsavedSlots = new();
+    /// <summary>Slot keys deleted while the file was out of reach; removed from it once it is read.</summary>
+    private static HashSet<string> deletedWhileUnread = new(StringComparer.Ordinal);
+    private static DateTimeOffset nextReadAttempt;
+
+    /// <summary>Whether the file has been read, so that writes reach it.</summary>
+    public static bool SaveFileRead => fileRead;
+
+    private static void ReadAtStartup(SaveFile file)
+    {
+        Exception? last = null;
+        for (int attempt = 1; attempt <= Math.Max(1, StartupReadAttempts); attempt++)
+        {
+            if (attempt > 1) Sleep(StartupRetryDelay);
+            last = TryReadFile(file);
+            if (last == null) return;
+        }
+        Log.Error($"SaveHandler.Initialize: save file \"{file.Path}\" cannot be read after {StartupReadAttempts} tries ({last!.Message}); "
+            + "progress is kept in memory and saved once the file can be read");
+        SaveNotices.Post(SaveNotices.Kind.FileOutOfReach);
+        nextReadAttempt = WallNow() + ReadRetryInterval;
+    }
+
+    /// <summary>
+    /// Reads the file and merges this session's values over it; null when done (read, absent, or moved
+    /// aside), else the error that kept it out of reach, with nothing changed.
+    /// </summary>
+    private static Exception? TryReadFile(SaveFile file)
+    {
+        Dictionary<string, string> fromFile;
+        Dictionary<int, Dictionary<string, string>>? slotFromFile = null;
+        try
+        {
+            fromFile = LoadSystemTable(file);
+            if (CurrentTempSlotId is int slot) slotFromFile = LoadSlotTable(file, slot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+        fileRead = true;
+        MergeSessionInto(fromFile, slotFromFile);
+        return null;
+    }
+
+    /// <summary>
+    /// What this session wrote while the file was out of reach goes over what the file holds: those are
+    /// the player's latest values. The slot list is the union of both, so no slot is forgotten.
+    /// </summary>
+    private static void MergeSessionInto(Dictionary<string, string> fromFile, Dictionary<int, Dictionary<string, string>>? slotFromFile)
+    {
+        var session = RequireSystem();
+        int merged = session.Count;
+        List<int>? slots = null;
+        if (session.Count > 0 && fromFile.TryGetValue(EXIST_TEMP_SLOT_TITLE, out var fileSlots)
+            && SaveValueCipher.TryFromStoredText(EXIST_TEMP_SLOT_TITLE, fileSlots, out List<int> inFile, out _))
+        {
+            slots = inFile;
+            if (session.TryGetValue(EXIST_TEMP_SLOT_TITLE, out var sessionSlots)
+                && SaveValueCipher.TryFromStoredText(EXIST_TEMP_SLOT_TITLE, sessionSlots, out List<int> inSession, out _))
+                foreach (int id in inSession) if (!slots.Contains(id)) slots.Add(id);
+        }
+        foreach (var (id, stored) in session) fromFile[id] = stored;
+        systemDataDic = fromFile;
+        if (slots != null)
+        {
+            slots.RemoveAll(id => deletedWhileUnread.Contains(SlotKey(id)) && existTempDataSlotSet?.Value.Contains(id) != true);
+            fromFile[EXIST_TEMP_SLOT_TITLE] = SaveValueCipher.ToStoredText(EXIST_TEMP_SLOT_TITLE, slots);
+            if (existTempDataSlotSet != null) existTempDataSlotSet.Value = slots;
+        }
+        if (slotFromFile != null)
+        {
+            foreach (var (groupId, entries) in tempDataDic)
+            {
+                var group = GroupOf(slotFromFile, groupId);
+                foreach (var (id, stored) in entries) group[id] = stored;
+                merged += entries.Count;
+            }
+            tempDataDic = slotFromFile;
+        }
+        merged += MergeLeftSlots() + deletedWhileUnread.Count;
+        foreach (string key in deletedWhileUnread) RemoveKeyFromFile(key);
+        deletedWhileUnread.Clear();
+        if (merged > 0)
+        {
+            Log.Info($"SaveHandler: save file \"{RequireFile().Path}\" read; {merged} values kept in memory meanwhile are merged over it");
+            RequestImmediateFlush();
+        }
+    }
+
+    /// <summary>Writes each slot left while the file was out of reach: the file's table with the session's values over it.</summary>
+    private static int MergeLeftSlots()
+    {
+        int merged = 0;
+        foreach (var (slot, session) in unsavedSlots)
+        {
+            var table = LoadSlotTable(RequireFile(), slot);
+            foreach (var (groupId, entries) in session)
+            {
+                var group = GroupOf(table, groupId);
+                foreach (var (id, stored) in entries) group[id] = stored;
+                merged += entries.Count;
+            }
+            deletedWhileUnread.Remove(SlotKey(slot));
+            WriteToFile("merge after the file could be read", (SlotKey(slot), table));
+        }
+        unsavedSlots.Clear();
+        return merged;
+    }
+
+    /// <summary>Every frame while the file is out of reach: another try once the interval has passed.</summary>
+    private static void RetryReadWhenDue()
+    {
+        var now = WallNow();
+        if (now < nextReadAttempt) return;
+        nextReadAttempt = now + ReadRetryInterval;
+        var error = TryReadFile(RequireFile());
+        if (error == null) Log.Info($"SaveHandler: save file \"{RequireFile().Path}\" can be read again; saving resumes");
+    }
+
+    private static DateTimeOffset WallNow() => (GameEngine.Current?.WallClock ?? new SystemWallClock()).UtcNow;
 
     /// <summary>Back to the state before <see cref="Initialize"/>, with the save file in <paramref name="dataFolder"/> (null: the data path).</summary>
     internal static void ResetForTests(string? dataFolder = null)
@@ -89,9 +250,28 @@ public static class SaveHandler
         InitVectorSource = null;
         FileWriteCount = 0;
         dataFolderForTests = dataFolder;
+        fileRead = false;
+        unsavedSlots = new();
+        deletedWhileUnread = new(StringComparer.Ordinal);
+        nextReadAttempt = default;
+        StartupReadAttempts = 6;
+        StartupRetryDelay = TimeSpan.FromMilliseconds(500);
+        Sleep = Thread.Sleep;
+        SaveNotices.ResetForTests();
     }
 
-    private static string Password() => string.IsNullOrEmpty(SavePassword) ? Application.ProductName : SavePassword;
+    private static string Password() => string.IsNullOrEmpty(SavePassword) ? DefaultSavePassword : SavePassword;
+
+    private static string CurrentSealText()
+    {
+        if (!string.IsNullOrEmpty(InitVectorSource)) return InitVectorSource;
+        var prefs = Preferences.Current;
+        string kept = prefs.GetString(SealTextPreferenceKey, "");
+        if (kept.Length > 0) return kept;
+        string first = Application.ProductName + Application.DeviceModel;
+        prefs.SetString(SealTextPreferenceKey, first);
+        return first;
+    }
 
     private static SaveFileSettings SettingsFor(string password) =>
         SaveFileSettings.InFolder(dataFolderForTests ?? Application.DataPath, password);
@@ -113,9 +293,14 @@ public static class SaveHandler
         {
             table = file.Load(SYS_DATA_FILE_NAME, new Dictionary<string, string>(StringComparer.Ordinal));
         }
+        catch (SaveFileUnreadableException e) when (e.Reason == SaveFileUnreadableReason.UnsupportedVersion
+            && SaveFile.FormatVersionOf(file.Path) is int version && version > SaveFile.FormatVersion)
+        {
+            throw new SaveFileTooNewException(file.Path, version, SaveFile.FormatVersion);
+        }
         catch (SaveFileUnreadableException e)
         {
-            // The usual causes are a file sealed under another product name, or damage.
+            // The usual causes are a file sealed under another password, or damage.
             MoveAside(file, $"it cannot be opened: {e.Message}");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
@@ -124,13 +309,9 @@ public static class SaveHandler
             MoveAside(file, $"its system table is not a table of stored texts: {e.Message}");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing is moved: the file may be fine and only out of reach for now, and every later write
-            // fails the same way and says so, so nothing overwrites it.
-            Log.Error($"SaveHandler.Initialize: save file \"{file.Path}\" cannot be read ({e.Message}); starting with empty system data");
-            return new Dictionary<string, string>(StringComparer.Ordinal);
-        }
+
+        string? sealedWith = file.Load<string?>(SEALED_WITH_FILE_NAME, null);
+        if (table.Count > 0 && sealedWith != null && sealedWith != sealText) table = Reseal(file, table, sealedWith);
 
         if (table.Count > 0 && !AnyEntryDecodes(table))
         {
@@ -140,6 +321,61 @@ public static class SaveHandler
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
         return table;
+    }
+
+    /// <summary>
+    /// Values sealed under an earlier IV text (the machine was renamed) are sealed again under the current
+    /// one: the system table and every slot in the file, written back in one go.
+    /// </summary>
+    private static Dictionary<string, string> Reseal(SaveFile file, Dictionary<string, string> table, string sealedWith)
+    {
+        string oldIv = SaveValueCipher.GetMd5Str(sealedWith);
+        int kept = 0;
+        Dictionary<string, string> ResealAll(Dictionary<string, string> entries)
+        {
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (id, stored) in entries)
+            {
+                if (SaveValueCipher.TryReseal(id, stored, oldIv, out var resealed)) result[id] = resealed;
+                else
+                {
+                    result[id] = stored;
+                    kept++;
+                }
+            }
+            return result;
+        }
+
+        var system = ResealAll(table);
+        var writes = new List<KeyValuePair<string, object>> { new(SYS_DATA_FILE_NAME, system), new(SEALED_WITH_FILE_NAME, sealText) };
+        foreach (string key in file.GetKeys())
+        {
+            if (!key.StartsWith(TEMP_DATA_FILE_NAME + "_", StringComparison.Ordinal)) continue;
+            Dictionary<int, Dictionary<string, string>> slot;
+            try
+            {
+                slot = file.Load(key, new Dictionary<int, Dictionary<string, string>>());
+            }
+            catch (SaveFileValueException e)
+            {
+                Log.Warning($"SaveHandler.Initialize: slot table \"{key}\" is not a table of groups ({e.InnerException?.Message}); left as it is");
+                continue;
+            }
+            writes.Add(new(key, slot.ToDictionary(g => g.Key, g => ResealAll(g.Value))));
+        }
+        Log.Info($"SaveHandler.Initialize: save file \"{file.Path}\" was sealed on \"{sealedWith}\"; sealed again for \"{sealText}\""
+            + (kept > 0 ? $" ({kept} values that did not open were kept as they were)" : ""));
+        try
+        {
+            file.SaveMany(writes);
+            FileWriteCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file still holds the old seal and its record, so the next start does this again.
+            Log.Error($"SaveHandler.Initialize: writing the re-sealed values to \"{file.Path}\" failed: {e.Message}");
+        }
+        return system;
     }
 
     private static bool AnyEntryDecodes(Dictionary<string, string> table)
@@ -263,7 +499,7 @@ public static class SaveHandler
         FlushLeavingSlot();
         changedTempDataDic = new Dictionary<int, Dictionary<string, string>>();
         CurrentTempSlotId = SlotId;
-        tempDataDic = LoadSlotTable(file, SlotId);
+        tempDataDic = !fileRead && unsavedSlots.Remove(SlotId, out var kept) ? kept : LoadSlotTable(file, SlotId);
 
         if (!slots.Value.Contains(SlotId))
         {
@@ -367,6 +603,11 @@ public static class SaveHandler
     private static void RemoveKeyFromFile(string key)
     {
         var file = RequireFile();
+        if (!fileRead)
+        {
+            deletedWhileUnread.Add(key);
+            return;
+        }
         try
         {
             file.DeleteKey(key);
@@ -423,6 +664,12 @@ public static class SaveHandler
     /// <summary>Both checks, deferred first: within a frame an immediate value lands last and so wins.</summary>
     internal static void RunFlushChecks()
     {
+        if (!fileRead)
+        {
+            // Writes wait in memory; the flags stay set so the first flush after the read writes them.
+            if (saveFile != null) RetryReadWhenDue();
+            if (!fileRead) return;
+        }
         if (needSave) DeferredFlush();
         if (needImSave) ImmediateFlush();
     }
@@ -454,10 +701,17 @@ public static class SaveHandler
     /// <summary>Writes what the next frame's flushes would write of the loaded slot, before it is left.</summary>
     private static void FlushLeavingSlot()
     {
-        if (CurrentTempSlotId == null) return;
+        if (CurrentTempSlotId is not int leaving) return;
         bool mergePending = needSave && changedTempDataDic.Count > 0;
         if (!needImSave && !mergePending) return;
         if (mergePending) MergePendingTempData();
+        if (!fileRead)
+        {
+            // Kept for the merge once the file can be read; switching slots must not drop it.
+            unsavedSlots[leaving] = tempDataDic;
+            tempDataDic = new Dictionary<int, Dictionary<string, string>>();
+            return;
+        }
         WriteTables("slot change", writeSystem: false, writeSlot: true);
     }
 
@@ -476,12 +730,13 @@ public static class SaveHandler
         var entries = new List<(string Key, object Table)>(2);
         if (writeSystem) entries.Add((SYS_DATA_FILE_NAME, RequireSystem()));
         if (writeSlot && CurrentTempSlotId is int slot) entries.Add((SlotKey(slot), tempDataDic));
-        if (entries.Count > 0) WriteToFile(why, entries.ToArray());
+        if (entries.Count > 0) WriteToFile(why, entries.Append((SEALED_WITH_FILE_NAME, (object)sealText)).ToArray());
     }
 
     private static void WriteToFile(string why, params (string Key, object Table)[] entries)
     {
         var file = RequireFile();
+        if (!fileRead) return;
         try
         {
             file.SaveMany(entries.Select(e => KeyValuePair.Create(e.Key, e.Table)));
@@ -491,6 +746,7 @@ public static class SaveHandler
         {
             // Memory keeps every value, and each write rewrites whole tables, so the next flush that
             // succeeds stores all of it.
+            SaveNotices.Post(SaveNotices.Kind.WriteFailing);
             Log.Error($"SaveHandler ({why}): writing {string.Join(", ", entries.Select(e => "\"" + e.Key + "\""))} to \"{file.Path}\" failed: {e.Message}");
         }
     }

@@ -38,6 +38,26 @@ public static class SaveValueCipher
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), InitVectorBytes()));
     }
 
+    /// <summary>A stored text sealed under the IV text <paramref name="fromIv"/>, sealed again under the current IV; false when it does not open.</summary>
+    internal static bool TryReseal(string id, string storedText, string fromIv, out string resealed)
+    {
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = DeriveKey(id);
+            byte[] plain = aes.DecryptCbc(Convert.FromBase64String(storedText), Encoding.UTF8.GetBytes(fromIv));
+            // The IV only scrambles the first block; a value that is not JSON did not really open.
+            JToken.Parse(StrictUtf8.GetString(plain));
+            resealed = Convert.ToBase64String(aes.EncryptCbc(plain, InitVectorBytes()));
+            return true;
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException or DecoderFallbackException or Newtonsoft.Json.JsonException)
+        {
+            resealed = storedText;
+            return false;
+        }
+    }
+
     /// <summary>Reverses <see cref="EncryptString"/>; a wrong key, IV or text throws (CryptographicException, FormatException, DecoderFallbackException).</summary>
     internal static string DecryptString(string cipherText, string passPhrase)
     {

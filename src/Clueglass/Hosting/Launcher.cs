@@ -48,30 +48,52 @@ public static class Launcher
             return ExitFailed;
         }
 
+        // Before the log or anything else is opened, so a second copy leaves the folder as it found it.
+        using var folderLock = InstanceLock.Acquire(dataDir, out var locked, out var lockDetail);
+        if (locked == InstanceLock.Outcome.HeldByAnother)
+        {
+            stderr.WriteLine($"Clueglass: the game is already running on the data folder {dataDir}; close that copy first ({lockDetail})");
+            return ExitFailed;
+        }
+
         var clock = new SystemWallClock();
         var console = new ConsoleLogSink();
-        using var logFile = new FileLogSink(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
+        using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
         Log.AddSink(console);
-        Log.AddSink(logFile);
+        if (logFile != null) Log.AddSink(logFile);
+        if (locked == InstanceLock.Outcome.Unavailable)
+            Log.Warning($"the data folder {dataDir} cannot be locked ({lockDetail}); a second copy on it would not be stopped");
         try
         {
             return RunGame(options, dataDir, clock, stderr);
         }
         finally
         {
-            Log.RemoveSink(logFile);
+            if (logFile != null) Log.RemoveSink(logFile);
             Log.RemoveSink(console);
         }
     }
 
     private static int RunGame(CommandLineOptions options, string dataDir, IWallClock clock, TextWriter stderr)
     {
+        // A save from a newer build would be moved aside and the player started from nothing: refuse instead.
+        string savePath = Path.Combine(dataDir, Framework.SaveFile.SaveFileSettings.DefaultFileName);
+        if (Framework.SaveFile.SaveFile.FormatVersionOf(savePath) is int version && version > Framework.SaveFile.SaveFile.FormatVersion)
+        {
+            string why = $"the save file {savePath} was written by a newer version of the game (format {version}; this one reads {Framework.SaveFile.SaveFile.FormatVersion}); it is left untouched. Start the newer version.";
+            stderr.WriteLine("Clueglass: " + why);
+            Log.Error(why);
+            return ExitFailed;
+        }
         var settingsFile = SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
         var settings = LaunchSettings.Effective(settingsFile.Settings, options);
         Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
+        Game.Save.SaveHandler.SavePassword = settings.SavePassword;
+        Preferences.WriteFailing -= TellPreferencesFail;
+        Preferences.WriteFailing += TellPreferencesFail;
         if (settings.NoHost) HostActivityClass.Install(null);
         else DesktopHost.Install((settings.Host ?? HostSettings.Default) with { TimeServer = settings.TimeServer ?? "" });
         Log.Info(settings.NoHost ? "running with no host object" : "desktop host installed");
@@ -161,6 +183,8 @@ public static class Launcher
         }
         return ExitOk;
     }
+
+    private static void TellPreferencesFail(string _) => Game.Save.SaveNotices.Post(Game.Save.SaveNotices.Kind.WriteFailing);
 
     private static void SavePreferences()
     {

@@ -15,6 +15,8 @@ public sealed class GameSettings
     public string? ProductName { get; set; }
     /// <summary>Reported as the device model; empty: the operating system, architecture and machine name.</summary>
     public string? DeviceModel { get; set; }
+    /// <summary>The save file's password; empty: "Clueglass", which every existing save was sealed with. Unlike the product name, changing it locks the save.</summary>
+    public string? SavePassword { get; set; }
     public WindowSettings Window { get; set; } = new();
     public float MasterVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 1f;

@@ -55,8 +55,10 @@ public sealed class SaveCipherTests : IDisposable
     }
 
     [Fact]
-    public void The_iv_comes_from_the_product_name_and_device_model_when_no_source_is_set()
+    public void At_the_first_start_the_iv_comes_from_the_product_name_and_device_model_when_no_source_is_set()
     {
+        // No stored preferences yet: a first start.
+        Clueglass.Engine.Preferences.Open(null);
         Clueglass.Engine.Application.Configure(productName: "Clueglass", deviceModel: "Test Phone 1");
         _save.Restart(ivSource: "");
 

@@ -18,21 +18,23 @@ public sealed class SaveHandlerUnreadableTests : IDisposable
         _save.Tick();
     }
 
-    public enum Damage { Garbage, AnotherProductName, AnotherMachine }
+    /// <summary>AnotherMachine: a file from before the seal text was recorded, so nothing says which IV it used.</summary>
+    public enum Damage { Garbage, AnotherPassword, AnotherMachine }
 
     [Theory]
     [InlineData(Damage.Garbage, "cannot be opened")]
-    [InlineData(Damage.AnotherProductName, "the password is wrong")]
+    [InlineData(Damage.AnotherPassword, "the password is wrong")]
     [InlineData(Damage.AnotherMachine, "written on another machine")]
     public void An_unusable_file_is_moved_aside_and_the_game_starts_empty(Damage damage, string reason)
     {
         WriteAndQuit();
         if (damage == Damage.Garbage) File.WriteAllText(_save.SavePath, "not a save file", Encoding.UTF8);
+        if (damage == Damage.AnotherMachine) _save.OpenFile().DeleteKey(SaveHandler.SEALED_WITH_FILE_NAME);
         byte[] before = File.ReadAllBytes(_save.SavePath);
         using var log = new LogCapture();
 
         _save.Restart(
-            password: damage == Damage.AnotherProductName ? "Clueglass Deluxe" : SaveFixture.Password,
+            password: damage == Damage.AnotherPassword ? "Clueglass Deluxe" : SaveFixture.Password,
             ivSource: damage == Damage.AnotherMachine ? "ClueglassOther Phone" : SaveFixture.IvSource);
 
         var warning = Assert.Single(log.Of(LogLevel.Warning), l => l.Contains("moved it to"));

@@ -1,0 +1,47 @@
+namespace Clueglass.Game.Save;
+
+/// <summary>
+/// What the player must hear about their progress not reaching the disk. The save store and the
+/// preferences post here from wherever the fault shows; the notice script shows each kind once per run,
+/// in the game's message box, as soon as there is one.
+/// </summary>
+public static class SaveNotices
+{
+    public enum Kind
+    {
+        /// <summary>The save file could not be read at start; progress stays in memory.</summary>
+        FileOutOfReach,
+        /// <summary>Writing the save or the preferences fails; the game keeps trying.</summary>
+        WriteFailing,
+    }
+
+    /// <summary>UI table ids of each kind's title and message.</summary>
+    public const long TitleId = 5000714, OutOfReachMessageId = 5000715, WriteFailingMessageId = 5000716;
+
+    private static readonly HashSet<Kind> Posted = new();
+    private static readonly Queue<Kind> Waiting = new();
+
+    /// <summary>Queues <paramref name="kind"/> for the player unless it was already posted this run.</summary>
+    public static void Post(Kind kind)
+    {
+        lock (Posted)
+            if (Posted.Add(kind)) Waiting.Enqueue(kind);
+    }
+
+    /// <summary>The next notice not yet shown, if any.</summary>
+    public static bool TryTake(out Kind kind)
+    {
+        lock (Posted) return Waiting.TryDequeue(out kind);
+    }
+
+    public static long MessageIdOf(Kind kind) => kind == Kind.FileOutOfReach ? OutOfReachMessageId : WriteFailingMessageId;
+
+    internal static void ResetForTests()
+    {
+        lock (Posted)
+        {
+            Posted.Clear();
+            Waiting.Clear();
+        }
+    }
+}

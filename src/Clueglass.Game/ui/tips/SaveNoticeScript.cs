@@ -1,0 +1,35 @@
+using Clueglass.Engine;
+using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
+using Clueglass.Game.Save;
+
+namespace Clueglass.Game.UI.Tips;
+
+/// <summary>
+/// Shows the save store's notices in the message box. A notice posted before the box or the texts exist
+/// (the save is read before either) waits here until both do.
+/// </summary>
+public sealed class SaveNoticeScript : MonoBehaviour, IUpdatable
+{
+    private SaveNotices.Kind? _waiting;
+
+    public void Update()
+    {
+        if (_waiting == null)
+        {
+            if (!SaveNotices.TryTake(out var kind)) return;
+            _waiting = kind;
+        }
+        var window = TextTipPlaneScript.Instance;
+        var texts = NewLanguageHubManager.Instance;
+        if (window == null || texts == null) return;
+        var shown = _waiting.Value;
+        _waiting = null;
+        window.Show(new TextTipPlaneScript.CellInfo
+        {
+            tittle = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.TitleId),
+            message = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.MessageIdOf(shown)),
+        });
+        Log.Info("SaveNoticeScript.Update.shown = " + shown);
+    }
+}
