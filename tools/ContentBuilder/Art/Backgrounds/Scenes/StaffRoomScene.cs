@@ -3,19 +3,19 @@ using SkiaSharp;
 
 namespace ContentBuilder.Art.Backgrounds.Scenes;
 
-/// <summary>A hotel room at night: patterned paper, a bed between two lamps, a window on the city, a wardrobe.</summary>
-public sealed class HotelRoomScene : Scene
+/// <summary>A small, tidy staff room under the hotel roof at night: a sloping ceiling, a narrow bed, a lamp, a wardrobe, a row of hooks, a little table.</summary>
+public sealed class StaffRoomScene : Scene
 {
     private readonly Room _room = new(new SKRect(320, 200, 1728, 1080));
 
-    public override string Name => "hotel_room";
-    public override string Chinese => "酒店客房";
-    public override string English => "Hotel room";
-    public override int Seed => 808;
+    public override string Name => "staff_room";
+    public override string Chinese => "员工小屋";
+    public override string English => "Staff room";
+    public override int Seed => 838;
 
     public override void Paint(SKCanvas c, Random rnd)
     {
-        var wall = new SKColor(0x8A, 0x6E, 0x5E);
+        var wall = new SKColor(0xB8, 0xA8, 0x8C);
         Walls.Shell(c, _room, wall, new SKColor(0xB8, 0xA0, 0x88), 0.16f);
         // Diamond paper on the back wall.
         var b = _room.Back;
@@ -40,17 +40,19 @@ public sealed class HotelRoomScene : Scene
         Props.Curtain(c, 700, 780, 280, 860, new SKColor(0xB0, 0x8A, 0x4A), 2);
 
         // Bed against the back wall.
-        var headboard = new SKRect(880, 560, 1420, 980);
+        var headboard = new SKRect(960, 700, 1300, 980);
         Draw.Fill(c, headboard, new SKColor(0x5A, 0x3A, 0x2A), 40);
         Draw.Fill(c, SKRect.Inflate(headboard, -30, -30), new SKColor(0x7A, 0x54, 0x3C), 30);
-        Draw.Shadow(c, new SKRect(840, 1460, 1480, 1560), 0.45f, 26);
-        Draw.Fill(c, new[] { new SKPoint(860, 930), new SKPoint(1440, 930), new SKPoint(1520, 1480), new SKPoint(780, 1480) }, new SKColor(0xE8, 0xE2, 0xD8));
-        Draw.Fill(c, new[] { new SKPoint(830, 1150), new SKPoint(1470, 1150), new SKPoint(1530, 1480), new SKPoint(770, 1480) }, new SKColor(0x8A, 0x34, 0x3A));
-        Draw.Fill(c, new SKRect(770, 1480, 1530, 1540), new SKColor(0x6A, 0x26, 0x2C));
-        Draw.Fill(c, new SKRect(920, 900, 1120, 1010), new SKColor(0xF8, 0xF4, 0xEC), 40);
-        Draw.Fill(c, new SKRect(1180, 900, 1380, 1010), new SKColor(0xF8, 0xF4, 0xEC), 40);
-        // Night stands with lamps.
-        foreach (var x in new[] { 690f, 1470f })
+        Draw.Shadow(c, new SKRect(900, 1400, 1380, 1480), 0.45f, 26);
+        Draw.Fill(c, new[] { new SKPoint(940, 930), new SKPoint(1320, 930), new SKPoint(1370, 1400), new SKPoint(890, 1400) }, new SKColor(0xE8, 0xE2, 0xD8));
+        Draw.Fill(c, new[] { new SKPoint(920, 1120), new SKPoint(1340, 1120), new SKPoint(1375, 1400), new SKPoint(885, 1400) }, new SKColor(0x5A, 0x6A, 0x8A));
+        Draw.Fill(c, new SKRect(885, 1400, 1375, 1450), new SKColor(0x44, 0x52, 0x6E));
+        Draw.Fill(c, new SKRect(1010, 900, 1250, 1000), new SKColor(0xF8, 0xF4, 0xEC), 40);
+        // A row of hooks on the back wall, right of the bed.
+        Draw.Fill(c, new SKRect(1400, 600, 1700, 624), new SKColor(0x6A, 0x4A, 0x30), 4);
+        for (int i = 0; i < 4; i++) Draw.Fill(c, new SKRect(1425 + i * 75, 620, 1437 + i * 75, 650), Palette.Brass, 4);
+        // One night stand with a lamp.
+        foreach (var x in new[] { 780f })
         {
             Draw.Block(c, new SKRect(x, 980, x + 150, 1180), new SKColor(0x5A, 0x3A, 0x2A), 40);
             Draw.Fill(c, new SKRect(x + 68, 880, x + 82, 980), new SKColor(0xC8, 0xA8, 0x60));
@@ -65,22 +67,31 @@ public sealed class HotelRoomScene : Scene
         // A suitcase stands at the foot of the bed and a small rug lies in front.
         var rug = new[] { _room.FloorPoint(0.15f, 0.72f), _room.FloorPoint(0.5f, 0.72f), _room.FloorPoint(0.52f, 0.95f), _room.FloorPoint(0.1f, 0.95f) };
         Draw.Fill(c, rug, new SKColor(0x9A, 0x7A, 0x4A));
-        // A small armchair by the window.
-        var chair = new SKColor(0x6A, 0x5A, 0x7A);
-        Draw.Shadow(c, new SKRect(140, 1520, 560, 1610), 0.4f, 22);
-        Draw.Fill(c, new SKRect(170, 1160, 530, 1400), Palette.Mix(chair, SKColors.Black, 0.15f), 50);
-        Draw.Fill(c, new SKRect(150, 1330, 550, 1530), chair, 36);
-        Draw.Fill(c, new SKRect(120, 1290, 220, 1560), Palette.Mix(chair, SKColors.Black, 0.08f), 36);
-        Draw.Fill(c, new SKRect(480, 1290, 580, 1560), Palette.Mix(chair, SKColors.Black, 0.08f), 36);
+        // A little table and chair by the window.
+        Props.Chair(c, new SKRect(380, 1400, 540, 1436), new SKColor(0x7A, 0x54, 0x36), 230, 200);
+        Draw.Table(c, new SKRect(120, 1500, 620, 1540), new SKColor(0x8A, 0x60, 0x3C), 240);
+        // The roof slopes down over the left of the room.
+        Draw.Fill(c, new[] { new SKPoint(0, 0), new SKPoint(900, 0), new SKPoint(340, 300), new SKPoint(0, 820) }, new SKColor(0x8A, 0x7A, 0x62));
+        Draw.Line(c, new SKPoint(900, 0), new SKPoint(0, 820), new SKColor(0x5A, 0x4A, 0x3A), 10);
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(500, 1600, 1700, 2000)),
-        ("floor", new SKRectI(120, 1700, 500, 2000)),
-        ("bed", new SKRectI(860, 1060, 1460, 1300)),
-        ("table", new SKRectI(700, 900, 830, 980)),
-        ("table", new SKRectI(1480, 900, 1610, 980)),
-        ("sill", new SKRectI(400, 700, 740, 790)),
+        new Surface("floor", new SKRectI(680, 1600, 1700, 2000)),
+        new Surface("floor", new SKRectI(20, 1800, 680, 2000), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1480, 1180, 1720, 1560), Places: new[] { "corner" }),
+        new Surface("bed", new SKRectI(930, 1130, 1340, 1380), Layer: 1),
+        new Surface("table", new SKRectI(715, 968, 845, 982), Layer: 1),
+        new Surface("table", new SKRectI(140, 1490, 600, 1512), Layer: 1),
+        new Surface("sill", new SKRectI(400, 776, 740, 792), Layer: 1),
+        new Surface("hook", new SKRectI(1420, 640, 1700, 660), DepthY: 1080),
+        new Surface("shelf", new SKRectI(1750, 488, 2040, 500), Layer: 1),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "soap", "toothbrush", "lotion_bottle", "mirror", "framed_picture", "alarm_clock", "spiral_calendar", "sewing_needle", "thread",
+        "yarn", "socks", "dress", "coat", "scarf", "umbrella", "broom", "bucket", "teapot", "hot_beverage", "books", "notebook", "open_book",
+        "potted_plant", "basket", "glasses", "folding_fan", "ribbon", "bread", "red_apple", "candle", "rose", "memo",
     };
 }
