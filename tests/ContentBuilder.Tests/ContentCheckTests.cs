@@ -76,6 +76,55 @@ public class ContentCheckTests
             f => f.Edit("GameManager.json", g => g["PrefabAssets"]!.First(r => (string?)r["Key"] == "MissI_05_Map")!.Remove()),
             "level map 'MissI_05_Map' is not among GameManager's PrefabAssets"
         },
+        {
+            "scenery floating in the night sky",
+            f => f.Edit("levels/maps/MissI_06_Map.json", m => m["objects"]!.First(o => o["step"] == null)!["position"] = new JArray(0.0, 4.4)),
+            "rests on no surface of 'night_alley'"
+        },
+        {
+            "a map drawn near to far",
+            f => f.Edit("levels/maps/MissI_01_Map.json", m =>
+            {
+                var reversed = new JArray(m["objects"]!.Reverse().Select(o => { o["order"] = 190 - (int)o["order"]!; return o.DeepClone(); }));
+                m["objects"] = reversed;
+            }),
+            "depth inversion:"
+        },
+        {
+            "a standing cake knocked askew",
+            f => f.Edit("levels/maps/MissI_01_Map.json", m => m["objects"]!.First(o => (string?)o["sprite"] == "birthday_cake")!["rotation"] = 12.0),
+            "stands tilted 12°"
+        },
+        {
+            "one sprite scattered three times",
+            f => f.Edit("levels/maps/MissH_02_Map.json", m => { foreach (var o in m["objects"]!.Where(o => o["step"] == null).Take(3)) o["sprite"] = "hammer"; }),
+            "sprite 'hammer' shows"
+        },
+        {
+            "a laptop in an old study",
+            f => f.Edit("levels/maps/MissI_05_Map.json", m => m["objects"]!.First(o => o["step"] == null)!["sprite"] = "laptop"),
+            "is a modern thing in the old place 'study'"
+        },
+        {
+            "a question a later clue also answers",
+            f => f.Edit("language/tables/MissI_Question.json", t => t["languagePairs"]!["3031001"]!["English"] = "Find the woman's boot"),
+            "clue 'q1_1_womans_boot' of question 2 also answers question 1"
+        },
+        {
+            "a hint naming a place the room lacks",
+            f => f.Edit("language/tables/MissI_Tip.json", t => t["languagePairs"]!["3044002"]!["English"] = "A coin by the desk."),
+            "put it 'desk', but 'staff_room' has no surface called so"
+        },
+        {
+            "a hint naming a place the clue is not on",
+            f => f.Edit("language/tables/MissI_Tip.json", t => t["languagePairs"]!["3044002"]!["English"] = "A coin on the shelf."),
+            "put it 'shelf', but it rests elsewhere"
+        },
+        {
+            "a map changed after its icon was drawn",
+            f => f.Edit("levels/maps/MissI_02_Map.json", m => m["objects"]![0]!["flipX"] = !(bool)m["objects"]![0]!["flipX"]!),
+            "the icon and card of MissI_02 were drawn from another version"
+        },
     };
 
     [Theory]

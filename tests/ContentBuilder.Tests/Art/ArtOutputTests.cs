@@ -91,13 +91,19 @@ public class ArtOutputTests
             var file = Path.Combine(Content, (string)bg["sprite"]!);
             Assert.True(new FileInfo(file).Length < 2_000_000, $"{bg["name"]} is {new FileInfo(file).Length} bytes");
             using (var bmp = Png.Load(file)) Assert.Equal((2048, 2048), (bmp.Width, bmp.Height));
-            var areas = (JArray)bg["areas"]!;
-            Assert.Contains(areas, a => (string)a["kind"]! == "floor");
-            foreach (var a in areas)
+            var surfaces = (JArray)bg["surfaces"]!;
+            Assert.Contains(surfaces, a => (string)a["kind"]! == "floor");
+            foreach (var a in surfaces)
             {
+                // A table top or a shelf is a thin band where feet rest; a floor has depth.
                 int x = (int)a["x"]!, y = (int)a["y"]!, w = (int)a["w"]!, h = (int)a["h"]!;
-                Assert.True(x >= 0 && y >= 0 && w >= 30 && h >= 30 && x + w <= map && y + h <= map, $"{bg["name"]}: area {a}");
+                int deep = (string)a["kind"]! == "floor" ? 30 : 5;
+                Assert.True(x >= 0 && y >= 0 && w >= 30 && h >= deep && x + w <= map && y + h <= map, $"{bg["name"]}: surface {a}");
             }
+            var objects = ((JArray)Json("sprites/objects/objects.json")["objects"]!).ToDictionary(o => (string)o["name"]!, o => (string)o["period"]!);
+            foreach (var name in bg["scenery"]!.Values<string>())
+                Assert.True(objects.TryGetValue(name!, out var period) && (period == "any" || period == (string)bg["period"]!),
+                    $"{bg["name"]}: scenery '{name}' is not in the catalogue or not of the place's period");
         }
     }
 

@@ -57,6 +57,9 @@ public static class ObjectArtStep
                 ["tags"] = new JArray(e.Tags),
                 ["Chinese"] = e.Chinese,
                 ["English"] = e.English,
+                ["size"] = e.Size,
+                ["poses"] = new JArray(e.Poses),
+                ["period"] = e.Period,
                 ["sprite"] = $"sprites/objects/{e.Name}.png",
                 ["bounds"] = new JObject { ["x"] = bounds[i].X, ["y"] = bounds[i].Y, ["w"] = bounds[i].W, ["h"] = bounds[i].H },
             });

@@ -58,7 +58,7 @@ public sealed class PreviewArtCommand : ICommand
             using var floor = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = SKColors.Yellow };
             using var other = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = SKColors.Cyan };
             using var label = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            foreach (var a in (JArray)bg["areas"]!)
+            foreach (var a in (JArray)bg["surfaces"]!)
             {
                 var r = SKRect.Create((int)a["x"]!, (int)a["y"]!, (int)a["w"]!, (int)a["h"]!);
                 c.DrawRect(r, (string)a["kind"]! == "floor" ? floor : other);

@@ -43,11 +43,22 @@ public static class BackgroundArtStep
 
         foreach (var scene in scenes)
         {
-            var areas = new JArray(scene.Areas.Select(a => new JObject
+            var surfaces = new JArray(scene.Surfaces.Select(a =>
             {
-                ["kind"] = a.Kind,
-                ["x"] = a.Rect.Left / MapDivisor, ["y"] = a.Rect.Top / MapDivisor,
-                ["w"] = a.Rect.Width / MapDivisor, ["h"] = a.Rect.Height / MapDivisor,
+                var (poses, sizes) = Surface.Kinds[a.Kind];
+                var o = new JObject
+                {
+                    ["kind"] = a.Kind,
+                    ["x"] = a.Rect.Left / MapDivisor, ["y"] = a.Rect.Top / MapDivisor,
+                    ["w"] = a.Rect.Width / MapDivisor, ["h"] = a.Rect.Height / MapDivisor,
+                    ["layer"] = a.Layer,
+                    ["pose"] = a.Hangs ? "hang" : "rest",
+                    ["holds"] = new JObject { ["poses"] = new JArray(poses), ["sizes"] = new JArray(sizes) },
+                    ["depthY"] = (a.DepthY ?? a.Rect.Bottom) / MapDivisor,
+                };
+                if (a.Places is { Length: > 0 }) o["places"] = new JArray(a.Places);
+                if (a.Row) o["row"] = true;
+                return o;
             }));
             list.Add(new JObject
             {
@@ -55,7 +66,9 @@ public static class BackgroundArtStep
                 ["sprite"] = $"sprites/backgrounds/{scene.Name}.png",
                 ["Chinese"] = scene.Chinese,
                 ["English"] = scene.English,
-                ["areas"] = areas,
+                ["period"] = scene.Period,
+                ["surfaces"] = surfaces,
+                ["scenery"] = new JArray(scene.Scenery),
             });
         }
         JsonFile.Write(Path.Combine(dir, "backgrounds.json"), new JObject

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace ContentBuilder.Art.Backgrounds;
 
 /// <summary>
-/// A level backdrop painted at <see cref="Size"/> pixels square. Subclasses paint the place and name the
-/// open areas where objects sit well (in texture pixels; the catalogue halves them into map pixels).
+/// A level backdrop painted at <see cref="Size"/> pixels square. Subclasses paint the place and declare its
+/// surfaces, the spots where objects belong (in texture pixels; the catalogue halves them into map pixels).
 /// </summary>
 public abstract class Scene
 {
@@ -18,6 +18,40 @@ public abstract class Scene
 
     public abstract void Paint(SKCanvas canvas, Random random);
 
-    /// <summary>Where objects stand: floors, table tops, shelves, ledges.</summary>
-    public abstract IEnumerable<(string Kind, SKRectI Rect)> Areas { get; }
+    /// <summary>Floors, table tops, shelves, sills, hooks and walls, each holding what its kind can hold.</summary>
+    public abstract IEnumerable<Surface> Surfaces { get; }
+
+    /// <summary>Catalogue objects that belong in this place; a level scatters from these.</summary>
+    public abstract IReadOnlyList<string> Scenery { get; }
+
+    /// <summary>The era the place is painted in; an object of another era is out of place here.</summary>
+    public virtual string Period => "old";
+}
+
+/// <summary>
+/// One place objects rest. For a resting kind the object's foot lies in <see cref="Rect"/>; for a hanging kind its
+/// top does. <see cref="DepthY"/> is where the surface meets the floor, when that is not the foot itself (a hook on
+/// the back wall is as far back as the wall). <see cref="Places"/> are extra words a hint may use for it
+/// ("corner", "door"); <see cref="Row"/> marks a place that shows a row of like things (jars along a shelf).
+/// </summary>
+public sealed record Surface(string Kind, SKRectI Rect, int Layer = 0, string[]? Places = null, bool Row = false, int? DepthY = null)
+{
+    /// <summary>What each kind holds: poses, then sizes. A large thing stands only on a floor; only walls and hooks hang things.</summary>
+    public static readonly IReadOnlyDictionary<string, (string[] Poses, string[] Sizes)> Kinds = new Dictionary<string, (string[], string[])>
+    {
+        ["floor"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium", "large" }),
+        ["table"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["desk"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["counter"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["crate"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["seat"] = (new[] { "stand", "lie" }, new[] { "tiny", "small", "medium" }),
+        ["bed"] = (new[] { "lie" }, new[] { "tiny", "small", "medium" }),
+        ["shelf"] = (new[] { "stand", "lie" }, new[] { "tiny", "small" }),
+        ["sill"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small" }),
+        ["rack"] = (new[] { "stand", "lie" }, new[] { "small", "medium" }),
+        ["hook"] = (new[] { "hang" }, new[] { "tiny", "small", "medium", "large" }),
+        ["wall"] = (new[] { "hang", "crawl" }, new[] { "tiny", "small", "medium" }),
+    };
+
+    public bool Hangs => Kind is "hook" or "wall";
 }

@@ -20,7 +20,7 @@ public static class PortraitArtStep
     {
         "MissIris" => new StudyScene(),
         "MissRowan" => new HarbourScene(),
-        _ => new TrainCarriageScene(),
+        _ => new DawnCarriageScene(),
     };
 
     public static int Run(ContentPaths paths, EmojiSet emoji)

@@ -13,6 +13,7 @@ public sealed class ArtCheck
     private readonly ProblemList _problems;
     private readonly ArtCatalogue _objects, _backgrounds;
     public ISpriteShapes? Shapes { get; }
+    public ContentPaths Paths => _paths;
 
     public ArtCheck(ContentPaths paths, ProblemList problems)
     {

@@ -13,10 +13,12 @@ public sealed class LevelChecks
     private readonly ArtCheck _art;
     private readonly HashSet<long> _ids = new();
     private readonly HashSet<string> _saveKeys = new(StringComparer.Ordinal);
+    private readonly SceneryChecks? _scenery;
 
     public LevelChecks(ContentIndex index, ProblemList problems, LanguageLookup texts, ArtCheck art)
     {
         _index = index; _problems = problems; _texts = texts; _art = art;
+        if (art.Shapes != null) _scenery = new SceneryChecks(art.Paths, problems);
     }
 
     public void Run()
@@ -123,6 +125,10 @@ public sealed class LevelChecks
             var placed = map.Objects.Select(Placed.From).Concat(map.PuzzlePieces.Select((p, i) => Placed.From(p, map.Objects.Count + i))).ToList();
             foreach (var issue in new PlacementChecker(_art.Shapes).Check(placed).Where(i => i.Rule != PlacementRule.UnknownSprite))
                 _problems.Add(mapWhere, issue.ToString());
+            var questionWords = level.MlsIdListQuestion.Select(id => _texts.Find(hub, LanguageTableType.Question, id)?.English ?? "").ToList();
+            string? Hint(int q, int p) => q < level.GameTips.Count && p < level.GameTips[q].TipId.Count
+                ? _texts.Find(hub, LanguageTableType.Tip, level.GameTips[q].TipId[p])?.English : null;
+            _scenery?.Check(mapWhere, key, map, _art.Shapes, questionWords, Hint);
         }
     }
 

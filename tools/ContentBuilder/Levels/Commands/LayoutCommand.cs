@@ -28,7 +28,8 @@ public sealed class LayoutCommand : ICommand
             Console.Error.WriteLine($"layout: the object catalogue {catalogue.Path} does not exist yet; build the art first");
             return 1;
         }
-        var layout = new LevelLayout(new PngSpriteShapes(ArtPaths.Objects(paths)), catalogue.Names);
+        var layout = new LevelLayout(new PngSpriteShapes(ArtPaths.Objects(paths)), catalogue.Names, ObjectKind.Load(ArtPaths.ObjectCatalogue(paths)));
+        var places = BackgroundPlaces.Load(ArtPaths.BackgroundCatalogue(paths));
         int failed = 0;
         foreach (var file in files)
         {
@@ -44,7 +45,8 @@ public sealed class LayoutCommand : ICommand
                 Console.WriteLine($"layout: {brief.Map} kept (exists; --force to redo)");
                 continue;
             }
-            if (brief.Areas.Count == 0) brief.Areas = BackgroundAreas.For(ArtPaths.BackgroundCatalogue(paths), brief.Background);
+            if (places.TryGetValue(brief.Background, out var bg)) brief.Surfaces = bg.Surfaces.ToList();
+            else Console.Error.WriteLine($"layout: {brief.Map}: background '{brief.Background}' is not in backgrounds.json; laying out on a plain floor");
             try
             {
                 var map = layout.Place(brief);

@@ -22,7 +22,7 @@ public sealed class StoryCommand : ICommand
         try
         {
             var scenery = JsonConvert.DeserializeObject<Dictionary<string, List<string>>>(File.ReadAllText(Path.Combine(source, "Scenery.json"))) ?? new();
-            briefs = new StoryWriter(paths.Content, scenery).Write(chapters, ui);
+            briefs = new StoryWriter(paths.Content, scenery, BackgroundPlaces.Load(ArtPaths.BackgroundCatalogue(paths))).Write(chapters, ui);
         }
         catch (InvalidDataException e)
         {

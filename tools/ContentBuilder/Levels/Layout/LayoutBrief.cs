@@ -14,13 +14,10 @@ public sealed class LayoutBrief
     [JsonProperty("distractors")] public int Distractors { get; set; } = 50;
     /// <summary>Sprites to scatter; empty means any catalogue object that is not a clue of this level.</summary>
     [JsonProperty("distractorSprites")] public List<string> DistractorSprites { get; set; } = new();
-    /// <summary>Rectangles [x0, y0, x1, y1] where objects may stand (a floor, a table top); empty means the whole map.</summary>
-    [JsonProperty("areas")] public List<double[]> Areas { get; set; } = new();
-    /// <summary>Smallest and largest size across of a clue, in world units.</summary>
-    [JsonProperty("clueSize")] public double[] ClueSize { get; set; } = { 0.7, 0.95 };
-    [JsonProperty("distractorSize")] public double[] DistractorSize { get; set; } = { 0.45, 1.0 };
-    /// <summary>Largest tilt either way, in degrees.</summary>
-    [JsonProperty("maxTilt")] public double MaxTilt { get; set; } = 25;
+    /// <summary>The background's places; filled from backgrounds.json when the brief is laid out, not stored in it.</summary>
+    [JsonIgnore] public List<ContentBuilder.Levels.Content.MapSurface> Surfaces { get; set; } = new();
+    /// <summary>Largest tilt either way of what lies down, in degrees; standing things stand straight.</summary>
+    [JsonProperty("maxTilt")] public double MaxTilt { get; set; } = 35;
     /// <summary>Save keys of the puzzle pieces to hide.</summary>
     [JsonProperty("puzzlePieces")] public List<string> PuzzlePieces { get; set; } = new();
     /// <summary>How many dialogue anchors to place (one per line of the longer dialogue when pop-ups are on).</summary>
@@ -40,4 +37,6 @@ public sealed class LayoutClue
     [JsonProperty("isImagePoint")] public bool IsImagePoint { get; set; }
     /// <summary>Override of the size across, in world units.</summary>
     [JsonProperty("size", NullValueHandling = NullValueHandling.Ignore)] public double? Size { get; set; }
+    /// <summary>The surface the hint or question names ("table", "door", "corner"); the clue is put there.</summary>
+    [JsonProperty("place", NullValueHandling = NullValueHandling.Ignore)] public string? Place { get; set; }
 }

@@ -1,35 +1,53 @@
 using Clueglass.Content;
+using ContentBuilder.Levels.Content;
 using ContentBuilder.Levels.Placement;
 
 namespace ContentBuilder.Levels.Layout;
 
 /// <summary>
-/// Places a brief's clues and scenery so that every clue keeps the placement rules, with margin: the helper
-/// aims for at most <see cref="HiddenBudget"/> hidden so that hand adjustments still pass the check.
+/// Places a brief's clues and scenery on the background's surfaces: every object on a surface that holds its size
+/// and pose, its foot on it (a hanging thing's top at its hook), sized by its class and by depth, drawn far to near.
+/// Clues take the same sizes as scenery of their class, so size gives none away, and keep the placement rules
+/// with margin: the helper aims for at most <see cref="HiddenBudget"/> hidden so that hand adjustments still pass.
 /// </summary>
 public sealed class LevelLayout
 {
     public const double HiddenBudget = 0.15;
     /// <summary>Scenery may pile up, but a distractor mostly lying on others makes a smudge, not an object.</summary>
-    public const double MaxDistractorOverlap = 0.35;
-    private const double EdgeMargin = 0.15;
+    public const double MaxDistractorOverlap = 0.3;
+    /// <summary>A sprite shows at most this often in a map, except along a surface that shows a row of like things.</summary>
+    public const int MaxRepeats = 2;
+    /// <summary>Every object is at least this wide on its short side, clue or not, a margin over the rule's 0.35.</summary>
+    public const double MinAcross = 0.4;
     private const int Attempts = 400;
-    private const double AnywhereShare = 0.25;
+    /// <summary>Longest side of the solid shape by size class, in world units, at the middle of the picture's depth.</summary>
+    public static readonly IReadOnlyDictionary<string, double> ClassSize = new Dictionary<string, double>
+    {
+        ["tiny"] = 0.46, ["small"] = 0.62, ["medium"] = 0.84, ["large"] = 1.25,
+    };
 
     private readonly ISpriteShapes _shapes;
     private readonly IReadOnlyList<string> _catalogue;
+    private readonly IReadOnlyDictionary<string, ObjectKind> _kinds;
 
-    public LevelLayout(ISpriteShapes shapes, IReadOnlyList<string> catalogue)
+    public LevelLayout(ISpriteShapes shapes, IReadOnlyList<string> catalogue, IReadOnlyDictionary<string, ObjectKind>? kinds = null)
     {
         _shapes = shapes;
         _catalogue = catalogue;
+        _kinds = kinds ?? new Dictionary<string, ObjectKind>();
     }
+
+    private ObjectKind KindOf(string sprite) => _kinds.GetValueOrDefault(sprite) ?? ObjectKind.Default;
+
+    /// <summary>Nearer things look bigger: 0.8 at the top of the picture to 1.12 at its bottom edge.</summary>
+    public static double DepthFactor(double depthY) => 0.8 + 0.32 * Math.Clamp((LevelMapAsset.HalfExtent - depthY) / (2 * LevelMapAsset.HalfExtent), 0, 1);
 
     public LevelMapAsset Place(LayoutBrief brief)
     {
         var rng = new Random(brief.Seed);
         var map = new LevelMapAsset { Background = brief.Background };
         var prints = new List<Footprint>();
+        var surfaces = brief.Surfaces.Count > 0 ? brief.Surfaces : new List<MapSurface> { WholeFloor };
         var clueSprites = brief.Questions.SelectMany(q => q.Clues).Select(c => c.Sprite).ToHashSet(StringComparer.Ordinal);
 
         for (int step = 0; step < brief.Questions.Count; step++)
@@ -43,9 +61,14 @@ public sealed class LevelLayout
                     Name = $"q{step}_{i}_{clue.Sprite}", Sprite = clue.Sprite, Step = step, Point = clue.Point ?? i,
                     IsImagePoint = clue.IsImagePoint, Key = $"{brief.Map}_q{step}_{i}",
                 };
-                double size = clue.Size ?? Between(rng, brief.ClueSize);
-                if (!TryPut(map, prints, obj, size, rng, brief, ClueFits))
-                    throw new LayoutException($"{brief.Map}: no room for clue {obj.Name} after {Attempts} tries; give it a larger area or fewer distractors");
+                var kind = KindOf(clue.Sprite);
+                var fit = surfaces.Where(s => s.Holds(kind.Size, kind.Poses) && (clue.Place == null || s.IsCalled(clue.Place))).ToList();
+                if (fit.Count == 0)
+                    throw new LayoutException(clue.Place != null
+                        ? $"{brief.Map}: clue {obj.Name} belongs '{clue.Place}', but background '{brief.Background}' has no such surface that holds a {kind.Size} thing"
+                        : $"{brief.Map}: clue {obj.Name} ({kind.Size}, {string.Join("/", kind.Poses)}) fits no surface of background '{brief.Background}'");
+                if (!TryPut(map, prints, obj, kind, fit, clue.Size, rng, brief, ClueFits))
+                    throw new LayoutException($"{brief.Map}: no room for clue {obj.Name} after {Attempts} tries; give it a larger surface or fewer distractors");
             }
         }
 
@@ -53,22 +76,50 @@ public sealed class LevelLayout
             .Where(s => !clueSprites.Contains(s) && _shapes.Get(s) != null).Distinct().ToList();
         if (brief.Distractors > 0 && pool.Count == 0)
             throw new LayoutException($"{brief.Map}: no sprite left to scatter once the clues' sprites are taken out");
+        var uses = new Dictionary<string, int>(StringComparer.Ordinal);
         int placed = 0, failuresInRow = 0;
-        // A map that refused thirty objects in a row is full; more tries only burn time.
-        while (placed < brief.Distractors && failuresInRow < 30)
+        // A map that refused sixty objects in a row is full; more tries only burn time.
+        while (placed < brief.Distractors && failuresInRow < 60)
         {
-            var sprite = pool[rng.Next(pool.Count)];
+            // The least used sprites first, so a pool is spread before anything repeats.
+            int least = pool.Min(s => uses.GetValueOrDefault(s));
+            var choice = pool.Where(s => uses.GetValueOrDefault(s) == least).ToList();
+            var sprite = choice[rng.Next(choice.Count)];
+            var kind = KindOf(sprite);
+            bool repeat = uses.GetValueOrDefault(sprite) >= MaxRepeats;
+            var fit = surfaces.Where(s => s.Holds(kind.Size, kind.Poses) && (!repeat || s.Row)).ToList();
             var obj = new MapObject { Name = $"d{placed}_{sprite}", Sprite = sprite };
-            if (TryPut(map, prints, obj, Between(rng, brief.DistractorSize), rng, brief, DistractorFits, attempts: 60)) { placed++; failuresInRow = 0; }
-            else failuresInRow++;
+            if (fit.Count > 0 && TryPut(map, prints, obj, kind, fit, null, rng, brief, DistractorFits, attempts: 60))
+            {
+                placed++; failuresInRow = 0;
+                uses[sprite] = uses.GetValueOrDefault(sprite) + 1;
+            }
+            else
+            {
+                failuresInRow++;
+                // A sprite with nowhere left to go makes room for the others.
+                uses[sprite] = uses.GetValueOrDefault(sprite) + 1;
+            }
         }
         if (placed < brief.Distractors)
-            throw new LayoutException($"{brief.Map}: placed only {placed} of {brief.Distractors} distractors; the areas are too full");
+            throw new LayoutException($"{brief.Map}: placed only {placed} of {brief.Distractors} distractors; the surfaces are too full");
 
+        // Far to near; the hierarchy order breaks ties of equal sorting order, so it follows depth too.
+        var byDepth = map.Objects.Zip(prints).OrderBy(p => p.First.Order).ThenBy(p => map.Objects.IndexOf(p.First)).ToList();
+        map.Objects.Clear();
+        prints.Clear();
+        foreach (var (o, _) in byDepth) map.Objects.Add(o);
+        int maxKey = Math.Max(1, map.Objects.Select(o => o.Order).DefaultIfEmpty(1).Max());
+        foreach (var o in map.Objects) o.Order = (int)Math.Round(o.Order * 190.0 / maxKey);
+        foreach (var (o, i) in map.Objects.Select((o, i) => (o, i)))
+            prints.Add(Footprint.Of(Placed.From(o, i), _shapes.Get(o.Sprite)!));
+
+        var pieceKind = new ObjectKind("tiny", new[] { "stand", "lie" }, "any", Array.Empty<string>(), "");
+        var restful = surfaces.Where(s => !s.Hangs).ToList();
         foreach (var key in brief.PuzzlePieces)
         {
             var piece = new MapObject { Name = key, Sprite = LevelMapAsset.PieceSprite };
-            if (!TryPut(map, prints, piece, 0.4, rng, brief, PieceFits, topOrder: true))
+            if (!TryPut(map, prints, piece, pieceKind, restful, 0.4, rng, brief, PieceFits, topOrder: true))
                 throw new LayoutException($"{brief.Map}: no room for puzzle piece {key}");
             map.Objects.Remove(piece);
             map.PuzzlePieces.Add(new MapPuzzlePiece { Key = key, Sprite = piece.Sprite, Position = piece.Position, Scale = piece.Scale, Rotation = piece.Rotation, Order = piece.Order });
@@ -84,21 +135,47 @@ public sealed class LevelLayout
         return map;
     }
 
+    /// <summary>With no background places given, the lower two thirds of the map is one floor.</summary>
+    private static readonly MapSurface WholeFloor = new("floor", -4.8, -4.8, 4.8, 1.5, 0, false,
+        new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium", "large" }, Array.Empty<string>(), false, -4.8);
+
     private delegate bool Fits(Footprint candidate, List<Footprint> prints);
 
-    private bool TryPut(LevelMapAsset map, List<Footprint> prints, MapObject obj, double size, Random rng, LayoutBrief brief, Fits fits, bool topOrder = false, int attempts = Attempts)
+    private bool TryPut(LevelMapAsset map, List<Footprint> prints, MapObject obj, ObjectKind kind, List<MapSurface> fit, double? across,
+        Random rng, LayoutBrief brief, Fits fits, bool topOrder = false, int attempts = Attempts)
     {
         var mask = _shapes.Get(obj.Sprite) ?? throw new LayoutException($"{brief.Map}: sprite '{obj.Sprite}' is not in the catalogue");
-        double natural = NaturalAcross(mask);
-        if (natural <= 0) throw new LayoutException($"{brief.Map}: sprite '{obj.Sprite}' has no solid pixel");
+        var natural = Footprint.Of(new Placed("", "", new Vec2(0, 0), 1, 0, false, 0, 0, false), mask);
+        if (natural.Across <= 0) throw new LayoutException($"{brief.Map}: sprite '{obj.Sprite}' has no solid pixel");
+        double longSide = LongSide(mask);
         for (int attempt = 0; attempt < attempts; attempt++)
         {
-            obj.Scale = Math.Round(size / natural, 3);
-            obj.Rotation = Math.Round((rng.NextDouble() * 2 - 1) * brief.MaxTilt, 1);
-            obj.FlipX = rng.Next(4) == 0;
-            obj.Order = topOrder ? 200 + rng.Next(10) : rng.Next(100);
-            obj.Position = RandomPoint(rng, brief, mask, obj.Scale);
+            var surface = fit[rng.Next(fit.Count)];
+            var poses = kind.Poses.Where(surface.Poses.Contains).ToList();
+            string pose = poses[rng.Next(poses.Count)];
+            double x = surface.X0 + rng.NextDouble() * (surface.X1 - surface.X0);
+            double y = surface.Y0 + rng.NextDouble() * (surface.Y1 - surface.Y0);
+            double depthY = surface.Kind == "floor" ? y : surface.DepthY;
+            double scale = across is { } a
+                ? a / natural.Across
+                : ClassSize.GetValueOrDefault(kind.Size, 0.84) * (0.92 + 0.16 * rng.NextDouble()) * DepthFactor(depthY) / longSide;
+            scale = Math.Max(scale, MinAcross / natural.Across);
+            obj.Scale = Math.Round(scale, 3);
+            // Most things laid down lie square to the room; only some are turned, as if dropped.
+            double turn = rng.NextDouble() < 0.6 ? 8 : brief.MaxTilt;
+            obj.Rotation = pose is "lie" ? Math.Round((rng.NextDouble() * 2 - 1) * turn, 1)
+                : pose is "crawl" ? Math.Round((rng.NextDouble() * 2 - 1) * 15, 1) : 0;
+            obj.FlipX = rng.Next(pose == "lie" ? 2 : 4) == 0;
+            // Put the foot (a hanging thing's top) on the chosen spot: place, measure, shift.
+            obj.Position = new Vec2(x, y);
+            var probe = Footprint.Of(Placed.From(obj, map.Objects.Count), mask);
+            var (fx, fy, tx, ty) = Resting.Ends(probe);
+            obj.Position = surface.Hangs ? new Vec2(Math.Round(x - (tx - x), 2), Math.Round(y - (ty - y), 2)) : new Vec2(Math.Round(x - (fx - x), 2), Math.Round(y - (fy - y), 2));
             var candidate = Footprint.Of(Placed.From(obj, map.Objects.Count), mask);
+            var on = Resting.SurfaceOf(candidate, kind, fit);
+            if (on == null) continue;
+            obj.Order = topOrder ? 200 + rng.Next(10) : Resting.Key(Resting.DepthY(candidate, on), on.Layer);
+            candidate = Footprint.Of(Placed.From(obj, map.Objects.Count), mask);
             if (!candidate.InsideMap(out _) || !fits(candidate, prints)) continue;
             map.Objects.Add(obj);
             prints.Add(candidate);
@@ -107,29 +184,16 @@ public sealed class LevelLayout
         return false;
     }
 
-    /// <summary>Solid size across at scale 1, the measure the rules use.</summary>
-    private static double NaturalAcross(AlphaMask mask) =>
-        Footprint.Of(new Placed("", "", new Vec2(0, 0), 1, 0, false, 0, 0, false), mask).Across;
-
-    private static Vec2 RandomPoint(Random rng, LayoutBrief brief, AlphaMask mask, double scale)
+    private static double LongSide(AlphaMask mask)
     {
-        double halfW = mask.WorldWidth * scale / 2, halfH = mask.WorldHeight * scale / 2;
-        double limitX = LevelMapAsset.HalfExtent - EdgeMargin - halfW * 0.8, limitY = LevelMapAsset.HalfExtent - EdgeMargin - halfH * 0.8;
-        // Most things rest on a floor, table or shelf of the picture; a few lie anywhere, as clutter does.
-        if (brief.Areas.Count == 0 || rng.NextDouble() < AnywhereShare)
-            return new Vec2(Math.Round((rng.NextDouble() * 2 - 1) * limitX, 2), Math.Round((rng.NextDouble() * 2 - 1) * limitY, 2));
-        var a = brief.Areas[rng.Next(brief.Areas.Count)];
-        double x = a[0] + rng.NextDouble() * (a[2] - a[0]);
-        double baseY = a[1] + rng.NextDouble() * (a[3] - a[1]);
-        // Emoji art leaves about a tenth of the picture empty below the object, so its foot is a little above the edge.
-        double y = baseY + halfH * 0.8;
-        return new Vec2(Math.Round(Math.Clamp(x, -limitX, limitX), 2), Math.Round(Math.Clamp(y, -limitY, limitY), 2));
+        if (mask.SolidBounds is not { } b) return 1;
+        return Math.Max((b.MaxX - b.MinX + 1) / (double)mask.Width * mask.WorldWidth, (b.MaxY - b.MinY + 1) / (double)mask.Height * mask.WorldHeight);
     }
 
     private static bool ClueFits(Footprint candidate, List<Footprint> prints)
     {
         foreach (var p in prints.Where(p => p.Item.IsClue))
-            if (PlacementChecker.Touch(candidate, p) || Distance(candidate, p) < 1.1) return false;
+            if (PlacementChecker.Touch(candidate, p) || Distance(candidate, p) < 0.9) return false;
         // Clues go first, so only later clues can lie over this one: the distractor pass guards the rest.
         return candidate.Across >= PlacementRules.MinAcross;
     }
@@ -143,6 +207,7 @@ public sealed class LevelLayout
             if (p.Item.IsClue)
             {
                 if (candidate.Item.DrawsOver(p.Item) && HiddenAfter(p, candidate, prints) > HiddenBudget) return false;
+                if (!candidate.Item.DrawsOver(p.Item) && PlacementChecker.HiddenShare(candidate, new[] { p }, out _) > 0.5) return false;
                 continue;
             }
             foreach (var c in p.Cells) if (own.Contains(c)) overlap++;
@@ -157,7 +222,4 @@ public sealed class LevelLayout
         PlacementChecker.HiddenShare(clue, prints.Append(added), out _);
 
     private static double Distance(Footprint a, Footprint b) => (a.Item.Position - b.Item.Position).Length;
-
-    private static double Between(Random rng, double[] range) =>
-        range.Length == 2 ? range[0] + rng.NextDouble() * (range[1] - range[0]) : range[0];
 }

@@ -13,12 +13,14 @@ public static class LevelRenderJob
         foreach (var line in problems.Lines) Console.Error.WriteLine(line);
         using var renderer = new MapRenderer(paths);
         int count = 0;
+        var sources = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var asset in index.OfType(LevelSceneInfoAsset.TypeName))
         {
             var level = asset.As<LevelSceneInfoAsset>();
             var mapAsset = level.ChildAssetsKey.Select(index.Get).FirstOrDefault(a => a?.Type == LevelMapAsset.TypeName);
             if (mapAsset == null) { Console.Error.WriteLine($"render-levels: {asset.Key} has no level map"); continue; }
             var map = mapAsset.As<LevelMapAsset>();
+            sources[asset.Key] = Check.SceneryChecks.SourceHash(paths, map);
             if (!File.Exists(Path.Combine(ArtPaths.Backgrounds(paths), map.Background + ".png")))
                 Console.Error.WriteLine($"render-levels: {asset.Key}: background '{map.Background}' has no picture yet; drawn on plain grey");
             using (var plain = renderer.Render(map, markClues: false))
@@ -36,6 +38,8 @@ public static class LevelRenderJob
             }
             count++;
         }
+        // The check compares these with the maps, so an icon drawn from an older map is caught.
+        Story.StoryWriter.WriteJson(Path.Combine(ArtPaths.LevelSprites(paths), Check.SceneryChecks.SourcesFile), sources);
         Console.WriteLine($"render-levels: {count} levels" + (previews ? $", previews in {ArtPaths.Previews(paths)}" : ""));
         return 0;
     }

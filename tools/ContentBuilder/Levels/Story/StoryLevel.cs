@@ -11,11 +11,10 @@ public sealed class StoryLevel
     [JsonProperty("background")] public string Background { get; set; } = "";
     [JsonProperty("seed")] public int Seed { get; set; }
     [JsonProperty("distractors")] public int Distractors { get; set; } = 50;
-    /// <summary>Scenery groups (Source/Scenery.json) to scatter; groups a question asks about must stay out.</summary>
+    /// <summary>Scenery groups (Source/Scenery.json) to scatter besides the background's own pool.</summary>
     [JsonProperty("scenery")] public List<string> Scenery { get; set; } = new();
     /// <summary>Scenery sprites a player could take for an answer, kept out although their group is in.</summary>
     [JsonProperty("exclude")] public List<string> Exclude { get; set; } = new();
-    [JsonProperty("areas")] public List<double[]> Areas { get; set; } = new();
     [JsonProperty("pieces")] public int Pieces { get; set; }
     [JsonProperty("showtalkpop")] public bool ShowTalkPop { get; set; }
     [JsonProperty("isShake")] public bool IsShake { get; set; }

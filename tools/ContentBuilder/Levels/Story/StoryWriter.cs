@@ -14,11 +14,13 @@ public sealed class StoryWriter
     private readonly Dictionary<(LanguageHubType, LanguageTableType), LanguageTableAsset> _tables = new();
 
     private readonly Dictionary<string, List<string>> _scenery;
+    private readonly IReadOnlyDictionary<string, BackgroundPlaces> _places;
 
-    public StoryWriter(string contentRoot, Dictionary<string, List<string>> scenery)
+    public StoryWriter(string contentRoot, Dictionary<string, List<string>> scenery, IReadOnlyDictionary<string, BackgroundPlaces>? places = null)
     {
         _content = contentRoot;
         _scenery = scenery;
+        _places = places ?? new Dictionary<string, BackgroundPlaces>();
     }
 
     public List<(string Key, LayoutBrief Brief)> Write(IReadOnlyList<StoryChapter> chapters, InterfaceTexts ui)
@@ -99,7 +101,7 @@ public sealed class StoryWriter
         var brief = new LayoutBrief
         {
             Map = ContentNames.MapKey(key), Background = level.Background, Seed = level.Seed, Distractors = level.Distractors,
-            DistractorSprites = SceneryFor(key, level), Areas = level.Areas,
+            DistractorSprites = SceneryFor(key, level),
             PuzzlePieces = Enumerable.Range(0, level.Pieces).Select(i => ContentNames.PieceKey(key, i)).ToList(),
             TalkAnchors = level.ShowTalkPop ? Math.Max(level.Open.Count, level.Close.Count) : 0,
         };
@@ -117,7 +119,7 @@ public sealed class StoryWriter
                 long tid = TextIds.Tip(c, number, q, p);
                 tips.TipId.Add(tid);
                 Put(hub, LanguageTableType.Tip, tid, clue.Hint, $"{key} question {q + 1} hint {p + 1}");
-                lq.Clues.Add(new LayoutClue { Sprite = clue.Sprite, Point = p, IsImagePoint = question.Image, Size = clue.Size });
+                lq.Clues.Add(new LayoutClue { Sprite = clue.Sprite, Point = p, IsImagePoint = question.Image, Size = clue.Size, Place = HintPlaces.Of(clue.Hint[1], question.Text[1]) });
             }
             asset.GameTips.Add(tips);
             brief.Questions.Add(lq);
@@ -141,7 +143,8 @@ public sealed class StoryWriter
 
     private List<string> SceneryFor(string key, StoryLevel level)
     {
-        var sprites = new List<string>();
+        // The place's own pool first; a level may add groups of its own.
+        var sprites = _places.TryGetValue(level.Background, out var place) ? place.Scenery.ToList() : new List<string>();
         foreach (var group in level.Scenery)
             sprites.AddRange(_scenery.TryGetValue(group, out var list) ? list : throw new InvalidDataException($"{key}: no scenery group '{group}'"));
         return sprites.Except(level.Exclude).Distinct().ToList();

@@ -87,11 +87,22 @@ public sealed class AlleyScene : Scene
         Props.Crate(c, new SKRect(380, 1180, 560, 1340), new SKColor(0x5A, 0x4A, 0x36));
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(600, 1140, 1440, 1980)),
-        ("floor", new SKRectI(240, 1500, 600, 1980)),
-        ("crate", new SKRectI(1660, 1460, 1940, 1560)),
-        ("ledge", new SKRectI(700, 980, 1350, 1060)),
+        new Surface("floor", new SKRectI(640, 1140, 1400, 1980)),
+        new Surface("floor", new SKRectI(240, 1500, 600, 1980), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1400, 1600, 1660, 1990), Places: new[] { "corner", "gate" }),
+        new Surface("crate", new SKRectI(1680, 1515, 1940, 1556), Layer: 1),
+        new Surface("crate", new SKRectI(390, 1150, 560, 1178), Layer: 1),
+        new Surface("crate", new SKRectI(1505, 1270, 1695, 1290), Layer: 1),
+        new Surface("wall", new SKRectI(80, 500, 560, 1300), DepthY: 1300),
+        new Surface("wall", new SKRectI(1480, 500, 1960, 1100), DepthY: 1300),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "rock", "brick", "bucket", "basket", "oil_drum", "jar", "canned_food", "broom", "maple_leaf", "fallen_leaf", "wilted_flower", "newspaper",
+        "rolled_up_newspaper", "bone", "umbrella", "package", "spider_web", "wrench", "hammer", "screwdriver", "nut_and_bolt", "toolbox",
+        "litter_bin", "anchor", "coin", "envelope", "page_facing_up", "bread"
     };
 }

@@ -63,11 +63,21 @@ public sealed class BackstageScene : Scene
         Props.HangingLamp(c, 1180, 0, 320, 130, new SKColor(0x22, 0x22, 0x22), new SKColor(0xFF, 0xE0, 0xA8));
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(560, 1620, 1900, 2000)),
-        ("floor", new SKRectI(760, 1130, 1480, 1250)),
-        ("table", new SKRectI(1520, 1180, 1960, 1265)),
-        ("floor", new SKRectI(60, 1600, 560, 1980)),
+        new Surface("floor", new SKRectI(560, 1620, 1900, 2000)),
+        new Surface("floor", new SKRectI(780, 1120, 1480, 1240)),
+        new Surface("floor", new SKRectI(60, 1600, 560, 1980), Places: new[] { "corner" }),
+        new Surface("table", new SKRectI(1510, 1256, 1970, 1280), Layer: 1),
+        new Surface("rack", new SKRectI(720, 1230, 1240, 1250), Layer: 1),
+        new Surface("hook", new SKRectI(740, 1262, 1220, 1290), DepthY: 1560),
+        new Surface("wall", new SKRectI(1320, 600, 1600, 840), DepthY: 1100),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "mirror", "lipstick", "nail_polish", "folding_fan", "top_hat", "dress", "coat", "kimono", "scarf", "ribbon", "high_heeled_shoe", "mans_shoe",
+        "violin", "trumpet", "drum", "musical_score", "potted_plant", "bouquet", "rose", "wilted_flower", "crown", "hot_beverage", "wine_glass",
+        "ladder", "broom", "package", "framed_picture", "clapper_board", "mirror_ball", "bust_in_silhouette", "spiral_calendar", "litter_bin"
     };
 }

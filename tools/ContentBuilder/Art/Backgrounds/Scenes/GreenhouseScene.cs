@@ -108,11 +108,16 @@ public sealed class GreenhouseScene : Scene
         Props.Barrel(c, new SKRect(1560, 1760, 1760, 1980), new SKColor(0x6A, 0x7A, 0x6A), new SKColor(0x3A, 0x44, 0x3E));
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(600, 1160, 1450, 1400)),
-        ("floor", new SKRectI(300, 1800, 1500, 2000)),
-        ("table", new SKRectI(80, 1340, 680, 1425)),
-        ("table", new SKRectI(1368, 1340, 1968, 1425)),
+        new Surface("floor", new SKRectI(600, 1160, 1450, 1400)),
+        new Surface("floor", new SKRectI(300, 1800, 1500, 2000)),
+        new Surface("table", new SKRectI(80, 1340, 680, 1425), Layer: 1),
+        new Surface("table", new SKRectI(1368, 1340, 1968, 1425), Layer: 1),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "potted_plant", "rose", "bouquet", "cactus", "maple_leaf", "fallen_leaf", "wilted_flower", "bucket", "basket", "jar", "scissors", "gloves", "butterfly", "honeybee", "snail", "worm", "lady_beetle", "spider_web", "broom", "thermometer", "hot_beverage", "notebook", "pencil", "label", "rock", "brick",
     };
 }

@@ -66,11 +66,16 @@ public sealed class HarbourScene : Scene
         Props.Bulb(c, new SKPoint(post.X, post.Y - 340), 14, new SKColor(0xFF, 0xD8, 0x90));
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(660, 1000, 1380, 1400)),
-        ("floor", new SKRectI(560, 1400, 1560, 2000)),
-        ("crate", new SKRectI(260, 1380, 520, 1460)),
-        ("deck", new SKRectI(1600, 1100, 2000, 1170)),
+        new Surface("floor", new SKRectI(660, 1000, 1380, 1400)),
+        new Surface("floor", new SKRectI(560, 1400, 1560, 2000)),
+        new Surface("crate", new SKRectI(260, 1380, 520, 1460), Layer: 1),
+        new Surface("floor", new SKRectI(1600, 1100, 2000, 1170)),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "anchor", "chains", "oil_drum", "bucket", "basket", "package", "rock", "brick", "tropical_fish", "blowfish", "spiral_shell", "newspaper", "rolled_up_newspaper", "luggage", "briefcase", "umbrella", "coat", "top_hat", "wrench", "hammer", "nut_and_bolt", "toolbox", "compass", "world_map", "bread",
     };
 }

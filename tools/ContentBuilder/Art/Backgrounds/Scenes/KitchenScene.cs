@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ContentBuilder.Art.Backgrounds.Scenes;
 
-/// <summary>A house kitchen in the morning: tiled walls, a chequered floor, counters under a window, a table.</summary>
+/// <summary>A house kitchen on a rainy evening: tiled walls, a chequered floor, counters under a window, a table, the back door ajar.</summary>
 public sealed class KitchenScene : Scene
 {
     private readonly Room _room = new(new SKRect(300, 200, 1748, 1100));
@@ -69,16 +69,42 @@ public sealed class KitchenScene : Scene
         Draw.Fill(c, new[] { new SKPoint(630, 1380), new SKPoint(1420, 1380), new SKPoint(1432, 1470), new SKPoint(618, 1470) }, Palette.Mix(cloth, SKColors.Black, 0.06f));
         Draw.Fill(c, new SKRect(618, 1452, 1432, 1470), new SKColor(0xC8, 0x5A, 0x4A));
         for (float x = 660; x < 1400; x += 120) Draw.Line(c, new SKPoint(x, 1392), new SKPoint(x - 4, 1452), Palette.WithAlpha(Palette.Mix(cloth, SKColors.Black, 0.2f), 0.6f), 3);
+
+        // The back door in the right wall, standing ajar on the rain: a grey gap, the wet step in front of it.
+        SKPoint W(float s, float h) => _room.RightWallPoint(s, h);
+        Draw.Fill(c, new[] { W(0.14f, 0.74f), W(0.46f, 0.74f), W(0.46f, 0), W(0.14f, 0) }, new SKColor(0x4A, 0x3A, 0x2C));
+        Draw.Gradient(c, new[] { W(0.17f, 0.71f), W(0.43f, 0.71f), W(0.43f, 0), W(0.17f, 0) }, new SKColor(0x5A, 0x66, 0x74), new SKColor(0x3A, 0x44, 0x50), W(0.17f, 0.71f).Y, W(0.17f, 0).Y);
+        for (int i = 0; i < 40; i++)
+        {
+            float s = 0.18f + (float)rnd.NextDouble() * 0.24f, h = (float)rnd.NextDouble() * 0.66f;
+            var p = W(s, h);
+            Draw.Line(c, p, new SKPoint(p.X - 6, p.Y + 40), new SKColor(0xB8, 0xC8, 0xD8, 120), 2);
+        }
+        Draw.Fill(c, new[] { W(0.3f, 0.72f), W(0.46f, 0.74f), W(0.46f, 0), W(0.3f, 0) }, new SKColor(0x7A, 0x5A, 0x3C));
+        Draw.Fill(c, new[] { W(0.33f, 0.4f), W(0.35f, 0.4f), W(0.35f, 0.36f), W(0.33f, 0.36f) }, Palette.Brass);
+        var step0 = _room.FloorPoint(0.82f, 0.2f);
+        Draw.Fill(c, new SKRect(step0.X - 40, step0.Y + 40, step0.X + 230, step0.Y + 130), new SKColor(0x6A, 0x74, 0x80, 150), 40);
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(320, 1780, 1740, 2000)),
-        ("floor", new SKRectI(120, 1180, 520, 1900)),
-        ("floor", new SKRectI(1540, 1180, 1960, 1900)),
-        ("table", new SKRectI(720, 1240, 1330, 1360)),
-        ("counter", new SKRectI(320, 690, 840, 795)),
-        ("counter", new SKRectI(1200, 690, 1740, 795)),
-        ("shelf", new SKRectI(340, 200, 690, 262)),
+        new Surface("floor", new SKRectI(320, 1800, 1740, 2000)),
+        new Surface("floor", new SKRectI(120, 1180, 420, 1900)),
+        new Surface("floor", new SKRectI(1560, 1560, 1760, 1900)),
+        new Surface("floor", new SKRectI(1640, 1260, 1900, 1540), Places: new[] { "door", "corner" }),
+        new Surface("table", new SKRectI(720, 1326, 1330, 1352), Layer: 1),
+        new Surface("counter", new SKRectI(320, 770, 840, 792), Layer: 1),
+        new Surface("counter", new SKRectI(1200, 770, 1380, 792), Layer: 1),
+        new Surface("shelf", new SKRectI(350, 238, 690, 258), Layer: 1, Row: true),
+        new Surface("shelf", new SKRectI(1350, 238, 1710, 258), Layer: 1, Row: true),
+        new Surface("sill", new SKRectI(760, 648, 1280, 670), Layer: 1),
+        new Surface("hook", new SKRectI(380, 600, 700, 640), DepthY: 1100),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "bread", "baguette", "croissant", "pretzel", "cheese_wedge", "egg", "hot_pepper", "carrot", "mushroom", "red_apple", "banana", "grapes",
+        "pineapple", "watermelon", "jar", "canned_food", "bucket", "basket", "broom", "soap", "hot_beverage", "wine_glass", "sake", "pie",
+        "dumpling", "rice_ball", "candle", "spiral_calendar", "potted_plant", "scissors", "litter_bin", "coat"
     };
 }

@@ -71,13 +71,18 @@ public sealed class LibraryScene : Scene
         Draw.Fill(c, new SKRect(g.X + 10, g.Y + 10, g.X + 90, g.Y + 90), new SKColor(0xB8, 0xA0, 0x6A), 40);
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(300, 1740, 1760, 2000)),
-        ("floor", new SKRectI(820, 1140, 1230, 1300)),
-        ("table", new SKRectI(480, 1230, 1570, 1336)),
-        ("shelf", new SKRectI(340, 240, 800, 360)),
-        ("shelf", new SKRectI(1250, 240, 1710, 360)),
-        ("shelf", new SKRectI(1250, 960, 1710, 1080)),
+        new Surface("floor", new SKRectI(300, 1740, 1760, 2000)),
+        new Surface("floor", new SKRectI(820, 1140, 1230, 1300)),
+        new Surface("table", new SKRectI(480, 1230, 1570, 1336), Layer: 1),
+        new Surface("shelf", new SKRectI(340, 240, 800, 360), Layer: 1),
+        new Surface("shelf", new SKRectI(1250, 240, 1710, 360), Layer: 1),
+        new Surface("shelf", new SKRectI(1250, 960, 1710, 1080), Layer: 1),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "books", "open_book", "notebook", "scroll", "world_map", "file_folder", "card_index", "bookmark", "fountain_pen", "pencil", "magnifying_glass", "compass", "mantelpiece_clock", "hourglass", "glasses", "newspaper", "rolled_up_newspaper", "envelope", "memo", "potted_plant", "framed_picture", "umbrella", "coat", "hot_beverage", "teapot", "candle",
     };
 }

@@ -67,14 +67,24 @@ public sealed class StudyScene : Scene
         Draw.Table(c, new SKRect(1600, 1480, 1960, 1516), new SKColor(0x5C, 0x3A, 0x24), 260);
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(560, 1330, 1560, 1980)),
-        ("floor", new SKRectI(80, 1680, 560, 2000)),
-        ("table", new SKRectI(660, 940, 1170, 1040)),
-        ("table", new SKRectI(1610, 1380, 1950, 1490)),
-        ("shelf", new SKRectI(1270, 340, 1620, 480)),
-        ("shelf", new SKRectI(1270, 880, 1620, 1020)),
-        ("sill", new SKRectI(500, 700, 880, 790)),
+        new Surface("floor", new SKRectI(560, 1330, 1560, 1980)),
+        new Surface("floor", new SKRectI(80, 1680, 560, 2000), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(600, 1090, 1000, 1330), Places: new[] { "desk" }),
+        new Surface("desk", new SKRectI(660, 1026, 1170, 1050), Layer: 1, Places: new[] { "table" }),
+        new Surface("table", new SKRectI(1610, 1476, 1950, 1500), Layer: 1),
+        new Surface("shelf", new SKRectI(1270, 468, 1620, 482), Layer: 1, Row: true),
+        new Surface("shelf", new SKRectI(1270, 1008, 1620, 1022), Layer: 1, Row: true),
+        new Surface("sill", new SKRectI(500, 775, 880, 792), Layer: 1),
+        new Surface("wall", new SKRectI(960, 620, 1200, 760), DepthY: 1120),
+        new Surface("hook", new SKRectI(340, 560, 420, 620), DepthY: 1200),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "books", "open_book", "notebook", "fountain_pen", "pencil", "straight_ruler", "paperclip", "pushpin", "scroll", "world_map", "file_folder",
+        "card_index", "magnifying_glass", "compass", "mantelpiece_clock", "hourglass", "framed_picture", "potted_plant", "telephone", "radio",
+        "top_hat", "coat", "umbrella", "violin", "chess_pawn", "teapot", "hot_beverage", "envelope", "memo", "spiral_calendar", "trophy", "litter_bin"
     };
 }

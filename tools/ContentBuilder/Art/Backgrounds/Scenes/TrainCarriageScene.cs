@@ -3,15 +3,18 @@ using SkiaSharp;
 
 namespace ContentBuilder.Art.Backgrounds.Scenes;
 
-/// <summary>Down the aisle of an old passenger carriage: panelled sides, windows on the passing country, seats, racks.</summary>
-public sealed class TrainCarriageScene : Scene
+/// <summary>
+/// Down the aisle of an old passenger carriage: panelled sides, windows, seats in rows with a small table under each
+/// window, racks. The light outside the windows is the subclass's: fog at night, fog at dawn.
+/// </summary>
+public abstract class TrainCarriageScene : Scene
 {
     private readonly Room _room = new(new SKRect(800, 520, 1248, 1120));
+    private static readonly float[] RowDepths = { 0.1f, 0.34f, 0.58f, 0.82f };
 
-    public override string Name => "train_carriage";
-    public override string Chinese => "火车车厢";
-    public override string English => "Train carriage";
-    public override int Seed => 606;
+    protected abstract (SKColor Top, SKColor Bottom) Outside { get; }
+    /// <summary>How strongly the carriage lamps light the car: at night they are all the light there is.</summary>
+    protected abstract float LampGlow { get; }
 
     public override void Paint(SKCanvas c, Random rnd)
     {
@@ -21,7 +24,7 @@ public sealed class TrainCarriageScene : Scene
         var b = _room.Back;
         Draw.Fill(c, b, Palette.Mix(wood, SKColors.White, 0.05f));
         Draw.Fill(c, new SKRect(b.Left + 110, b.Top + 40, b.Right - 110, b.Bottom), Palette.Mix(wood, SKColors.Black, 0.15f), 6);
-        Draw.Gradient(c, new SKRect(b.Left + 150, b.Top + 80, b.Right - 150, b.Top + 280), new SKColor(0xB8, 0xD0, 0xD8), new SKColor(0xE0, 0xE8, 0xD8));
+        Draw.Gradient(c, new SKRect(b.Left + 150, b.Top + 80, b.Right - 150, b.Top + 280), Outside.Top, Outside.Bottom);
         // Arched ceiling ribs.
         for (int i = 0; i < 7; i++)
         {
@@ -39,7 +42,7 @@ public sealed class TrainCarriageScene : Scene
                 var quad = new[] { P(s0, 0.88f), P(s1, 0.88f), P(s1, 0.52f), P(s0, 0.52f) };
                 Draw.Fill(c, quad, Palette.Mix(wood, SKColors.Black, 0.3f));
                 var inner = new[] { P(s0 + 0.01f, 0.85f), P(s1 - 0.01f, 0.85f), P(s1 - 0.01f, 0.55f), P(s0 + 0.01f, 0.55f) };
-                Draw.Gradient(c, inner, new SKColor(0x9C, 0xC4, 0xD8), new SKColor(0x8E, 0xB0, 0x6A), inner[0].Y, inner[3].Y);
+                Draw.Gradient(c, inner, Outside.Top, Outside.Bottom, inner[0].Y, inner[3].Y);
                 // Luggage rack above each window.
                 Draw.Line(c, P(s0, 0.93f), P(s1, 0.93f), new SKColor(0xB8, 0x98, 0x50), 6 + 10 * s1);
             }
@@ -72,20 +75,88 @@ public sealed class TrainCarriageScene : Scene
                 Draw.Fill(c, new SKRect(handleX - 10 * scale, inner.Y - backH - 24 * scale, handleX + 10 * scale, inner.Y - backH + 30 * scale), Palette.Brass, 8 * scale);
             }
         }
+        // A small table under the window between each pair of facing rows.
+        foreach (var t in Tables())
+        {
+            Draw.Fill(c, new SKRect(t.Left, t.Top, t.Right, t.Bottom + 18), new SKColor(0x5A, 0x38, 0x22), 4);
+            Draw.Fill(c, new SKRect(t.Left, t.Top - 6, t.Right, t.Top + 10), new SKColor(0xEE, 0xE8, 0xDA), 4);
+            float legX = (t.Left + t.Right) / 2;
+            Draw.Fill(c, new SKRect(legX - 8, t.Bottom + 18, legX + 8, t.Bottom + 18 + t.Width * 0.45f), new SKColor(0x3A, 0x2A, 0x1E));
+        }
         // Lamps along the ceiling.
         for (int i = 1; i < 4; i++)
         {
             float s = MathF.Pow(i / 4f, 1.4f);
             var a = _room.LeftWallPoint(s, 1); var z = _room.RightWallPoint(s, 1);
-            Props.Bulb(c, new SKPoint((a.X + z.X) / 2, a.Y + 30 + 60 * s), 10 + 16 * s, new SKColor(0xFF, 0xE0, 0xA0));
+            var at = new SKPoint((a.X + z.X) / 2, a.Y + 30 + 60 * s);
+            Props.Bulb(c, at, 10 + 16 * s, new SKColor(0xFF, 0xE0, 0xA0));
+            Draw.Glow(c, at, 500 + 500 * s, new SKColor(0xFF, 0xD8, 0x98), LampGlow);
         }
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    /// <summary>Table tops, in front of the row seats at the window side, one between each pair of rows.</summary>
+    private IEnumerable<SKRect> Tables()
     {
-        ("floor", new SKRectI(880, 1200, 1170, 1500)),
-        ("floor", new SKRectI(700, 1500, 1350, 2000)),
-        ("seat", new SKRectI(210, 1650, 640, 1730)),
-        ("seat", new SKRectI(1408, 1650, 1838, 1730)),
+        foreach (bool left in new[] { true, false })
+            for (int k = 1; k < RowDepths.Length; k++)
+            {
+                float d = (RowDepths[k - 1] + RowDepths[k]) / 2 + 0.03f;
+                var wall = _room.FloorPoint(left ? 0.0f : 1.0f, d);
+                var inner = _room.FloorPoint(left ? 0.2f : 0.8f, d);
+                float scale = (wall.Y - _room.Back.Bottom) / (Size - _room.Back.Bottom) * 0.9f + 0.1f;
+                float top = wall.Y - 330 * scale;
+                float x0 = Math.Max(0, Math.Min(wall.X, inner.X)), x1 = Math.Min(Size, Math.Max(wall.X, inner.X));
+                if (x1 - x0 < 80) continue;
+                yield return new SKRect(x0, top, x1, top + 22 * scale + 6);
+            }
+    }
+
+    public override IEnumerable<Surface> Surfaces
+    {
+        get
+        {
+            var list = new List<Surface>
+            {
+                new("floor", new SKRectI(880, 1200, 1170, 1500)),
+                new("floor", new SKRectI(700, 1500, 1350, 2000)),
+                new("seat", new SKRectI(210, 1650, 640, 1730), Layer: 1),
+                new("seat", new SKRectI(1408, 1650, 1838, 1730), Layer: 1),
+                new("rack", new SKRectI(40, 330, 560, 380), Layer: 1, DepthY: 1700),
+                new("rack", new SKRectI(1488, 330, 2008, 380), Layer: 1, DepthY: 1700),
+            };
+            foreach (var t in Tables())
+                list.Add(new Surface("table", new SKRectI((int)t.Left + 12, (int)t.Top - 4, (int)t.Right - 12, (int)t.Top + 10), Layer: 2, DepthY: (int)t.Bottom + 60));
+            return list;
+        }
+    }
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "briefcase", "newspaper", "rolled_up_newspaper", "books", "open_book", "teapot", "wine_glass", "bread", "red_apple", "banana", "sandwich",
+        "coat", "top_hat", "umbrella", "scarf", "glasses", "folding_fan", "camera_with_flash", "violin", "envelope", "memo", "basket", "package",
+        "handbag", "purse", "teddy_bear", "yo_yo", "chess_pawn", "game_die", "flower_playing_cards", "mans_shoe", "notebook", "fountain_pen",
     };
 }
+
+/// <summary>The night express leaving a foggy port: windows blank with fog, blurred lamps outside, the car lit only by its own lamps.</summary>
+public sealed class NightExpressScene : TrainCarriageScene
+{
+    public override string Name => "train_night";
+    public override string Chinese => "雾夜快车车厢";
+    public override string English => "Night express in fog";
+    public override int Seed => 606;
+    protected override (SKColor Top, SKColor Bottom) Outside => (new SKColor(0x2A, 0x30, 0x40), new SKColor(0x6A, 0x70, 0x7A));
+    protected override float LampGlow => 0.22f;
+}
+
+/// <summary>The same carriage at dawn, running through fog: pale rose-grey windows.</summary>
+public sealed class DawnCarriageScene : TrainCarriageScene
+{
+    public override string Name => "train_dawn";
+    public override string Chinese => "清晨雾中的车厢";
+    public override string English => "Carriage at dawn in fog";
+    public override int Seed => 616;
+    protected override (SKColor Top, SKColor Bottom) Outside => (new SKColor(0xC8, 0xC0, 0xC4), new SKColor(0xE8, 0xD0, 0xC0));
+    protected override float LampGlow => 0.06f;
+}
+

@@ -69,12 +69,22 @@ public sealed class WarehouseScene : Scene
         Props.HangingLamp(c, 1024, 0, 560, 160, new SKColor(0x3A, 0x4A, 0x3E), new SKColor(0xFF, 0xE8, 0xB0));
     }
 
-    public override IEnumerable<(string Kind, SKRectI Rect)> Areas => new[]
+    public override IEnumerable<Surface> Surfaces => new[]
     {
-        ("floor", new SKRectI(560, 1100, 1400, 1740)),
-        ("floor", new SKRectI(360, 1720, 1980, 2000)),
-        ("crate", new SKRectI(300, 420, 560, 500)),
-        ("crate", new SKRectI(1440, 1160, 1740, 1240)),
-        ("pallet", new SKRectI(700, 1680, 1240, 1762)),
+        new Surface("floor", new SKRectI(600, 1100, 1400, 1700)),
+        new Surface("floor", new SKRectI(360, 1820, 1980, 2000)),
+        new Surface("floor", new SKRectI(40, 1100, 400, 1380), Places: new[] { "corner" }),
+        new Surface("crate", new SKRectI(310, 432, 560, 496), Layer: 1),
+        new Surface("crate", new SKRectI(1490, 930, 1700, 975), Layer: 1),
+        new Surface("crate", new SKRectI(1750, 1250, 2020, 1296), Layer: 1),
+        new Surface("crate", new SKRectI(570, 760, 780, 796), Layer: 1),
+        new Surface("table", new SKRectI(710, 1758, 1230, 1780), Layer: 1, Places: new[] { "pallet" }),
+    };
+
+    public override IReadOnlyList<string> Scenery { get; } = new[]
+    {
+        "package", "basket", "oil_drum", "chains", "ladder", "broom", "toolbox", "hammer", "wrench", "screwdriver", "nut_and_bolt", "clamp", "brick",
+        "books", "newspaper", "card_index", "file_folder", "crown", "shield", "teddy_bear", "nesting_dolls", "chess_pawn", "balloon", "drum",
+        "trumpet", "top_hat", "dress", "mirror", "framed_picture", "amphora", "crystal_ball", "hourglass", "mantelpiece_clock", "alarm_clock"
     };
 }
