@@ -72,6 +72,7 @@ public sealed class GameManager : ScriptableObject
         _statsManager?.Initialize();
         _playerDataMgr?.Init();
         NewLanguageHubManager.Instance = hubManager;
+        WindowTitle.Follow();
         var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
         foreach (var asset in PrefabAssets) asset.InitEntity(manager);
         foreach (var asset in ScriptableObjectAssets) asset.InitEntity(manager);
