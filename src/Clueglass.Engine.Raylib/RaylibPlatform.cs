@@ -193,6 +193,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Quit() => _quit = true;
 
+    public void SetTitle(string title) => Rl.SetWindowTitle(title);
+
     /// <summary>Where the window is now (its windowed size while fullscreen), for the settings.</summary>
     public WindowPlacement CurrentPlacement()
     {

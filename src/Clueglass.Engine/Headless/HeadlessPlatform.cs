@@ -138,6 +138,9 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void RequestScreenshot(string path) => ScreenshotRequests.Add(path);
     public void ToggleFullscreen() { }
+    /// <summary>The last title the game gave the window it does not have.</summary>
+    public string Title { get; private set; } = "";
+    public void SetTitle(string title) => Title = title;
     public void Quit() => ShouldClose = true;
     public void Dispose() { }
 }

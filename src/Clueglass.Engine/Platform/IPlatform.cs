@@ -38,5 +38,7 @@ public interface IPlatform : IDisposable
     /// <summary>Writes the next presented frame to <paramref name="path"/> as PNG.</summary>
     void RequestScreenshot(string path);
     void ToggleFullscreen();
+    /// <summary>Names the window in its title bar; a platform with no window remembers it and shows nothing.</summary>
+    void SetTitle(string title);
     void Quit();
 }

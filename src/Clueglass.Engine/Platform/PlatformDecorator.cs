@@ -28,6 +28,7 @@ public abstract class PlatformDecorator : IPlatform
     public virtual Font LoadFont(string path) => Inner.LoadFont(path);
     public virtual void RequestScreenshot(string path) => Inner.RequestScreenshot(path);
     public virtual void ToggleFullscreen() => Inner.ToggleFullscreen();
+    public virtual void SetTitle(string title) => Inner.SetTitle(title);
     public virtual void Quit() => Inner.Quit();
     public virtual void Dispose() => Inner.Dispose();
 }

@@ -5,6 +5,7 @@ using Clueglass.Game.Assets.Bootstrap;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.UI.Loading;
@@ -29,6 +30,7 @@ public static class GameBoot
     /// <summary>Builds the boot scene with the services given; returns them, as handed to every template.</summary>
     public static GameContext Build(GameEngine engine, string contentRoot, GameContext context)
     {
+        LanguageChoice.Start(Application.SystemLanguage);
         var regular = Path.Combine(contentRoot, "fonts", "NotoSansSC-Regular.otf");
         Text.DefaultFont = engine.Platform.LoadFont(regular);
 

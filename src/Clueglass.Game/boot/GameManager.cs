@@ -73,6 +73,7 @@ public sealed class GameManager : ScriptableObject
         _playerDataMgr?.Init();
         NewLanguageHubManager.Instance = hubManager;
         if (hubManager != null) MessageBroker.Default.Publish(new LanguageTablesLoaded(hubManager));
+        WindowTitle.Follow();
         var manager = World.DefaultGameObjectInjectionWorld.EntityManager;
         foreach (var asset in PrefabAssets) asset.InitEntity(manager);
         foreach (var asset in ScriptableObjectAssets) asset.InitEntity(manager);

@@ -14,12 +14,15 @@ public class NewLanguageTable : ScriptableObject
     public List<LanguagePair> languagePairs = new();
 
     /// <summary>The text of <paramref name="Id"/> as the player reads it; an id the table lacks is a content error.</summary>
-    public string GetString(long Id)
+    public string GetString(long Id) => GetString(Id, DisplayLanguage.Current);
+
+    /// <summary>The text of <paramref name="Id"/> in <paramref name="language"/>, whichever the player reads.</summary>
+    public string GetString(long Id, SupportLanguageType language)
     {
         var pair = Find(Id);
         if (pair == null)
             throw LanguageLookupFailure.Raise($"NewLanguageTable.GetString: table {Name} ({tableType}) has no text {Id}");
-        return DisplayLanguage.TextOf(pair.Value);
+        return DisplayLanguage.TextOf(pair.Value, language);
     }
 
     public bool Contains(long Id) => Find(Id) != null;

@@ -15,10 +15,13 @@ public class NewLanguageTableHub : ScriptableObject
     public List<NewLanguageTable> languageTables = new();
 
     /// <summary>The text of <paramref name="Id"/> in whichever table holds it first; <see cref="MissingText"/> when none does.</summary>
-    public string GetString(long Id)
+    public string GetString(long Id) => GetString(Id, DisplayLanguage.Current);
+
+    /// <summary>As <see cref="GetString(long)"/>, in <paramref name="language"/> whichever the player reads.</summary>
+    public string GetString(long Id, SupportLanguageType language)
     {
         foreach (var table in languageTables)
-            if (table != null && table.Contains(Id)) return table.GetString(Id);
+            if (table != null && table.Contains(Id)) return table.GetString(Id, language);
         Log.Warning($"NewLanguageTableHub.GetString: no table of hub {Name} ({hubType}) holds text {Id}; it shows as \"{MissingText}\"");
         return MissingText;
     }

@@ -5,7 +5,10 @@ using Clueglass.Game.Core;
 
 namespace Clueglass.Game.Localization;
 
-/// <summary>Puts a table text into the label on its object, afresh each time it is enabled.</summary>
+/// <summary>
+/// Puts a table text into the label on its object, afresh each time it is enabled and each time the
+/// player picks another language while it is.
+/// </summary>
 public sealed class UITextFromLanguageTable : MonoBehaviour
 {
     public GameEnum.LanguageHubType hubType = GameEnum.LanguageHubType.UI;
@@ -16,7 +19,25 @@ public sealed class UITextFromLanguageTable : MonoBehaviour
     /// </summary>
     public bool waitsForTables;
 
+    /// <summary>
+    /// A language the label always reads, whichever the player chose: the language picker names each
+    /// language in its own words, so a player lost in a foreign one can find their way back.
+    /// </summary>
+    public SupportLanguageType fixedLanguage = SupportLanguageType.UNKNOWN;
+
     protected override void OnEnable()
+    {
+        DisplayLanguage.Changed += OnLanguageChanged;
+        Refresh();
+    }
+
+    protected override void OnDisable() => DisplayLanguage.Changed -= OnLanguageChanged;
+
+    protected override void OnDestroy() => DisplayLanguage.Changed -= OnLanguageChanged;
+
+    private void OnLanguageChanged(SupportLanguageType _) => Refresh();
+
+    private void Refresh()
     {
         var label = GetComponent<Text>();
         if (label == null)
@@ -38,7 +59,8 @@ public sealed class UITextFromLanguageTable : MonoBehaviour
     {
         try
         {
-            label.Value = NewLanguageHubManager.Require($"UITextFromLanguageTable on {GameObject.Name}").GetString(hubType, stringId);
+            var hub = NewLanguageHubManager.Require($"UITextFromLanguageTable on {GameObject.Name}").GetHub(hubType);
+            label.Value = fixedLanguage == SupportLanguageType.UNKNOWN ? hub.GetString(stringId) : hub.GetString(stringId, fixedLanguage);
         }
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
         {

@@ -9,6 +9,8 @@ namespace Clueglass.Boot;
 public sealed class LaunchContext
 {
     public required GameSettings Settings { get; init; }
+    /// <summary>settings.json as read, where the choices the player makes in the game are written back; null: none are kept.</summary>
+    public SettingsFile? File { get; init; }
     public required CommandLineOptions Options { get; init; }
     public required GameEngine Engine { get; init; }
     public required ScreenshotService Screenshots { get; init; }

@@ -147,7 +147,7 @@ public static class Launcher
             var screenshots = new ScreenshotService(platform, options.Headless ? null : options.ScreenshotDir);
             var context = new LaunchContext
             {
-                Settings = settings, Options = options, Engine = engine, Screenshots = screenshots, ContentRoot = content,
+                Settings = settings, File = settingsFile, Options = options, Engine = engine, Screenshots = screenshots, ContentRoot = content,
             };
             try
             {

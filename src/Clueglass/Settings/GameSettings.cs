@@ -21,8 +21,11 @@ public sealed class GameSettings
     public float MasterVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
-    /// <summary>"Chinese", "English" or "ChineseTraditional".</summary>
-    public string Language { get; set; } = "Chinese";
+    /// <summary>
+    /// "Chinese", "English" or "ChineseTraditional": the language the player chose in the settings panel,
+    /// written back the moment they choose. Left out until they do: the game follows the system's language.
+    /// </summary>
+    public string? Language { get; set; }
     /// <summary>Base address of the time server; empty: the game trusts the machine's clock.</summary>
     public string TimeServer { get; set; } = "";
     public int TargetFrameRate { get; set; } = 60;

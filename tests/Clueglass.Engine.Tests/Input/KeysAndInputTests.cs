@@ -28,6 +28,7 @@ public sealed class KeysAndInputTests : IDisposable
         public Font LoadFont(string path) => Inner.LoadFont(path);
         public void RequestScreenshot(string path) => Inner.RequestScreenshot(path);
         public void ToggleFullscreen() => FullscreenToggles++;
+        public void SetTitle(string title) { }
         public void Quit() => Inner.Quit();
         public void Dispose() => Inner.Dispose();
     }

@@ -46,6 +46,7 @@ public sealed class ThreadRecordingPlatform : IPlatform
     public Font LoadFont(string path) => _inner.LoadFont(path);
     public void RequestScreenshot(string path) => _inner.RequestScreenshot(path);
     public void ToggleFullscreen() { }
+    public void SetTitle(string title) { }
     public void Quit() => _inner.Quit();
     public void Dispose() => _inner.Dispose();
 }

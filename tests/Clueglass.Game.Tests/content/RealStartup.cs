@@ -58,6 +58,21 @@ public sealed class RealStartup : IDisposable
         return Boot(new FakeWallClock(ClockStart));
     }
 
+    /// <summary>
+    /// Closes the game as the program does at its end (the stored preferences written) and starts it again
+    /// on the same data folder: what the player kept is all the new run knows. The log starts afresh with it.
+    /// </summary>
+    public GameEngine Restart(IWallClock? clock = null)
+    {
+        _startup.StopEngine();
+        Preferences.Current.Save();
+        ForgetServices();
+        HostActivityClass.Install(null);
+        Preferences.Open(Path.Combine(Data, "preferences.json"));
+        Log.Clear();
+        return Boot(clock);
+    }
+
     public void Tick(int frames) => _startup.Tick(frames);
 
     /// <summary>Ticks until the loading screen has gone from the home scene, and asserts it did.</summary>
@@ -94,6 +109,7 @@ public sealed class RealStartup : IDisposable
         SoundManager.ResetForTests();
         TimeManager.LocalZone = TimeZoneInfo.Local;
         NewLanguageHubManager.Instance = null;
+        DisplayLanguage.Reset();
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
+using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using G = Clueglass.Game.Core.GameEnum;
 
@@ -100,19 +101,50 @@ public sealed class LanguageComponentTests : LanguageFixture
         go.SetActive(false);
     }
 
+    [Fact]
+    public void An_enabled_label_follows_a_change_of_language_at_once_and_a_fixed_one_keeps_its_own()
+    {
+        var (go, label, _) = Label(G.LanguageHubType.UI, 5000001);
+        var (_, own, ownSource) = Label(G.LanguageHubType.UI, 5000001);
+        ownSource.fixedLanguage = SupportLanguageType.English;
+        ownSource.Enabled = false;
+        ownSource.Enabled = true;
+        Assert.Equal(("继续", "Continue"), (label.Value, own.Value));
+
+        DisplayLanguage.Current = SupportLanguageType.English;
+        Assert.Equal("Continue", label.Value);
+        go.SetActive(false);
+        DisplayLanguage.Current = SupportLanguageType.Chinese;
+        // A hidden label is not refreshed, but reads the language again when it shows.
+        Assert.Equal("Continue", label.Value);
+        go.SetActive(true);
+        Assert.Equal("继续", label.Value);
+        Assert.Equal("Continue", own.Value);
+
+        EngineObject.DestroyImmediate(go);
+        DisplayLanguage.Current = SupportLanguageType.English;
+        Assert.Empty(Errors);
+    }
+
     [Theory]
-    [InlineData(SystemLanguage.English, SystemLanguage.Chinese, false)]
-    [InlineData(SystemLanguage.English, SystemLanguage.English, true)]
-    [InlineData(SystemLanguage.Chinese, SystemLanguage.Chinese, true)]
-    [InlineData(SystemLanguage.Chinese, SystemLanguage.ChineseSimplified, false)]
-    public void A_language_picture_is_on_exactly_when_the_system_speaks_its_language(SystemLanguage picture, SystemLanguage system, bool shown)
+    [InlineData(SystemLanguage.English, SystemLanguage.Chinese, SupportLanguageType.Chinese, false)]
+    [InlineData(SystemLanguage.Chinese, SystemLanguage.English, SupportLanguageType.English, false)]
+    [InlineData(SystemLanguage.English, SystemLanguage.Chinese, SupportLanguageType.English, true)]
+    [InlineData(SystemLanguage.ChineseSimplified, SystemLanguage.English, SupportLanguageType.Chinese, true)]
+    [InlineData(SystemLanguage.ChineseTraditional, SystemLanguage.ChineseTraditional, SupportLanguageType.Chinese, false)]
+    public void A_language_picture_follows_the_chosen_language_not_the_system_s(SystemLanguage picture, SystemLanguage system, SupportLanguageType chosen, bool shown)
     {
         Application.Configure(systemLanguage: system);
+        DisplayLanguage.Current = chosen;
         var go = new GameObject("Title art");
         go.SetActive(false);
         go.AddComponent<LanguageImage>().languageType = picture;
         go.SetActive(true);
         Assert.Equal(shown, go.ActiveSelf);
+
+        // And switches with it while the game runs.
+        DisplayLanguage.Current = DisplayLanguage.FromSystem(picture);
+        Assert.True(go.ActiveSelf);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform.Desktop;
@@ -40,7 +41,7 @@ public sealed class HostTextTests : IDisposable
     {
         DisplayLanguage.Current = language;
         Assert.Equal(expected, DesktopHostTexts.Countdown(kind, kind == BreakKind.Reward ? 3 : 12));
-        Assert.Empty(_log.Entries);
+        Assert.DoesNotContain(_log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     public void Dispose()

@@ -19,7 +19,8 @@ public sealed class RealLoadingCaptionTests : IDisposable
     [InlineData(SupportLanguageType.ChineseTraditional, "正在翻開案卷…")]
     public void The_caption_is_empty_until_the_tables_are_read_then_reads_in_the_language_shown(SupportLanguageType language, string caption)
     {
-        DisplayLanguage.Current = language;
+        // Chosen by the player earlier: the game opens in it.
+        LanguageChoice.Store(language);
         _game.Boot();
         _game.Tick(1);
         Assert.Null(NewLanguageHubManager.Instance);

@@ -90,6 +90,35 @@ public class ProgramRunTests
         Assert.Contains(log, l => l.Contains("TimeManager.GetServerTime: the time server \"ftp://time.example.org\" is not an http or https address"));
     }
 
+    [Theory]
+    [InlineData("""{ "language": "English" }""", "en_US.UTF-8", "English")]
+    [InlineData("""{ "language": "ChineseTraditional" }""", "en_US.UTF-8", "ChineseTraditional")]
+    [InlineData("{}", "zh_TW.UTF-8", null)]
+    [InlineData("{}", "en_GB.UTF-8", null)]
+    public void A_language_in_settings_json_is_the_player_s_choice_and_none_there_stays_none(string file, string systemLocale, string? kept)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("settings.json"), file);
+        var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--headless", "--frames", "30", "--data-dir", dir.Path], ("LANG", systemLocale), ("LC_ALL", systemLocale));
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var settings = JsonDocument.Parse(File.ReadAllText(dir.File("settings.json")));
+        using var preferences = JsonDocument.Parse(File.ReadAllText(dir.File("preferences.json")));
+        if (kept == null)
+        {
+            // Following the system is not a choice: neither file says a language, so the next start follows it again.
+            Assert.False(settings.RootElement.TryGetProperty("language", out _));
+            Assert.False(preferences.RootElement.TryGetProperty("display_language", out _));
+            var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
+            var expected = systemLocale.StartsWith("zh_TW") ? "ChineseTraditional" : "English";
+            Assert.Contains($"so the game shows {expected}", log);
+        }
+        else
+        {
+            Assert.Equal(kept, settings.RootElement.GetProperty("language").GetString());
+            Assert.Equal(kept, preferences.RootElement.GetProperty("display_language").GetString());
+        }
+    }
+
     [Fact]
     public void An_unknown_flag_exits_2_with_the_usage()
     {

@@ -13,7 +13,8 @@ public class SettingsFileTests
     {
         using var dir = new TempFolder();
         var file = SettingsFile.Load(dir.File("settings.json"));
-        Assert.Equal("Chinese", file.Settings.Language);
+        // No language until the player picks one: the game follows the system's.
+        Assert.Null(file.Settings.Language);
         Assert.Equal(60, file.Settings.TargetFrameRate);
         Assert.Null(file.Settings.Window.Width);
         file.Save();
@@ -55,7 +56,7 @@ public class SettingsFileTests
         File.WriteAllText(path, "{ \"language\": ");
         using var log = new LogCapture();
         var file = SettingsFile.Load(path);
-        Assert.Equal("Chinese", file.Settings.Language);
+        Assert.Null(file.Settings.Language);
         var error = Assert.Single(log.Of(LogLevel.Error));
         Assert.StartsWith($"settings file {path} is unreadable", error);
         file.Settings.Language = "English";

@@ -37,9 +37,10 @@ public static class DisplayRunner
     }
 
     /// <summary>Runs <c>dotnet <paramref name="dll"/> args</c> with no display at all.</summary>
-    public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args)
+    public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args, params (string Name, string Value)[] environment)
     {
         var psi = Start(DotnetHost(), [dll, .. args]);
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
         return Run(psi, TimeSpan.FromMinutes(1));

@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Panels;
@@ -11,6 +12,8 @@ namespace Clueglass.Game.UI.Settings;
 /// The settings panel: the vibration, music and sound-effect switches over the saved settings, each
 /// written to the save store the moment its knob arrives; the host's user centre; and the way to the
 /// share panel and the rating prompt. The switches show the saved settings each time the panel is made.
+/// A language button switches every text on screen at once; where the choice is kept is the program's
+/// business (it listens to <see cref="DisplayLanguage.Changed"/>).
 /// </summary>
 public sealed class SettingPanelScipts : CommonPanelScript
 {
@@ -24,6 +27,8 @@ public sealed class SettingPanelScipts : CommonPanelScript
     public Button? shareButton;
     /// <summary>Opens the rating prompt; shown only where the host takes ratings.</summary>
     public Button? rateButton;
+    /// <summary>One button a language; the chosen one wears its gold face.</summary>
+    public List<LanguageButton> languageButtons = new();
 
     protected override void Start()
     {
@@ -35,6 +40,15 @@ public sealed class SettingPanelScipts : CommonPanelScript
             rateButton.GameObject.SetActive(AdvertiseMgr.current is { } host && host.isShowPingjia());
             rateButton.OnClick.AddListener(() => Context.Rating.TryShow(null));
         }
+
+        foreach (var choice in languageButtons)
+        {
+            var language = choice.language;
+            if (choice.button == null) Log.Error($"SettingPanelScipts on {GameObject.Name}: the {language} button is not set; that language cannot be chosen here");
+            else choice.button.OnClick.AddListener(() => DisplayLanguage.Current = language);
+        }
+        DisplayLanguage.Changed += ShowLanguage;
+        ShowLanguage(DisplayLanguage.Current);
 
         var settings = StatsManager.gameSettingStats;
         if (settings == null)
@@ -61,6 +75,18 @@ public sealed class SettingPanelScipts : CommonPanelScript
         Wire(soundEffect, nameof(soundEffect), settings.openSoundEffect,
             () => SetEffects(settings, true),
             () => SetEffects(settings, false));
+    }
+
+    protected override void OnDestroy()
+    {
+        DisplayLanguage.Changed -= ShowLanguage;
+        base.OnDestroy();
+    }
+
+    private void ShowLanguage(SupportLanguageType current)
+    {
+        foreach (var choice in languageButtons)
+            choice.chosenMark?.SetActive(choice.language == current);
     }
 
     /// <summary>The host's user centre.</summary>

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Core;
+using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Motion;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// The settings panel: the screen dimmed behind a paper card with a row each for music, sound effects and
-/// vibration (icon, name, switch), then the rating and share buttons side by side and the user centre under
-/// them, and a close cross. It answers the top bar's <see cref="PanelType.SettingPanel"/> message.
+/// vibration (icon, name, switch), a row of the three languages, each named in its own words, then the
+/// rating and share buttons side by side and the user centre under them, and a close cross. It answers the top bar's <see cref="PanelType.SettingPanel"/> message.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -19,13 +21,22 @@ public static class SettingPanelTemplate
     /// <summary>Interface texts: the title ("设置"), the three rows, and the three buttons.</summary>
     public const long TitleId = 5000015, MusicId = 5000016, SoundId = 5000017, VibrateId = 5000018;
     public const long UserCentreId = 5000601, RateId = 5000602, ShareId = 5000603;
+    /// <summary>The languages' names; each button reads its own language's variant.</summary>
+    public const long SimplifiedNameId = 5000901, TraditionalNameId = 5000902, EnglishNameId = 5000903;
+
+    private static readonly (SupportLanguageType Language, long NameId)[] Languages =
+    {
+        (SupportLanguageType.Chinese, SimplifiedNameId),
+        (SupportLanguageType.ChineseTraditional, TraditionalNameId),
+        (SupportLanguageType.English, EnglishNameId),
+    };
 
     private const float RowWidth = 460;
 
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 650, "ui/settings", TitleId, out var close);
+        var card = SettingsPanelParts.Card(rt, 750, "ui/settings", TitleId, out var close);
 
         var script = root.AddComponent<SettingPanelScipts>();
         script.defaultActive = false;
@@ -35,11 +46,37 @@ public static class SettingPanelTemplate
         script.soundEffect = Row(card, "Sound", -290, "ui/sound", SoundId);
         script.vibrateButton = Row(card, "Vibrate", -390, "ui/vibrate", VibrateId);
 
+        script.languageButtons = LanguageRow(card, -490);
+
         var top = SettingsPanelParts.Top;
-        script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -500), new Vector2(215, 84), RateId, "ui/rate");
-        script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -500), new Vector2(215, 84), ShareId, "ui/share");
-        script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -596), new Vector2(300, 72), UserCentreId);
+        script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -600), new Vector2(215, 84), RateId, "ui/rate");
+        script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -600), new Vector2(215, 84), ShareId, "ui/share");
+        script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -696), new Vector2(300, 72), UserCentreId);
         return root;
+    }
+
+    /// <summary>
+    /// The three languages side by side, paper buttons each with a gold face shown over the paper while it
+    /// is the one the game is played in.
+    /// </summary>
+    private static List<LanguageButton> LanguageRow(RectTransform card, float y)
+    {
+        var row = UiBuild.Box("Languages", card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 80));
+        var buttons = new List<LanguageButton>();
+        const float width = 148, gap = 8;
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var (language, nameId) = Languages[i];
+            var rt = UiBuild.Box(language.ToString(), row, SettingsPanelParts.Centre, new Vector2((i - 1) * (width + gap), 0), new Vector2(width, 76));
+            var button = UiWidgets.PictureButton(rt, "ui/button_paper", sliced: true);
+            rt.GameObject.AddComponent<ButtonClickEffectScript>();
+            var chosen = UiBuild.Stretch("Chosen", rt);
+            UiBuild.Image(chosen, Color.White, "ui/button").Type = ImageType.Sliced;
+            var name = UiWidgets.Caption(rt, "Caption", SettingsPanelParts.Centre, new Vector2(0, 2), new Vector2(width - 20, 64), nameId, 26, Ink);
+            name.GameObject.GetComponent<UITextFromLanguageTable>()!.fixedLanguage = language;
+            buttons.Add(new LanguageButton { language = language, button = button, chosenMark = chosen.GameObject });
+        }
+        return buttons;
     }
 
     /// <summary>One setting: its icon and name on a paper strip, its switch at the right end.</summary>

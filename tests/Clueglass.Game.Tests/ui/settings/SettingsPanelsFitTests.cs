@@ -24,7 +24,7 @@ public sealed class SettingsPanelsFitTests : IDisposable
         foreach (var key in new[] { SettingPanelTemplate.Key, SharePanelTemplate.Key, PlayerFeedbackPanelTemplate.Key })
         // 411 × 960 is 9:21 (548 canvas units across), 720 × 960 is 3:4.
         foreach (var width in new[] { 411, 720 })
-        foreach (var language in new[] { SupportLanguageType.Chinese, SupportLanguageType.English })
+        foreach (var language in new[] { SupportLanguageType.Chinese, SupportLanguageType.English, SupportLanguageType.ChineseTraditional })
             cases.Add(key, width, language);
         return cases;
     }
@@ -51,15 +51,16 @@ public sealed class SettingsPanelsFitTests : IDisposable
         panel.SetActive(true);
         _engine.Tick();
 
-        string column = language == SupportLanguageType.English ? "English" : "Chinese";
         var ui = ((JObject)JObject.Parse(File.ReadAllText(Path.Combine(RepositoryContent.Root, "language", "tables", "UI_Default.json")))["languagePairs"]!)
-            .Properties().ToDictionary(p => long.Parse(p.Name), p => (string)p.Value[column]!);
+            .Properties().ToDictionary(p => long.Parse(p.Name), p => p.Value);
         var overflowing = new List<string>();
         foreach (var label in panel.GetComponentsInChildren<Text>(includeInactive: true))
         {
             var fromTable = label.GetComponent<UITextFromLanguageTable>();
             Assert.True(fromTable != null, $"{label.GameObject.Name} of {key} is not from the language tables");
-            string value = ui[fromTable!.stringId];
+            // The language picker names each language in its own words, whatever the panel is read in.
+            var shown = fromTable!.fixedLanguage == SupportLanguageType.UNKNOWN ? language : fromTable.fixedLanguage;
+            string value = (string)ui[fromTable.stringId][shown.ToString()]!;
             label.Value = value;
             if (label.FittingCharacterCount < value.Length)
                 overflowing.Add($"{label.GameObject.Name} shows {label.FittingCharacterCount} of {value.Length} in {label.RectTransform.Size}: \"{value}\"");
