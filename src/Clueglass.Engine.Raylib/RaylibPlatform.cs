@@ -12,8 +12,7 @@ namespace Clueglass.Engine.Raylib;
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
-    private static readonly RlColor BackdropTop = new(42, 34, 29, 255);
-    private static readonly RlColor BackdropBottom = new(22, 17, 15, 255);
+    private static readonly RlColor Backdrop = new(22, 17, 15, 255);
 
     private readonly MousePointer _mouse = new();
     private readonly List<string> _screenshots = new();
@@ -136,14 +135,34 @@ public sealed class RaylibPlatform : IPlatform
 
         Rl.BeginDrawing();
         _masks.Render(frame, _viewport, _shaders, _textures);
-        Rl.ClearBackground(BackdropBottom);
-        Rl.DrawRectangleGradientV(0, 0, _viewport.WindowWidth, _viewport.WindowHeight, BackdropTop, BackdropBottom);
-        var clear = frame.ClearColor;
-        Rl.DrawRectangle(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height, ToRl(clear));
+        var clear = ToRl(frame.ClearColor);
+        if (clear.A == 255)
+        {
+            // Under a software renderer every full-window pass costs about as much as the level picture:
+            // clear once to the game's colour and paint the backdrop only on the bands the viewport leaves.
+            Rl.ClearBackground(clear);
+            DrawBackdropBands();
+        }
+        else
+        {
+            Rl.ClearBackground(Backdrop);
+            Rl.DrawRectangle(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height, clear);
+        }
         _renderer.Draw(frame, _viewport);
         if (_screenshots.Count > 0) WriteScreenshots();
         Rl.EndDrawing();
         PresentedFrames++;
+    }
+
+    /// <summary>The bands beside, or above and below, the viewport in the backdrop's colour.</summary>
+    private void DrawBackdropBands()
+    {
+        var vp = _viewport;
+        int ww = vp.WindowWidth, wh = vp.WindowHeight, right = vp.X + vp.Width, below = vp.Y + vp.Height;
+        if (vp.X > 0) Rl.DrawRectangle(0, 0, vp.X, wh, Backdrop);
+        if (right < ww) Rl.DrawRectangle(right, 0, ww - right, wh, Backdrop);
+        if (vp.Y > 0) Rl.DrawRectangle(0, 0, ww, vp.Y, Backdrop);
+        if (below < wh) Rl.DrawRectangle(0, below, ww, wh - below, Backdrop);
     }
 
     private static RlColor ToRl(Color c) =>

@@ -28,6 +28,15 @@ internal static class LevelFrameMeasure
         report.Add($"level {label}: scene", $"{objects} active objects, {sprites} sprites, {engine.DrawList.CommandCount} draw commands, {engine.DrawList.TextCount} text lines");
 
         Add(report, $"level {label}: still frame", Times(Frames, engine.Tick, present));
+        // Under a software renderer the drawing runs on the driver's own threads too: the process's CPU is the cost.
+        var cpu = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuBefore = cpu.TotalProcessorTime;
+        for (int i = 0; i < Frames; i++) engine.Tick();
+        cpu.Refresh();
+        report.Add($"level {label}: still frame, process CPU", $"{(cpu.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames:F2} ms a frame (mean of {Frames})");
+        // Measured here, before the taps: the tap rows may end the run early when nothing can be tapped.
+        long bytes = BenchReport.AllocatedBy(() => { for (int i = 0; i < 100; i++) engine.Tick(); });
+        report.Add($"level {label}: allocated per still frame", $"{bytes / 100.0:F0} bytes");
 
         var frame = GameProbes.MapFrame ?? new Rect(0, 280, 720, 720);
         var centre = frame.Center;
@@ -68,9 +77,6 @@ internal static class LevelFrameMeasure
         // The ring grows and the trail flies to its slot for about a second: the frames a find costs.
         Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, present, warmup: 0));
 
-        for (int i = 0; i < 120; i++) engine.Tick();
-        long bytes = BenchReport.AllocatedBy(() => { for (int i = 0; i < 100; i++) engine.Tick(); });
-        report.Add($"level {label}: allocated per still frame", $"{bytes / 100.0:F0} bytes");
     }
 
     /// <summary>Taps and ticks until <paramref name="shown"/> holds: the frame the finger lifted, the frame it showed, and that frame's game work.</summary>

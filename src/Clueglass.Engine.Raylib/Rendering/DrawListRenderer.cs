@@ -20,7 +20,7 @@ internal sealed unsafe class DrawListRenderer
     // The state the queued vertices are drawn with.
     private Program _program;
     private BlendMode _blend;
-    private int _clip, _grey, _maskMode;
+    private int _clip, _grey, _maskMode, _scissorMask;
     private uint _maskTexture;
     private PortraitViewport _vp;
     private DrawList _frame = null!;
@@ -53,15 +53,18 @@ internal sealed unsafe class DrawListRenderer
     {
         _frame = frame;
         _vp = viewport;
+        // Scissor and culling switches take effect at once, not when the batch is drawn: anything queued
+        // before this frame's list (the backdrop) must be drawn first or it is clipped to the viewport.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling(); // mirrored sprites wind the other way
         _program = Program.Builtin;
         _blend = BlendMode.Alpha;
         _grey = _maskMode = 0;
         _maskTexture = 0;
-        _clip = -1;
+        _clip = _scissorMask = -1;
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableScissorTest();
-        ApplyScissor(-1);
+        ApplyScissor(-1, -1);
         if (_shaders.GameReady)
             _shaders.SetMaskRect(viewport.X, viewport.BottomFromWindowBottom, viewport.Width, viewport.Height);
 
@@ -88,7 +91,9 @@ internal sealed unsafe class DrawListRenderer
 
     private void SetState(in DrawCommand c)
     {
-        uint maskTex = c.MaskMode == MaskMode.None || !_shaders.GameReady ? 0 : _masks.TextureOf(c.MaskSet);
+        // A rectangular mask that shows what is inside it is a scissor: no mask texture, no game program.
+        int scissorMask = c.MaskMode == MaskMode.VisibleInsideMask && _masks.TryRectangle(c.MaskSet, out _) ? c.MaskSet : -1;
+        uint maskTex = c.MaskMode == MaskMode.None || scissorMask >= 0 || !_shaders.GameReady ? 0 : _masks.TextureOf(c.MaskSet);
         int maskMode = maskTex == 0 ? 0 : c.MaskMode == MaskMode.VisibleInsideMask ? 1 : 2;
         int grey = c.Material == DrawMaterial.Grey && _shaders.GameReady ? 1 : 0;
         var program = maskMode != 0 || grey != 0 ? Program.Game : Program.Builtin;
@@ -96,7 +101,7 @@ internal sealed unsafe class DrawListRenderer
         int clip = (uint)c.ClipRect < (uint)_frame.ClipRectCount ? c.ClipRect : -1;
         bool programChanged = program != _program;
         bool uniformsChanged = program == Program.Game && (programChanged || grey != _grey || maskMode != _maskMode || maskTex != _maskTexture);
-        if (!programChanged && !uniformsChanged && blend == _blend && clip == _clip) return;
+        if (!programChanged && !uniformsChanged && blend == _blend && clip == _clip && scissorMask == _scissorMask) return;
 
         Rlgl.DrawRenderBatchActive();
         if (programChanged)
@@ -125,10 +130,10 @@ internal sealed unsafe class DrawListRenderer
             Rlgl.SetBlendMode(blend);
             _blend = blend;
         }
-        if (clip != _clip) ApplyScissor(clip);
+        if (clip != _clip || scissorMask != _scissorMask) ApplyScissor(clip, scissorMask);
     }
 
-    private void ApplyScissor(int clip)
+    private void ApplyScissor(int clip, int scissorMask)
     {
         int x0 = _vp.X, y0 = _vp.BottomFromWindowBottom, x1 = x0 + _vp.Width, y1 = y0 + _vp.Height;
         if (clip >= 0)
@@ -140,8 +145,17 @@ internal sealed unsafe class DrawListRenderer
             x1 = Math.Min(x1, _vp.X + (int)MathF.Ceiling(r.XMax));
             y1 = Math.Min(y1, bottom + (int)MathF.Ceiling(r.YMax));
         }
+        if (scissorMask >= 0 && _masks.TryRectangle(scissorMask, out var m))
+        {
+            int bottom = _vp.BottomFromWindowBottom;
+            x0 = Math.Max(x0, _vp.X + m.X0);
+            y0 = Math.Max(y0, bottom + m.Y0);
+            x1 = Math.Min(x1, _vp.X + m.X1);
+            y1 = Math.Min(y1, bottom + m.Y1);
+        }
         Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         _clip = clip;
+        _scissorMask = scissorMask;
     }
 
     private static void SetColor(Color c) =>

@@ -12,9 +12,16 @@ internal sealed class NativeImage : IDisposable
     private RlImage _image;
     private int _freed;
 
-    public NativeImage(RlImage image) => _image = image;
+    public NativeImage(RlImage image, bool opaque)
+    {
+        _image = image;
+        Opaque = opaque;
+    }
 
     public RlImage Image => _image;
+
+    /// <summary>Every pixel fully opaque (worked out while decoding, off the window thread).</summary>
+    public bool Opaque { get; }
 
     public void Dispose()
     {

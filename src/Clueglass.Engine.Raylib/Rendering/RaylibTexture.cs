@@ -7,5 +7,15 @@ internal sealed class RaylibTexture
 {
     public RlTexture Texture;
 
-    public RaylibTexture(RlTexture texture) => Texture = texture;
+    /// <summary>
+    /// Every pixel fully opaque: a sprite mask made of it covers its whole quad, so a rectangular one can
+    /// be a scissor rectangle instead of a mask texture.
+    /// </summary>
+    public readonly bool Opaque;
+
+    public RaylibTexture(RlTexture texture, bool opaque = false)
+    {
+        Texture = texture;
+        Opaque = opaque;
+    }
 }

@@ -45,19 +45,34 @@ internal sealed unsafe class TextureStore : IDisposable
             throw new InvalidDataException($"{path} could not be decoded as a picture");
         }
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        return new ImageData(image.Width, image.Height, null) { Native = new NativeImage(image) };
+        bool opaque = AllOpaque(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        return new ImageData(image.Width, image.Height, null) { Native = new NativeImage(image, opaque) };
+    }
+
+    /// <summary>RGBA8 pixels whose alpha bytes are all 255.</summary>
+    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
+        // Alpha is the fourth byte of each pixel: the top byte of a little-endian word.
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        foreach (uint w in words)
+            if ((w & alpha) != alpha) return false;
+        return words.Length > 0;
     }
 
     public Texture2D Upload(string name, ImageData image)
     {
         RlTexture tex;
+        bool opaque;
         if (image.Native is NativeImage native)
         {
+            opaque = native.Opaque;
             tex = Rl.LoadTextureFromImage(native.Image);
             native.Dispose();
         }
         else if (image.Pixels is { } pixels && pixels.Length >= image.Width * image.Height * 4 && image.Width > 0 && image.Height > 0)
         {
+            opaque = AllOpaque(pixels.AsSpan(0, image.Width * image.Height * 4));
             fixed (byte* p = pixels)
             {
                 var img = new RlImage { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -78,7 +93,7 @@ internal sealed unsafe class TextureStore : IDisposable
         Rl.GenTextureMipmaps(&tex);
         Rl.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-        return new Texture2D(name, tex.Width, tex.Height, new RaylibTexture(tex));
+        return new Texture2D(name, tex.Width, tex.Height, new RaylibTexture(tex, opaque));
     }
 
     public Texture2D Placeholder(string name, int width = 16, int height = 16) =>
@@ -91,6 +106,9 @@ internal sealed unsafe class TextureStore : IDisposable
         texture.Handle = null;
         texture.IsDestroyed = true;
     }
+
+    /// <summary>Whether <paramref name="texture"/> is on the GPU and every pixel of it is fully opaque.</summary>
+    public static bool IsOpaque(Texture2D? texture) => texture?.Handle is RaylibTexture { Opaque: true } h && h.Texture.Id != 0;
 
     /// <summary>The GL texture to draw <paramref name="texture"/> with; a missing picture reports once and draws magenta.</summary>
     public uint Resolve(Texture2D? texture)

@@ -180,6 +180,7 @@ public sealed partial class AssetLoader : IDisposable
                 _workDone.Enqueue(entry);
             }
             if (ReadsOnMainThread) Read();
+            else if (entry.DecodesNatively) NativeDecoders.Queue(Read);
             else ThreadPool.QueueUserWorkItem(_ => Read());
         }
         return entry;

@@ -28,6 +28,9 @@ internal abstract class AssetEntry
 
     public virtual bool NeedsWorker => true;
 
+    /// <summary>Its work allocates native memory (a decoded picture or sound): done on <see cref="NativeDecoders"/>.</summary>
+    public virtual bool DecodesNatively => false;
+
     public float Progress => State switch
     {
         AssetEntryState.Reading => 0f,

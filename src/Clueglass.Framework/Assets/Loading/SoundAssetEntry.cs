@@ -9,6 +9,8 @@ internal sealed class SoundAssetEntry : AssetEntry
 
     public SoundAssetEntry(AssetLocation location) : base(location) { }
 
+    public override bool DecodesNatively => true;
+
     public override void Work(IPlatform platform)
     {
         // The device reads the file itself; a file gone since the catalog was built should fail the load, not play silence.

@@ -11,6 +11,8 @@ internal sealed class SpriteAssetEntry : AssetEntry
 
     public SpriteAssetEntry(AssetLocation location) : base(location) { }
 
+    public override bool DecodesNatively => true;
+
     public override void Work(IPlatform platform)
     {
         var bytes = File.ReadAllBytes(Location.FullPath!);
