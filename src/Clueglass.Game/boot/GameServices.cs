@@ -120,6 +120,8 @@ public static class GameServices
             if (AutoAddEnergy.Instance is { } energy) energy.StartCounter();
             else Log.Warning("GameServices.StartEnergyCounter: no AutoAddEnergy in the game; energy does not come back while playing");
         }
+
+        public float? SecondsToNextPoint => AutoAddEnergy.Instance?.SecondsToNextPoint;
     }
 
     private sealed class Stage : ILevelStage

@@ -54,6 +54,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Action<GameEnum.SignUpType, int> ShowGift = Real.Rewards.Show;
     public Func<int> OfflineEnergy = Real.Energy.OfflineEnergy;
     public Action StartEnergyCounter = Real.Energy.StartCounter;
+    public Func<float?> SecondsToNextEnergy = () => Real.Energy.SecondsToNextPoint;
     public Func<Action?, bool> ShowRating = Real.Rating.TryShow;
 
     // The network.
@@ -91,6 +92,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     void IRewardPopup.Show(GameEnum.SignUpType type, int count) => ShowGift(type, count);
     int IEnergyRegen.OfflineEnergy() => OfflineEnergy();
     void IEnergyRegen.StartCounter() => StartEnergyCounter();
+    float? IEnergyRegen.SecondsToNextPoint => SecondsToNextEnergy();
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
 
     bool INetworkWatch.HasNetwork => HasNetwork();

@@ -20,6 +20,12 @@ public sealed class AutoAddEnergy : MonoBehaviour
     /// <summary>The periodic timer runs.</summary>
     public bool isStarted;
 
+    // When the running timer fires next, on the same (scaled) clock it runs on.
+    private float _nextStepAt;
+
+    /// <summary>Seconds until the timer's next point; null before it starts.</summary>
+    public float? SecondsToNextPoint => isStarted ? Math.Max(0f, _nextStepAt - Time.TimeSinceStart) : null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -32,11 +38,13 @@ public sealed class AutoAddEnergy : MonoBehaviour
     {
         if (isStarted) return;
         isStarted = true;
+        _nextStepAt = Time.TimeSinceStart + GETENERGYSECOND;
         FrameStreams.Interval(GETENERGYSECOND).Subscribe(_ => Step()).AddTo(this);
     }
 
     private void Step()
     {
+        _nextStepAt = Time.TimeSinceStart + GETENERGYSECOND;
         if (PlayerDataMgr.Instance == null || StatsManager.lastGetEnergySecond == null)
         {
             Log.Error("AutoAddEnergy: the player data or the stats are not loaded; no energy this step");
