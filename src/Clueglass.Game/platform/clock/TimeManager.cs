@@ -62,12 +62,14 @@ public static class TimeManager
     {
         var engine = GameEngine.RequireCurrent();
         var timeout = RequestTimeout;
+        // Taken now, not when a busy thread pool gets round to the request: a request belongs to the game that made it.
+        var get = HttpGet;
         Task.Run(async () =>
         {
             using var cancel = new CancellationTokenSource(timeout);
             try
             {
-                var text = await HttpGet(uri, cancel.Token).ConfigureAwait(false);
+                var text = await get(uri, cancel.Token).ConfigureAwait(false);
                 var utc = TimeServerAnswer.Parse(text, out var problem);
                 return (utc, problem);
             }
