@@ -8,6 +8,7 @@ using Clueglass.Game.Level.CameraControl;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.UI.Loading;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.Boot;
 
@@ -48,6 +49,7 @@ public static class GameBoot
         new GameObject("AdvertiseMgr").AddComponent<AdvertiseMgr>();
         new GameObject("VemoHuTuiSDK").AddComponent<VemoHuTuiSDK>();
         new GameObject("AutoAddEnergy").AddComponent<AutoAddEnergy>();
+        new GameObject("KeyRouter").AddComponent<KeyRouter>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

@@ -5,6 +5,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.UI.Level;
@@ -139,7 +140,13 @@ public class LevelButtonsScript : MonoBehaviour
         }, "gifttip");
     }
 
-    /// <summary>Gives the level up for level selection; a second tap while leaving is ignored.</summary>
+    /// <summary>The leave question: its title, what is lost (the energy in {0}) and the action's label.</summary>
+    public const long LeaveTitleId = 5001304, LeaveMessageId = 5001305, LeaveCaptionId = 5001307;
+
+    /// <summary>
+    /// Gives the level up for level selection; a second tap while leaving is ignored. A visit the player paid
+    /// energy for asks first, saying that energy is lost.
+    /// </summary>
     public void Back()
     {
         if (_leaving) return;
@@ -149,6 +156,26 @@ public class LevelButtonsScript : MonoBehaviour
             Log.Warning("LevelUiRootScript.Back: the display shows no level; there is nothing to leave");
             return;
         }
+        var window = TextTipPlaneScript.Instance;
+        if (level.paidEnergy > 0 && window != null)
+        {
+            if (window.Showing?.ac == (Action)Leave) return;
+            window.Show(new TextTipPlaneScript.CellInfo
+            {
+                tittle = QuitQuestion.Text(LeaveTitleId),
+                message = QuitQuestion.Text(LeaveMessageId).Replace("{0}", level.paidEnergy.ToString()),
+                actionCaption = QuitQuestion.Text(LeaveCaptionId),
+                ac = Leave,
+            });
+            return;
+        }
+        Leave();
+    }
+
+    private void Leave()
+    {
+        var level = currentLevelSceneInfo;
+        if (_leaving || level == null) return;
         _leaving = true;
         AdvertiseMgr.current?.onLevelGiveUp(level.HostLevelId);
         GetAwardByRewardVideo.ShowIntervalADBackHome(level, () =>

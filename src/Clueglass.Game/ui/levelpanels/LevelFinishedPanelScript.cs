@@ -334,7 +334,9 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         _leaving = true;
         GetAwardByRewardVideo.ShowIntervalADAfterLevel(info, () =>
         {
-            PlayerDataMgr.Instance.AddEnerge(-next.getCostEnerge(), true);
+            int cost = next.getCostEnerge();
+            PlayerDataMgr.Instance.AddEnerge(-cost, true);
+            next.PaidForEntry(cost);
             Leave(next);
         });
     }

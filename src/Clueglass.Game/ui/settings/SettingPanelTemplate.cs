@@ -3,6 +3,7 @@ using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Settings;
@@ -39,6 +40,7 @@ public static class SettingPanelTemplate
         script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -500), new Vector2(215, 84), RateId, "ui/rate");
         script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -500), new Vector2(215, 84), ShareId, "ui/share");
         script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -596), new Vector2(300, 72), UserCentreId);
+        KeyTarget.Add(root, [close], []);
         return root;
     }
 
