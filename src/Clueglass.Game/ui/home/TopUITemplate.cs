@@ -61,8 +61,10 @@ public static class TopUITemplate
         script.tiliTintObj = Reminder(energyPill, "LowEnergy");
 
         // Two lines under the energy pill: the next point, then the full bar.
-        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -106), new Vector2(220, 48));
-        script.ReFullText = UiBuild.Label(countdown, "", 18, Cream);
+        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -112), new Vector2(210, 58));
+        // A dark backing: the second line reaches down over the light paper of the home picture.
+        UiBuild.Image(countdown, new Color(0.14f, 0.09f, 0.06f, 0.72f), "ui/panel").Type = ImageType.Sliced;
+        script.ReFullText = UiBuild.Label(UiBuild.Stretch("Text", countdown, new Vector4(6, 3, 6, 3)), "", 20, Cream);
 
         var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
         script.openSignUpButton = UiWidgets.PictureButton(signIn, "ui/sign_in", sliced: false);

@@ -6,6 +6,7 @@ using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Panels;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.UI.Level;
@@ -84,6 +85,16 @@ public class LevelButtonsScript : MonoBehaviour
         btnTili?.OnClick.AddListener(Energy);
         getEnergyButton?.OnClick.AddListener(EnergyOffer);
         getTipButton?.OnClick.AddListener(TipOffer);
+        // Escape is the back button, also while the opening dialogue hides the buttons; never on the guided
+        // first level (which has no way back) or once the level is solved.
+        if (GetComponent<KeyTarget>() is { } keys)
+            keys.OnBack = () =>
+            {
+                var level = currentLevelSceneInfo;
+                if (TutorialRunning || _leaving || level == null || level.Progress >= Display.Questions.QuestionCount) return false;
+                Back();
+                return true;
+            };
     }
 
     /// <summary>Shows each video offer exactly while the player is short of what it gives.</summary>

@@ -23,12 +23,7 @@ public sealed class RealStartupKeysTests : IDisposable
 {
     private readonly RealStartup _game = new();
 
-    public RealStartupKeysTests()
-    {
-        _game.Boot();
-        // The dialogue window has its own tests; here its lines pass at once.
-        _game.Services.ShowTalk = (_, done) => done();
-    }
+    public RealStartupKeysTests() => _game.Boot();
 
     public void Dispose()
     {
@@ -177,6 +172,9 @@ public sealed class RealStartupKeysTests : IDisposable
         // The narration card first: Enter is its continue button once it is armed.
         _game.Tick(240);
         Key(Engine.Key.Enter, 240);
+        // The opening dialogue hides the level's buttons; Escape still means the level's back.
+        Assert.True(TalkDialogController.Instance!.GameObject.ActiveSelf);
+        Assert.False(hud.buttons!.btnback!.GameObject.ActiveInHierarchy);
 
         Key(Engine.Key.Escape);
         UntilOpen();
