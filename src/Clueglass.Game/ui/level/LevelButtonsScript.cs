@@ -2,6 +2,7 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
@@ -16,7 +17,7 @@ namespace Clueglass.Game.UI.Level;
 /// player is short of what they give. The hint's marker lives here too, from the tap until the next find.
 /// On a first launch the question text is a button of the tutorial's and back stays hidden.
 /// </summary>
-public class LevelButtonsScript : MonoBehaviour
+public class LevelButtonsScript : MonoBehaviour, IUpdatable
 {
     public const float ExitDelaySeconds = 0.3f;
     public const int EnergyOfferBelow = 20;
@@ -199,9 +200,32 @@ public class LevelButtonsScript : MonoBehaviour
         });
     }
 
+    // When the hint button was tapped while a find was under way (unscaled seconds); below 0 when none waits.
+    private float _hintKeptAt = -1f;
+
+    /// <summary>A hint asked for while a find is under way is given once it is done, within the same wait as a kept clue tap.</summary>
+    public void Update()
+    {
+        if (_hintKeptAt < 0) return;
+        if (Time.UnscaledTime - _hintKeptAt > LevelStep.KeptTapSeconds || GlobalGameValue.isShowingTip)
+        {
+            _hintKeptAt = -1f;
+            return;
+        }
+        if (!GlobalGameValue.canClick) return;
+        _hintKeptAt = -1f;
+        Hint();
+    }
+
     public void Hint()
     {
         var level = currentLevelSceneInfo;
+        if (!GlobalGameValue.canClick && !GlobalGameValue.isShowingTip && level != null)
+        {
+            if (_hintKeptAt < 0) Log.Info("LevelUiRootScript.Hint: asked while a find is under way; the hint waits until it is done");
+            _hintKeptAt = Time.UnscaledTime;
+            return;
+        }
         if (!GlobalGameValue.canClick || GlobalGameValue.isShowingTip || level == null) return;
         if (level.Progress >= Display.Questions.QuestionCount) return;
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.UseTip));
