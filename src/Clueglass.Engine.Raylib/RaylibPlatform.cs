@@ -34,7 +34,8 @@ public sealed class RaylibPlatform : IPlatform
     public int ScreenWidth => _viewport.Width;
     public int ScreenHeight => _viewport.Height;
     public PortraitViewport Viewport => _viewport;
-    public bool ShouldClose => _quit || Rl.WindowShouldClose();
+    // The window's close button is a request the game answers (see PollInput), not a quit.
+    public bool ShouldClose => _quit;
     public ITextMeasurer Text { get; }
     public IAudioDevice Audio => _audio;
     public RaylibAudioDevice AudioDevice => _audio;
@@ -114,10 +115,10 @@ public sealed class RaylibPlatform : IPlatform
         input.MousePosition = game;
         float wheel = Rl.GetMouseWheelMove();
         if (wheel != 0 && _viewport.ContainsWindowPoint(window)) input.Wheel = wheel;
-        foreach (var (windowKey, key) in KeyMap.Keys)
-            if (Rl.IsKeyPressed(windowKey)) input.AddKeyDown(key);
-        // The window owns F11 so every screen gets it; the game still sees the key.
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        // The key queue, not the held state: a key pressed and let go between two frames is still there.
+        for (int k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
+            if (KeyMap.ToGame((KeyboardKey)k) is Key key) input.AddKeyDown(key);
+        if (Rl.WindowShouldClose()) input.CloseRequested = true;
     }
 
     private void OnResized()

@@ -18,4 +18,12 @@ internal static class KeyMap
         (RlKey.Up, Key.Up),
         (RlKey.Down, Key.Down),
     };
+
+    /// <summary>The engine key a window key stands for, or null for a key the game does not listen to.</summary>
+    public static Key? ToGame(RlKey key)
+    {
+        foreach (var (window, game) in Keys)
+            if (window == key) return game;
+        return null;
+    }
 }

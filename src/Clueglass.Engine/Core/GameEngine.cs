@@ -110,6 +110,9 @@ public sealed partial class GameEngine : IDisposable
         Lifecycle.RunLateUpdates();
         RunHooks(FramePhase.LateUpdate);
 
+        // A close nobody answered closes, as a window with no game in it would.
+        if (Input.CloseRequested && !Input.CloseClaimed) Platform.Quit();
+
         Lifecycle.RunDestroys(Time.Time);
         ApplyPendingSceneLoad();
 

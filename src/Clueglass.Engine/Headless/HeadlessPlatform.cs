@@ -99,6 +99,9 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void QueueKey(Key key) => QueueFrame(s => s.AddKeyDown(key));
 
+    /// <summary>A frame on which the player asks the window to close.</summary>
+    public void QueueCloseRequest() => QueueFrame(s => s.CloseRequested = true);
+
     public void QueueWheel(float clicks, Vector2 at) => QueueFrame(s =>
     {
         s.Wheel = clicks;

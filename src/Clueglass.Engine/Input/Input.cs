@@ -43,6 +43,15 @@ public static class Input
     /// <summary>The game's back (Escape on the desktop) was pressed this frame.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
+    /// <summary>Keys that went down this frame, in the order they were pressed; a key pressed twice is there twice.</summary>
+    public static IReadOnlyList<Key> KeysDown => State.KeysDown;
+
+    /// <summary>
+    /// Takes this frame's request to close the window (true when there is one): the game then answers it
+    /// itself, by asking first, say. A request nobody takes closes the window at the end of the frame.
+    /// </summary>
+    public static bool ClaimCloseRequest() => State.ClaimClose();
+
     /// <summary>
     /// The wheel as a pinch: the factor by which two fingers' distance would have grown this frame (above 1
     /// spreads, zooming in; 1 when the wheel is still). Zoom code divides the camera size by it, exactly

@@ -20,11 +20,26 @@ public sealed class InputState
     public Vector2 MousePosition { get; set; }
     public bool MousePresent { get; set; }
 
+    /// <summary>The player asked the window to close this frame (its close button, the system's close keys).</summary>
+    public bool CloseRequested { get; set; }
+    /// <summary>Game code took this frame's close request and will answer it; otherwise the engine quits at the end of the frame.</summary>
+    public bool CloseClaimed { get; private set; }
+
     public void BeginFrame()
     {
         _touches.Clear();
         _keysDown.Clear();
         Wheel = 0;
+        CloseRequested = false;
+        CloseClaimed = false;
+    }
+
+    /// <summary>Takes this frame's close request, if there is one; true when there was.</summary>
+    public bool ClaimClose()
+    {
+        if (!CloseRequested) return false;
+        CloseClaimed = true;
+        return true;
     }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);

@@ -10,6 +10,7 @@ using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.Boot;
 
@@ -60,6 +61,7 @@ public static class GameBoot
         energy.AddComponent<AutoAddEnergy>();
         context.HandTo(energy).SetActive(true);
         new GameObject("SaveNotices").AddComponent<SaveNoticeScript>();
+        new GameObject("KeyRouter").AddComponent<KeyRouter>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

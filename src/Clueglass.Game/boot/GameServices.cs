@@ -139,6 +139,8 @@ public static class GameServices
             if (Regen is { } energy) energy.StartCounter();
             else Log.Warning("GameServices.StartEnergyCounter: no AutoAddEnergy in the game; energy does not come back while playing");
         }
+
+        public float? SecondsToNextPoint => Regen?.SecondsToNextPoint;
     }
 
     private sealed class Stage : ILevelStage

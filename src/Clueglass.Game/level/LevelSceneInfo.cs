@@ -204,6 +204,13 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
         return gameTipString[q].TipTex[k];
     }
 
+    /// <summary>Energy paid for the visit under way: what leaving it early loses (0 when it came free, by a video say).</summary>
+    [NonSerializedField] public int paidEnergy;
+    [NonSerializedField] private int _paidForNextEntry;
+
+    /// <summary>Records the energy just charged for entering this level; the next <see cref="EnterLevel"/> makes it the visit's.</summary>
+    public void PaidForEntry(int energy) => _paidForNextEntry = Math.Max(0, energy);
+
     /// <summary>What <see cref="Replay"/> is waiting for; replaced on each replay.</summary>
     [NonSerializedField] public CompositeDisposable cd = new();
 
@@ -214,6 +221,8 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
     /// </summary>
     public void EnterLevel(ILevelStage stage)
     {
+        paidEnergy = _paidForNextEntry;
+        _paidForNextEntry = 0;
         AdvertiseMgr.current?.onLevelStart(HostLevelId, getLevelChapterId());
         SceneManagementSystem.tongjiLevel(this, "start");
         SceneManagementSystem.EnterScene(this);

@@ -54,6 +54,29 @@ public sealed class KeysAndInputTests : IDisposable
         Assert.Equal(new[] { false, true, false }, seen);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_close_request_closes_at_the_end_of_the_frame_unless_game_code_takes_it(bool claimed, bool closes)
+    {
+        new GameObject("asker").AddComponent<CloseTaker>().Take = claimed;
+        _platform.Inner.QueueCloseRequest();
+        _engine.Tick();
+        Assert.Equal(closes, _platform.ShouldClose);
+        // Taken once is not taken for good: the request lasts one frame.
+        _engine.Tick();
+        Assert.Equal(closes, _platform.ShouldClose);
+    }
+
+    private sealed class CloseTaker : MonoBehaviour, IUpdatable
+    {
+        public bool Take;
+        public void Update()
+        {
+            if (Take) Clueglass.Engine.Input.ClaimCloseRequest();
+        }
+    }
+
     private sealed class BackWatcher : MonoBehaviour, IUpdatable
     {
         public List<bool> Seen = new();

@@ -44,6 +44,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
         ShowGift = _own.Rewards.Show;
         OfflineEnergy = _own.Energy.OfflineEnergy;
         StartEnergyCounter = _own.Energy.StartCounter;
+        SecondsToNextEnergy = () => _own.Energy.SecondsToNextPoint;
         ShowRating = _own.Rating.TryShow;
         ShowTalk = _own.Stage.ShowTalk;
     }
@@ -86,6 +87,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     public Action<GameEnum.SignUpType, int> ShowGift;
     public Func<int> OfflineEnergy;
     public Action StartEnergyCounter;
+    public Func<float?> SecondsToNextEnergy;
     public Func<Action?, bool> ShowRating;
 
     /// <summary>By default no time server is set, so the clock starts from the local time; replace it with a <see cref="TimeServerClient"/> to ask one.</summary>
@@ -142,6 +144,7 @@ public sealed class FakeServices : ILevelNavigator, IVideoOffers, INetworkWatch,
     /// <summary>The energy regeneration that registered with this context.</summary>
     public AutoAddEnergy? EnergyRegen => _own.Energy.Regen;
     AutoAddEnergy? IEnergyRegen.Regen => EnergyRegen;
+    float? IEnergyRegen.SecondsToNextPoint => SecondsToNextEnergy();
     bool IRatingPrompt.TryShow(Action? onClose) => ShowRating(onClose);
     void ITimeServer.GetServerTime(int tryCount, Action<DateTime> callBack, Action? failCallBack) => GetServerTime(tryCount, callBack, failCallBack);
     bool ITutorialProgress.Finished => TutorialFinished();

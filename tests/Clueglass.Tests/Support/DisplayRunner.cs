@@ -36,6 +36,10 @@ public static class DisplayRunner
         return Run(psi, timeout ?? TimeSpan.FromMinutes(2));
     }
 
+    /// <summary>Runs a bash script on a fresh virtual screen (xvfb-run only), with the dotnet host running these tests as its first argument.</summary>
+    public static Result RunScriptUnderXvfb(string script, IEnumerable<string> args, TimeSpan timeout) =>
+        Run(Start("xvfb-run", ["-a", "-s", "-screen 0 1080x1920x24", "bash", script, DotnetHost(), .. args]), timeout);
+
     /// <summary>Runs <c>dotnet <paramref name="dll"/> args</c> with no display at all.</summary>
     public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args, params (string Name, string Value)[] environment)
     {

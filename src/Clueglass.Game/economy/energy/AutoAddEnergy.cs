@@ -22,6 +22,12 @@ public sealed class AutoAddEnergy : MonoBehaviour
     [SerializeField] private GameContext? _context = null;
     private GameContext Context => _context ?? GameContext.Missing(this);
 
+    // When the running timer fires next, on the same (scaled) clock it runs on.
+    private float _nextStepAt;
+
+    /// <summary>Seconds until the timer's next point; null before it starts.</summary>
+    public float? SecondsToNextPoint => isStarted ? Math.Max(0f, _nextStepAt - Time.TimeSinceStart) : null;
+
     protected override void Awake() => Context.Energy.Register(this);
 
     /// <summary>Starts the 90-second step; only the first call does anything.</summary>
@@ -29,11 +35,13 @@ public sealed class AutoAddEnergy : MonoBehaviour
     {
         if (isStarted) return;
         isStarted = true;
+        _nextStepAt = Time.TimeSinceStart + GETENERGYSECOND;
         FrameStreams.Interval(GETENERGYSECOND).Subscribe(_ => Step()).AddTo(this);
     }
 
     private void Step()
     {
+        _nextStepAt = Time.TimeSinceStart + GETENERGYSECOND;
         if (PlayerDataMgr.Instance == null || StatsManager.lastGetEnergySecond == null)
         {
             Log.Error("AutoAddEnergy: the player data or the stats are not loaded; no energy this step");

@@ -5,6 +5,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.Economy.Energy;
@@ -76,6 +77,7 @@ public static class EnergyShopPanelTemplate
 
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
+        KeyTarget.Add(root, [script.closeButton], []);
         return root;
     }
 

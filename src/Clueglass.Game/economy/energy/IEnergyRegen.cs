@@ -14,4 +14,7 @@ public interface IEnergyRegen
 
     /// <summary>Starts the regeneration counter.</summary>
     void StartCounter();
+
+    /// <summary>Seconds until the counter's next point; null while no counter runs.</summary>
+    float? SecondsToNextPoint { get; }
 }

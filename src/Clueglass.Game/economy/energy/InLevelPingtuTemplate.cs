@@ -3,6 +3,7 @@ using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.Economy.Energy;
@@ -38,6 +39,7 @@ public static class InLevelPingtuTemplate
         script.TargetType = PanelType.UNKNOWN;
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
+        KeyTarget.Add(root, [script.closeButton], []);
         return root;
     }
 }

@@ -58,7 +58,10 @@ public sealed class TiliShopPanel : CommonPanelScript
         RefreshCountWithTime();
     }
 
-    /// <summary>Starts the counters again when the day of the month differs from the one stored last.</summary>
+    /// <summary>
+    /// Starts the counters again on another calendar date than the one stored last. The whole date is kept
+    /// (as a day number), so a return on the same day of a later month is a new day too.
+    /// </summary>
     public void RefreshCountWithTime()
     {
         var stats = StatsManager.energyStoreStats;
@@ -67,7 +70,7 @@ public sealed class TiliShopPanel : CommonPanelScript
             Log.Error("TiliShopPanel.RefreshCountWithTime: the shop's stats are not loaded");
             return;
         }
-        int today = TimeManager.LocalNow().Day;
+        int today = DateOnly.FromDateTime(TimeManager.LocalNow()).DayNumber;
         int stored = stats.LastChargeDay;
         stats.lastChargeDay.SetValue(today, true);
         if (today != stored) stats.ResetStats();

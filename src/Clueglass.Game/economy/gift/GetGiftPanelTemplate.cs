@@ -5,6 +5,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.Economy.Gift;
@@ -61,6 +62,7 @@ public static class GetGiftPanelTemplate
         script.puzzleIconKey = "ui/piece";
         script.tipIconKey = "ui/tip";
         script.energyIconKey = "ui/energy";
+        KeyTarget.Add(root, [closeButton], [closeButton]);
         return root;
     }
 

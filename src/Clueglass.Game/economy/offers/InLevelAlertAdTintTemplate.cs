@@ -4,6 +4,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.Economy.Offers;
 
@@ -34,6 +35,7 @@ public static class InLevelAlertAdTintTemplate
         UiWidgets.VideoBadge(script.adButton);
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
+        KeyTarget.Add(root, [script.closeButton], [script.adButton]);
         return root;
     }
 }

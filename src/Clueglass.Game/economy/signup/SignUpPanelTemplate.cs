@@ -10,6 +10,7 @@ using Clueglass.Game.UI.Tips;
 using static Clueglass.Game.UI.Kit.UiPalette;
 using GiftData = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftData;
 using Pack = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftItem;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.Economy.SignUp;
 
@@ -102,6 +103,7 @@ public static class SignUpPanelTemplate
 
         var close = UiBuild.Box("BackButton", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         script.backButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
+        KeyTarget.Add(root, [script.backButton], [script.singleButton]);
         return root;
     }
 

@@ -11,9 +11,14 @@ namespace Clueglass.Game.Level.Play;
 /// A clue: tapping it while taps are open marks it found, closes taps, draws the find circle around it and
 /// then announces the find, which the level display counts before it opens taps again.
 /// </summary>
-public class LevelStep : MonoBehaviour, IPointerClickHandler
+public class LevelStep : MonoBehaviour, IPointerClickHandler, IUpdatable
 {
     public const string CanClickWarning = "GlobalGameValue.canClick：false";
+    /// <summary>How long a tap made while the level is busy with a find waits for it to be free again.</summary>
+    public const float KeptTapSeconds = 2f;
+
+    // When a tap came while taps were shut (unscaled seconds); below 0 when none waits.
+    private float _keptAt = -1f;
 
     /// <summary>Editor bookkeeping that nothing reads.</summary>
     public string key = "";
@@ -56,11 +61,20 @@ public class LevelStep : MonoBehaviour, IPointerClickHandler
         effect.Stop().Subscribe(_ => { }, e => Log.Error($"LevelStep.RePoolEffect: {GameObject.Name}: {e.Message}")).AddTo(this);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    private void Click()
     {
         if (!GlobalGameValue.canClick)
         {
-            Log.Warning(CanClickWarning);
+            // A clue already found has nothing to wait for; any other is kept until the find under way is done.
+            if (passed)
+            {
+                Log.Warning(CanClickWarning);
+                return;
+            }
+            if (_keptAt < 0) Log.Info($"LevelStep: {GameObject.Name} was tapped while the level is busy; the tap waits until it is free");
+            _keptAt = Time.UnscaledTime;
             return;
         }
         if (DragEventHandler.isInMapDragging || passed) return;
@@ -77,6 +91,26 @@ public class LevelStep : MonoBehaviour, IPointerClickHandler
             Log.Error($"LevelStep.OnPointerClick: {GameObject.Name}: the find effect failed ({e.Message}); the find is announced without it");
             Announce();
         }
+    }
+
+    /// <summary>Hands a kept tap on once taps are open again, or lets it go when the level stays busy.</summary>
+    public void Update()
+    {
+        if (_keptAt < 0) return;
+        if (passed)
+        {
+            _keptAt = -1f;
+            return;
+        }
+        if (Time.UnscaledTime - _keptAt > KeptTapSeconds)
+        {
+            _keptAt = -1f;
+            Log.Info($"LevelStep: the tap kept for {GameObject.Name} is dropped: the level stayed busy for {KeptTapSeconds} s");
+            return;
+        }
+        if (!GlobalGameValue.canClick || DragEventHandler.isInMapDragging) return;
+        _keptAt = -1f;
+        Click();
     }
 
     private void ShowFound()

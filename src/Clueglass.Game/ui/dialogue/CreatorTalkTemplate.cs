@@ -6,6 +6,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Motion;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Dialogue;
@@ -56,6 +57,7 @@ public static class CreatorTalkTemplate
         script.closerButton = closeButton;
         script.timerText = timerText;
         script.closeText = closeText;
+        KeyTarget.Add(root, [closeButton], [closeButton]);
         return root;
     }
 }

@@ -8,6 +8,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.UI.Dialogue;
 
@@ -26,6 +27,8 @@ public sealed class TalkDialogController : MonoBehaviour
     public const float SkipFadeSeconds = 0.3f;
     public const float TypeSeconds = 1f;
     public const float CloseSeconds = 0.5f;
+    /// <summary>How long after the window has gone the tap guard still takes taps.</summary>
+    public const float TapGuardSeconds = 0.4f;
     public const float EnterScale = 1.05f;
     public const float CloseScale = 0.95f;
     public const float PopScale = 1.5f;
@@ -39,6 +42,10 @@ public sealed class TalkDialogController : MonoBehaviour
     public Text? talkContent;
     public Button? nextButton;
     public Button? skipButton;
+    /// <summary>The whole box: a click anywhere in it does what the next button does, finishing a typing page first.</summary>
+    public Button? boxButton;
+    /// <summary>Takes the taps on the whole screen while the window leaves and a moment after, so a tap too many presses nothing under it.</summary>
+    public GameObject? tapGuard;
     public Transform? talkDialogStartPosition;
     public Transform? talkDialogEndPosition;
 
@@ -76,7 +83,27 @@ public sealed class TalkDialogController : MonoBehaviour
         Context.Stage.Register(this);
         currentLevelSceneInfo = SceneManagementSystem.CurrentScene as LevelSceneInfo;
         TintNameTab();
+        boxButton?.OnClick.AddListener(() => Advance());
+        tapGuard?.SetActive(false);
+        // Enter and Space advance as a click on the box does; Escape is left to the level under it.
+        if (GetComponent<KeyTarget>() is { } keys) keys.OnConfirm = Advance;
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A click on the box, or Enter: a page still typing shows whole, a page shown turns to the next. True
+    /// while a dialogue plays (the window takes the click even when it has nothing to do with it yet).
+    /// </summary>
+    public bool Advance()
+    {
+        if (_callback == null) return false;
+        if (_typing != null)
+        {
+            _typing.Complete();
+            return true;
+        }
+        Next();
+        return true;
     }
 
     protected override void OnDestroy()
@@ -144,6 +171,7 @@ public sealed class TalkDialogController : MonoBehaviour
         }
 
         GameObject.SetActive(true);
+        tapGuard?.SetActive(false);
         SetButton(nextButton, false);
         SetButton(skipButton, false);
         var body = dialogRoot.Transform;
@@ -171,7 +199,7 @@ public sealed class TalkDialogController : MonoBehaviour
         if (nextButton != null)
         {
             nextButton.OnClick.RemoveAllListeners();
-            nextButton.OnClick.AddListener(Next);
+            nextButton.OnClick.AddListener(() => Advance());
         }
         if (skipButton != null)
         {
@@ -226,13 +254,19 @@ public sealed class TalkDialogController : MonoBehaviour
             GameObject.SetActive(false);
             return;
         }
+        tapGuard?.SetActive(true);
         var body = dialogRoot.Transform;
         var leave = Tweening.Sequence();
         leave.Join(body.DOScale(CloseScale, ScaleSeconds));
         if (dialogRoot.GetComponent<CanvasGroup>() is { } group) leave.Join(group.DOFade(0f, CloseSeconds));
         var start = talkDialogStartPosition?.LocalPosition ?? body.LocalPosition;
         leave.Join(body.DOLocalMove(start, CloseSeconds).SetEase(Ease.InBack));
-        leave.OnComplete(() => GameObject.SetActive(false));
+        leave.AppendInterval(TapGuardSeconds);
+        leave.OnComplete(() =>
+        {
+            tapGuard?.SetActive(false);
+            GameObject.SetActive(false);
+        });
         _motion = leave;
     }
 

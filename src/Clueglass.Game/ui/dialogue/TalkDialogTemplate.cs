@@ -6,6 +6,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Motion;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Dialogue;
@@ -56,14 +57,19 @@ public static class TalkDialogTemplate
         var start = BottomStrip("talkDialogStartPosition", rt, -PanelHeight - 80f, 0f);
         var end = BottomStrip("talkDialogEndPosition", rt, RestY, 0f);
 
+        // Under the box, over everything else: on only while the window leaves (see TalkDialogController.tapGuard).
+        var guard = UiBuild.Stretch("TapGuard", rt);
+        UiBuild.Image(guard, new Color(0, 0, 0, 0)).RaycastTarget = true;
+
         var body = BottomStrip("dialogRoot", rt, RestY, PanelHeight);
         body.GameObject.AddComponent<CanvasGroup>();
         var shadow = UiBuild.Stretch("Shadow", body, new Vector4(2, -14, -10, 6));
         UiBuild.Image(shadow, new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
         var paper = UiBuild.Image(UiBuild.Stretch("Paper", body), Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
-        // The panel takes the taps that land on it, so none reaches the map underneath.
+        // The panel takes the taps that land on it, so none reaches the map underneath, and a tap anywhere on it turns the page.
         paper.RaycastTarget = true;
+        var boxButton = paper.GameObject.AddComponent<Button>();
 
         var (tab, name) = NameTab(body);
         // Two lines a page (the longest lines of the story fit on one); the right inset keeps them clear of the next button.
@@ -93,12 +99,15 @@ public static class TalkDialogTemplate
         script.characterName = name;
         script.talkContent = line;
         script.nextButton = nextButton;
+        script.boxButton = boxButton;
+        script.tapGuard = guard.GameObject;
         script.skipButton = skipButton;
         script.talkDialogStartPosition = start;
         script.talkDialogEndPosition = end;
         script.nameTab = tab;
         script.chapterColors = (Color[])ChapterColors.Clone();
         script.pageSoundId = PageSoundId;
+        KeyTarget.Add(root, [], [], passesKeysBelow: true);
         return root;
     }
 

@@ -23,11 +23,21 @@ public sealed class StartPanelScript : CommonPanelScript
     public LevelSelectionItem RowanXiaoJie = new();
     public GameObject? moreGameObj;
     public GameObject? exitGameObj;
+    /// <summary>The daily sign-in calendar's entry (the top bar's calendar button is the sign-up week).</summary>
+    public GameObject? qiandaoObj;
 
     protected override void Awake()
     {
         moreGameObj?.GetComponent<Button>()?.OnClick.AddListener(moreGame);
         exitGameObj?.GetComponent<Button>()?.OnClick.AddListener(exitGame);
+        qiandaoObj?.GetComponent<Button>()?.OnClick.AddListener(OpenQiandao);
+        // Escape on the home screen asks to quit, as the exit button does.
+        if (GetComponent<KeyTarget>() is { } keys)
+            keys.OnBack = () =>
+            {
+                QuitQuestion.Ask("Escape on the home screen");
+                return true;
+            };
         var player = PlayerDataMgr.Instance;
         if (player == null)
         {
@@ -48,7 +58,11 @@ public sealed class StartPanelScript : CommonPanelScript
         exitGameObj?.SetActive(host != null && host.isShowExitGame());
     }
 
-    public void exitGame() => AdvertiseMgr.current?.exitGame();
+    /// <summary>The exit button: asks first, then saves and quits.</summary>
+    public void exitGame() => QuitQuestion.Ask("the home screen's exit button");
+
+    public void OpenQiandao() =>
+        MessageBroker.Default.Publish(new EventMessage(EventMessageType.PanelMessage, PanelType.QiandaoPanel));
 
     public void moreGame() => AdvertiseMgr.current?.showMoreGame();
 

@@ -5,6 +5,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Home;
@@ -20,6 +21,8 @@ public static class StartPanelTemplate
 
     /// <summary>The heroines' names in the interface texts.</summary>
     public const long IrisNameId = 5000024, RowanNameId = 5000025, HazelNameId = 5000026;
+    /// <summary>The daily sign-in entry's caption ("签到").</summary>
+    public const long QiandaoId = 5001308;
     public const long TitleId = 5000701, SubtitleId = 5000702, MoreId = 5000703, ExitId = 5000704, LockHintId = 5000705;
 
     private const float CardAspect = 880f / 640f;
@@ -48,6 +51,9 @@ public static class StartPanelTemplate
 
         script.moreGameObj = CornerButton("MoreGame", rt, new Vector2(0, 1), new Vector2(64, -186), "ui/gift", MoreId);
         script.exitGameObj = CornerButton("ExitGame", rt, new Vector2(1, 1), new Vector2(-64, -186), "ui/back", ExitId);
+        // Under the exit button, clear of the title and the cards at every screen shape.
+        script.qiandaoObj = CornerButton("Qiandao", rt, new Vector2(1, 1), new Vector2(-64, -306), "objects/spiral_calendar", QiandaoId);
+        root.AddComponent<KeyTarget>();
         return root;
     }
 

@@ -43,6 +43,8 @@ public sealed class TopUIScipts : MonoBehaviour
     public GameObject? noNetworkObj;
     public LanguageTextWithID buttonText_Full = new();
     public LanguageTextWithID buttonText_Doing = new();
+    /// <summary>The time to a full bar, a format with the time in {0}.</summary>
+    public LanguageTextWithID buttonText_ToFull = new();
     public LanguageTextWithID getEnergyTitle = new();
     public LanguageTextWithID getEnergyMessage1 = new();
     public LanguageTextWithID getEnergyMessage2 = new();
@@ -85,7 +87,6 @@ public sealed class TopUIScipts : MonoBehaviour
     {
         ShowCount(EnergeCount, energy);
         tiliTintObj?.SetActive(energy < LowEnergy);
-        recoverEnergyTime = TimeSpan.FromSeconds((PlayerDataMgr.MAXEnerge - energy) * SecondsPerEnergy);
         RefreshCountdown();
     }
 
@@ -97,7 +98,10 @@ public sealed class TopUIScipts : MonoBehaviour
         FrameStreams.Interval(1f).Subscribe(_ => RefreshCountdown()).AddTo(this);
     }
 
-    /// <summary>One tick of the countdown: a second less, or the full-energy text.</summary>
+    /// <summary>
+    /// Both facts a waiting player wants: when the next point comes (from the regeneration timer itself)
+    /// and when the bar is full (that point, then 90 s for each one after it).
+    /// </summary>
     private void RefreshCountdown()
     {
         var player = PlayerDataMgr.Instance;
@@ -107,12 +111,23 @@ public sealed class TopUIScipts : MonoBehaviour
             SetText(ReFullText, TableText.Of(buttonText_Full, nameof(TopUIScipts)));
             return;
         }
-        recoverEnergyTime -= TimeSpan.FromSeconds(1);
-        // Regeneration re-seeds the countdown; until it does, the clock stops at zero rather than running negative.
-        if (recoverEnergyTime < TimeSpan.Zero) recoverEnergyTime = TimeSpan.Zero;
-        var t = recoverEnergyTime;
-        SetText(ReFullText, $"{(int)t.TotalHours:D2}:{t.Minutes:D2}:{t.Seconds:D2}" +
-                            TableText.Of(buttonText_Doing, nameof(TopUIScipts)));
+        // Before the timer runs (or without one) a whole interval is the honest wait.
+        int toNext = (int)MathF.Ceiling(Context.Energy.SecondsToNextPoint ?? SecondsPerEnergy);
+        toNext = Math.Clamp(toNext, 0, SecondsPerEnergy);
+        int after = Math.Max(0, PlayerDataMgr.MAXEnerge - player.EnergeCount - 1);
+        recoverEnergyTime = TimeSpan.FromSeconds(toNext + after * SecondsPerEnergy);
+        var next = TimeSpan.FromSeconds(toNext);
+        SetText(ReFullText,
+            Format(buttonText_Doing, $"{next.Minutes:D2}:{next.Seconds:D2}") + "\n" +
+            Format(buttonText_ToFull, $"{(int)recoverEnergyTime.TotalHours:D2}:{recoverEnergyTime.Minutes:D2}:{recoverEnergyTime.Seconds:D2}"));
+    }
+
+    private static string Format(LanguageTextWithID text, string time)
+    {
+        var format = TableText.Of(text, nameof(TopUIScipts));
+        if (format.Contains("{0}")) return format.Replace("{0}", time);
+        Log.Warning($"TopUIScipts: text {text.languageHub}.{text.Id} \"{format}\" has no place for the time; the time is put after it");
+        return format + " " + time;
     }
 
     private void WireButtons(PlayerDataMgr player)

@@ -19,7 +19,9 @@ public static class TopUITemplate
 {
     public const string Key = "TopUI";
     /// <summary>Interface texts: energy full, "until +1", no network.</summary>
-    public const long FullTextId = 5000005, DoingTextId = 5000006, NoNetworkTextId = 5000011;
+    public const long FullTextId = 5000005, NoNetworkTextId = 5000011;
+    /// <summary>"{0}后+1点" and "{0}后回满": the time to the next point and to a full bar.</summary>
+    public const long NextPointTextId = 5001300, ToFullTextId = 5001301;
 
     private static readonly Color Strip = new(0.27f, 0.17f, 0.1f, 0.82f);
     private static readonly Color Dot = new(0.86f, 0.2f, 0.18f);
@@ -41,7 +43,8 @@ public static class TopUITemplate
 
         var script = root.AddComponent<TopUIScipts>();
         script.buttonText_Full = new LanguageTextWithID(GameEnum.LanguageHubType.UI, FullTextId);
-        script.buttonText_Doing = new LanguageTextWithID(GameEnum.LanguageHubType.UI, DoingTextId);
+        script.buttonText_Doing = new LanguageTextWithID(GameEnum.LanguageHubType.UI, NextPointTextId);
+        script.buttonText_ToFull = new LanguageTextWithID(GameEnum.LanguageHubType.UI, ToFullTextId);
 
         // The counters keep their common-window places; on a narrower window the group shrinks so the energy
         // pill never runs under the sign-in and settings buttons.
@@ -57,8 +60,11 @@ public static class TopUITemplate
         script.openEnergyStoreButton = energyPill.GameObject.AddComponent<Button>();
         script.tiliTintObj = Reminder(energyPill, "LowEnergy");
 
-        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -96), new Vector2(200, 28));
-        script.ReFullText = UiBuild.Label(countdown, "", 20, Cream);
+        // Two lines under the energy pill: the next point, then the full bar.
+        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -112), new Vector2(210, 58));
+        // A dark backing: the second line reaches down over the light paper of the home picture.
+        UiBuild.Image(countdown, new Color(0.14f, 0.09f, 0.06f, 0.72f), "ui/panel").Type = ImageType.Sliced;
+        script.ReFullText = UiBuild.Label(UiBuild.Stretch("Text", countdown, new Vector4(6, 3, 6, 3)), "", 20, Cream);
 
         var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
         script.openSignUpButton = UiWidgets.PictureButton(signIn, "ui/sign_in", sliced: false);

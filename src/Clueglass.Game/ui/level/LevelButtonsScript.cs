@@ -3,9 +3,12 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Localization;
+using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Panels;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.UI.Level;
@@ -15,7 +18,7 @@ namespace Clueglass.Game.UI.Level;
 /// player is short of what they give. The hint's marker lives here too, from the tap until the next find.
 /// On a first launch the question text is a button of the tutorial's and back stays hidden.
 /// </summary>
-public class LevelButtonsScript : MonoBehaviour
+public class LevelButtonsScript : MonoBehaviour, IUpdatable
 {
     public const float ExitDelaySeconds = 0.3f;
     public const int EnergyOfferBelow = 20;
@@ -85,6 +88,16 @@ public class LevelButtonsScript : MonoBehaviour
         btnTili?.OnClick.AddListener(Energy);
         getEnergyButton?.OnClick.AddListener(EnergyOffer);
         getTipButton?.OnClick.AddListener(TipOffer);
+        // Escape is the back button, also while the opening dialogue hides the buttons; never on the guided
+        // first level (which has no way back) or once the level is solved.
+        if (GetComponent<KeyTarget>() is { } keys)
+            keys.OnBack = () =>
+            {
+                var level = currentLevelSceneInfo;
+                if (TutorialRunning || _leaving || level == null || level.Progress >= Display.Questions.QuestionCount) return false;
+                Back();
+                return true;
+            };
     }
 
     /// <summary>Shows each video offer exactly while the player is short of what it gives.</summary>
@@ -141,7 +154,13 @@ public class LevelButtonsScript : MonoBehaviour
         }, "gifttip");
     }
 
-    /// <summary>Gives the level up for level selection; a second tap while leaving is ignored.</summary>
+    /// <summary>The leave question: its title, what is lost (the energy in {0}) and the action's label.</summary>
+    public const long LeaveTitleId = 5001304, LeaveMessageId = 5001305, LeaveCaptionId = 5001307;
+
+    /// <summary>
+    /// Gives the level up for level selection; a second tap while leaving is ignored. A visit the player paid
+    /// energy for asks first, saying that energy is lost.
+    /// </summary>
     public void Back()
     {
         if (_leaving) return;
@@ -151,6 +170,26 @@ public class LevelButtonsScript : MonoBehaviour
             Log.Warning("LevelUiRootScript.Back: the display shows no level; there is nothing to leave");
             return;
         }
+        var window = TextTipPlaneScript.Instance;
+        if (level.paidEnergy > 0 && window != null)
+        {
+            if (window.Showing?.ac == (Action)Leave) return;
+            window.Show(new TextTipPlaneScript.CellInfo
+            {
+                tittle = QuitQuestion.Text(LeaveTitleId),
+                message = QuitQuestion.Text(LeaveMessageId).Replace("{0}", level.paidEnergy.ToString()),
+                actionCaption = QuitQuestion.Text(LeaveCaptionId),
+                ac = Leave,
+            });
+            return;
+        }
+        Leave();
+    }
+
+    private void Leave()
+    {
+        var level = currentLevelSceneInfo;
+        if (_leaving || level == null) return;
         _leaving = true;
         AdvertiseMgr.current?.onLevelGiveUp(level.HostLevelId);
         GetAwardByRewardVideo.ShowIntervalADBackHome(level, () =>
@@ -163,9 +202,32 @@ public class LevelButtonsScript : MonoBehaviour
         });
     }
 
+    // When the hint button was tapped while a find was under way (unscaled seconds); below 0 when none waits.
+    private float _hintKeptAt = -1f;
+
+    /// <summary>A hint asked for while a find is under way is given once it is done, within the same wait as a kept clue tap.</summary>
+    public void Update()
+    {
+        if (_hintKeptAt < 0) return;
+        if (Time.UnscaledTime - _hintKeptAt > LevelStep.KeptTapSeconds || GlobalGameValue.isShowingTip)
+        {
+            _hintKeptAt = -1f;
+            return;
+        }
+        if (!GlobalGameValue.canClick) return;
+        _hintKeptAt = -1f;
+        Hint();
+    }
+
     public void Hint()
     {
         var level = currentLevelSceneInfo;
+        if (!GlobalGameValue.canClick && !GlobalGameValue.isShowingTip && level != null)
+        {
+            if (_hintKeptAt < 0) Log.Info("LevelUiRootScript.Hint: asked while a find is under way; the hint waits until it is done");
+            _hintKeptAt = Time.UnscaledTime;
+            return;
+        }
         if (!GlobalGameValue.canClick || GlobalGameValue.isShowingTip || level == null) return;
         if (level.Progress >= Display.Questions.QuestionCount) return;
         MessageBroker.Default.Publish(new EventMessage(EventMessageType.UseTip));

@@ -10,6 +10,7 @@ using Clueglass.Game.UI.Home;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Motion;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Level;
@@ -63,6 +64,7 @@ public static class LevelUiRootTemplate
         findListScript.findItemTrail = Trail(rt);
         var passed = UiBuild.Stretch("PassLevel", rt);
         script.passLevelObj = passed.GameObject;
+        KeyTarget.Add(root, [buttonsScript.btnback], []);
         return root;
     }
 

@@ -135,12 +135,25 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         After(showBtnDelyTime, () => passPanel.singleButton?.GameObject.SetActive(true));
     }
 
-    /// <summary>The last <paramref name="left"/> of the piece icons go dark: those pieces are still in the scene.</summary>
+    /// <summary>
+    /// One slot for each piece the level holds, lit for each one found (in this visit or an earlier one);
+    /// a level without pieces shows no row at all.
+    /// </summary>
     private void ShowPieceIcons(int left)
     {
         var icons = passPanel.puzzleIcon;
-        int off = Math.Clamp(left, 0, icons.Count);
-        for (int i = 0; i < icons.Count; i++) icons[i]?.SetActive(i < icons.Count - off);
+        int held = Math.Max(0, info?.PulzzCount ?? 0);
+        if (held > icons.Count)
+            Log.Warning($"LevelFinishedPanelScript: level {info?.Name} holds {held} pieces but the pass card has {icons.Count} slots; the first {icons.Count} are shown");
+        int found = Math.Clamp(held - Math.Max(0, left), 0, held);
+        for (int i = 0; i < icons.Count; i++)
+        {
+            if (icons[i] is not { } icon) continue;
+            icon.Transform.Parent?.GameObject.SetActive(i < held);
+            icon.SetActive(i < found);
+        }
+        var row = icons.Count > 0 ? icons[0]?.Transform.Parent?.Parent : null;
+        row?.GameObject.SetActive(held > 0);
     }
 
     private void HideCards()
@@ -321,7 +334,9 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
         _leaving = true;
         GetAwardByRewardVideo.ShowIntervalADAfterLevel(info, () =>
         {
-            PlayerDataMgr.Instance.AddEnerge(-next.getCostEnerge(), true);
+            int cost = next.getCostEnerge();
+            PlayerDataMgr.Instance.AddEnerge(-cost, true);
+            next.PaidForEntry(cost);
             Leave(next);
         });
     }

@@ -3,6 +3,7 @@ using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 using static Clueglass.Game.UI.Kit.UiWidgets;
 
@@ -44,6 +45,11 @@ public static class LevelFinishedPanelTemplate
         script.noPower = NoPowerCard(rt);
         script.noPic = NoPicCard(rt);
         script.noLevel = NoLevelCard(rt);
+        // Only the card on screen can be pressed: the others are off, the pass card stops taking input as it slides away.
+        var (pass, enough, noPower, noPic, noLevel) = (script.passPanel, script.enoughtPower, script.noPower, script.noPic, script.noLevel);
+        KeyTarget.Add(root,
+            [enough.backButton, noPower.backButton, noPic.backButton, noLevel.backButton, pass.singleButton],
+            [enough.continueButton, noPower.continueButton, noPic.usePicButton, noLevel.backButton, pass.doubuleButton, pass.singleButton]);
         return root;
     }
 

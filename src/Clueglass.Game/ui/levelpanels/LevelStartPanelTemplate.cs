@@ -2,6 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.UI.LevelPanels;
 
@@ -56,6 +57,7 @@ public static class LevelStartPanelTemplate
 
         script.startalk = ContinueButton(rt);
         script.ani = Disappearance(root);
+        KeyTarget.Add(root, [script.startalk], [script.startalk]);
         return root;
     }
 

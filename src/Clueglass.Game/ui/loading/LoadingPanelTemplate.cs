@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.UI.Loading;
 
@@ -48,6 +49,8 @@ public static class LoadingPanelTemplate
         script.loadingProgress = UiBuild.Label(percent, "0", 34, Ink);
         var caption = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(560, 40));
         UiWidgets.TableLabel(caption, CaptionId, 26, Ink, waitsForTables: true);
+        // While the screen loads no key reaches what is behind it.
+        KeyTarget.Add(root, [], []);
         return root;
     }
 

@@ -129,6 +129,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         {
             MessageBroker.Default.Publish(new EventMessage(EventMessageType.BaseType) { passingString = "Tutorial_EnterLevel2" });
             player.AddEnerge(-cost, true);
+            level.PaidForEntry(cost);
             Context.Levels.Enter(level);
             return;
         }

@@ -7,6 +7,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Selection;
@@ -48,6 +49,7 @@ public static class LevelSelectionPanelTemplate
         script.pfLevelCell = CellTemplate();
         script.scroller = Strip(rt, script.pfLevelCell);
         InfoPanel(rt, script);
+        KeyTarget.Add(root, [script.moreGameButton], [script.starBtn]);
         return root;
     }
 

@@ -3,6 +3,7 @@ using Clueglass.Engine;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Motion;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Settings;
@@ -49,6 +50,7 @@ public static class PlayerFeedbackPanelTemplate
 
         script.gotoStoreButton = UiWidgets.GoldButton(card, "SubmitButton", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 90), SubmitId, null);
         script.closeButton = close;
+        KeyTarget.Add(root, [close], [script.gotoStoreButton]);
         return root;
     }
 }

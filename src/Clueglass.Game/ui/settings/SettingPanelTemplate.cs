@@ -5,6 +5,7 @@ using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Motion;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Settings;
@@ -52,6 +53,7 @@ public static class SettingPanelTemplate
         script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -600), new Vector2(215, 84), RateId, "ui/rate");
         script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -600), new Vector2(215, 84), ShareId, "ui/share");
         script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -696), new Vector2(300, 72), UserCentreId);
+        KeyTarget.Add(root, [close], []);
         return root;
     }
 

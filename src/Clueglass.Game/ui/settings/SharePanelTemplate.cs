@@ -3,6 +3,7 @@ using Clueglass.Engine;
 using Clueglass.Game.Core;
 using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.LevelPanels;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 
 namespace Clueglass.Game.UI.Settings;
@@ -40,6 +41,7 @@ public static class SharePanelTemplate
         // The button is the panel's own way out; the cross in the corner does the same.
         script.Closebtn = close;
         script.closeCross = cross;
+        KeyTarget.Add(root, [close], [close]);
         return root;
     }
 }

@@ -4,6 +4,7 @@ using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.UI.Kit.UiPalette;
 using static Clueglass.Game.UI.Kit.UiWidgets;
 
@@ -48,7 +49,7 @@ public static class TextTipPanelTemplate
         var invoke = UiBuild.Box("InvokeBtn", cell, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 92));
         var invokeButton = PictureButton(invoke, "ui/button", sliced: true);
         var caption = UiBuild.Stretch("Caption", invoke, new Vector4(0, 6, 0, 0));
-        TableLabel(caption, ActionCaptionId, 34, Ink);
+        var captionText = TableLabel(caption, ActionCaptionId, 34, Ink);
 
         var script = root.AddComponent<TextTipPlaneScript>();
         script.cell = cell.GameObject;
@@ -56,6 +57,8 @@ public static class TextTipPanelTemplate
         script.Showtext = messageText;
         script.CloseBtn = PictureButton(close, "ui/close", sliced: false);
         script.InvokeBtn = invokeButton;
+        script.InvokeCaption = captionText;
+        root.AddComponent<KeyTarget>();
         return root;
     }
 }

@@ -3,6 +3,7 @@ using System.Reactive.Linq;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
+using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.UI.Tips;
 
@@ -20,6 +21,8 @@ public sealed class TextTipPlaneScript : MonoBehaviour
 
     public Button? CloseBtn;
     public Button? InvokeBtn;
+    /// <summary>The action button's label: its table text unless a request names its own.</summary>
+    public Text? InvokeCaption;
     public Text? Showtext;
     public Text? Tittle;
     /// <summary>The body that grows open and shrinks shut.</summary>
@@ -37,6 +40,9 @@ public sealed class TextTipPlaneScript : MonoBehaviour
     /// <summary>On screen, opening or closing.</summary>
     public bool IsShowing => HasGameObject && GameObject.ActiveSelf;
 
+    /// <summary>The request on screen, null when the window is closed.</summary>
+    public CellInfo? Showing { get; private set; }
+
     protected override void Awake()
     {
         Instance = this;
@@ -44,7 +50,17 @@ public sealed class TextTipPlaneScript : MonoBehaviour
         GameObject.SetActive(false);
         if (CloseBtn != null) CloseBtn.OnClick.AddListener(ClosePlane);
         else Log.Error($"TextTipPlaneScript on {GameObject.Name}: CloseBtn is not set; the window closes only by its action button");
+        if (GetComponent<KeyTarget>() is { } keys)
+        {
+            // Escape is the close button, Enter the action; neither while the window grows open.
+            keys.OnBack = () => Ready() && KeyTarget.Press(Buttons(CloseBtn));
+            keys.OnConfirm = () => Ready() && KeyTarget.Press(Buttons(InvokeBtn));
+        }
     }
+
+    private bool Ready() => IsShowing && !lockpeak && !_closing;
+
+    private static Button[] Buttons(Button? button) => button == null ? [] : [button];
 
     protected override void OnDestroy()
     {
@@ -86,8 +102,12 @@ public sealed class TextTipPlaneScript : MonoBehaviour
         }
         lockpeak = true;
         Transform.SetAsLastSibling();
+        // The last request's action must not answer a tap made while this one grows open.
+        InvokeBtn?.OnClick.RemoveAllListeners();
         GameObject.SetActive(true);
         var info = CellQue.Dequeue();
+        Showing = info;
+        if (InvokeCaption != null && !string.IsNullOrEmpty(info.actionCaption)) InvokeCaption.Value = info.actionCaption;
         tw?.Kill();
         if (Showtext != null) Showtext.Value = info.message ?? "";
         if (Tittle != null) Tittle.Value = info.tittle ?? "";
@@ -129,6 +149,7 @@ public sealed class TextTipPlaneScript : MonoBehaviour
     {
         _closing = false;
         tw = null;
+        Showing = null;
         GameObject.SetActive(false);
         var action = closeAction;
         closeAction = null;
@@ -161,6 +182,8 @@ public sealed class TextTipPlaneScript : MonoBehaviour
         public Action? closeAction;
         /// <summary>Run <see cref="ac"/> as soon as the window is open; the action button then only closes.</summary>
         public bool autoinvoke;
+        /// <summary>The action button's label for this request (what it does: "Quit", "Leave"); empty keeps the window's own.</summary>
+        public string actionCaption = "";
     }
 
     /// <summary>The parts of a two-button window, for templates that lay one out; the tip window itself does not read them.</summary>

@@ -129,13 +129,15 @@ public sealed class EnergyShopTests : EnergyFixture
     {
         // days later, hours later, counters reset
         { 0, 5, false },   // the same day
+        { 0, 16, true },   // past midnight
         { 1, 0, true },
-        { 31, 0, false },  // 5 March to 5 April: the same day of the month
+        { 31, 0, true },   // 5 March to 5 April: the same day of the month, another date
+        { 365, 0, true },  // a year later
     };
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void The_counters_start_again_only_on_another_day_of_the_month(int days, int hours, bool reset)
+    public void The_counters_start_again_on_another_date(int days, int hours, bool reset)
     {
         WallClock.UtcNow = new DateTimeOffset(2026, 3, 5, 9, 0, 0, TimeSpan.Zero);
         Player.AddPuzzle(10);
@@ -147,7 +149,8 @@ public sealed class EnergyShopTests : EnergyFixture
         WallClock.Advance(TimeSpan.FromDays(days) + TimeSpan.FromHours(hours));
         Open();
         Assert.Equal(reset ? "(2/2)" : "(1/2)", _shop.textChargeCount1!.Value);
-        Assert.Equal(WallClock.UtcNow.Day, StatsManager.energyStoreStats.LastChargeDay);
+        var local = TimeZoneInfo.ConvertTimeFromUtc(WallClock.UtcNow.UtcDateTime, global::Clueglass.Game.Platform.Clock.TimeManager.LocalZone);
+        Assert.Equal(DateOnly.FromDateTime(local).DayNumber, StatsManager.energyStoreStats.LastChargeDay);
     }
 
     [Fact]

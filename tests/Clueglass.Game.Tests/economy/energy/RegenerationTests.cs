@@ -74,12 +74,18 @@ public sealed class RegenerationTests : EnergyFixture
     public void The_counter_adds_one_every_90_seconds_once_however_often_it_is_started()
     {
         SetEnergy(40);
+        Assert.Null(Energy.SecondsToNextPoint);
         Energy.StartCounter();
+        RunSeconds(30);
         Energy.StartCounter();
-        RunSeconds(89);
+        Assert.Equal(60f, Energy.SecondsToNextPoint!.Value, 0.1f);
+        RunSeconds(59);
         Assert.Equal(40, Player.EnergeCount);
+        Assert.Equal(1f, Energy.SecondsToNextPoint!.Value, 0.1f);
         RunSeconds(2);
         Assert.Equal(41, Player.EnergeCount);
+        // The wait starts again from the point just given.
+        Assert.Equal(89f, Energy.SecondsToNextPoint!.Value, 0.1f);
         // The step moved the stored second, so a catch-up now owes nothing for the same time.
         Assert.Equal(0, Energy.GetOffLineEnergy());
         RunSeconds(180);

@@ -59,17 +59,25 @@ public sealed class StepTapTests : SceneFixture
         Assert.Single(Finds);
     }
 
-    [Fact]
-    public void With_taps_closed_every_tap_warns_once_and_changes_nothing()
+    [Theory]
+    // seconds the level stays busy → whether the kept tap finds the clue
+    [InlineData(0.5f, true)]
+    [InlineData(1.5f, true)]
+    [InlineData(2.5f, false)]
+    public void A_tap_while_the_level_is_busy_is_kept_and_handled_once_it_is_free(float busySeconds, bool found)
     {
         GlobalGameValue.canClick = false;
         Tap(_knife);
         Tap(_knife);
-
-        Assert.Equal(new[] { LevelStep.CanClickWarning, LevelStep.CanClickWarning }, Warnings);
         Assert.False(_knife.passed);
         Assert.Empty(Finds);
-        Assert.False(GlobalGameValue.canClick);
+        Assert.Empty(Warnings);
+
+        Tick((int)(busySeconds * 60));
+        GlobalGameValue.canClick = true;
+        Tick(2);
+        Assert.Equal(found, _knife.passed);
+        Assert.Equal(found ? 1 : 0, Finds.Count);
     }
 
     [Fact]
@@ -101,14 +109,22 @@ public sealed class StepTapTests : SceneFixture
     }
 
     [Fact]
-    public void A_second_clue_tapped_while_the_first_is_being_circled_is_turned_away()
+    public void A_second_clue_tapped_while_the_first_is_being_circled_is_found_after_it_and_a_second_tap_on_the_first_is_let_go()
     {
         Tap(_knife);
         Tap(_photo);
+        Tap(_knife);
 
         Assert.Single(Finds);
         Assert.False(_photo.passed);
+        // The tap on the clue already found has nothing to wait for.
         Assert.Equal(new[] { LevelStep.CanClickWarning }, Warnings);
+
+        // The level display opens taps again once it has counted the find; the kept tap goes through then.
+        GlobalGameValue.canClick = true;
+        Tick(2);
+        Assert.True(_photo.passed);
+        Assert.Equal(2, Finds.Count);
     }
 
     [Theory]

@@ -104,6 +104,9 @@ public abstract class TalkDialogFixture : IDisposable
         Tick(3);
     }
 
+    /// <summary>Waits out the window leaving (0.5 s) and its tap guard after it (0.4 s).</summary>
+    protected void UntilGone() => Tick(55);
+
     /// <summary>Waits out the enter animation and the typing of the first page.</summary>
     protected void UntilFirstPageTyped() => Tick(61);
 

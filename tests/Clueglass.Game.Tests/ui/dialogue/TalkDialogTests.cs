@@ -67,7 +67,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
         Tap(Window.nextButton!);
         Assert.Equal(1, calls);
         Assert.False(Window.nextButton!.GameObject.ActiveSelf);
-        Tick(31);
+        UntilGone();
         Assert.False(Window.GameObject.ActiveSelf);
         Window.Next();
         Window.Skip();
@@ -76,7 +76,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
     }
 
     [Fact]
-    public void Next_while_a_page_is_typing_does_nothing_and_works_once_the_page_is_typed()
+    public void A_tap_while_a_page_types_shows_it_whole_and_the_next_tap_turns_it_anywhere_in_the_box()
     {
         Open();
         Window.UpdataTalkList(Lines(("艾瑞丝", "这封信是谁写的？"), ("警长", "邮戳是上周的。"), ("艾瑞丝", "那就好办了。")));
@@ -86,23 +86,54 @@ public sealed class TalkDialogTests : TalkDialogFixture
         Assert.True(Window.nextButton!.GameObject.ActiveSelf);
         Assert.NotEqual("这封信是谁写的？", Shown);
 
+        // The first tap finishes the page at once rather than being lost; it does not turn it.
         Tap(Window.nextButton);
-        Assert.Equal("艾瑞丝", Speaker);
-        Assert.False(Window.IsArmed);
-        Tick(20);
-        Assert.Equal("这封信是谁写的？", Shown);
+        Assert.Equal(("艾瑞丝", "这封信是谁写的？"), (Speaker, Shown));
         Assert.True(Window.IsArmed);
 
-        // A double tap: the second lands while the next line types and is lost.
-        Tap(Window.nextButton);
-        Tap(Window.nextButton);
+        // Anywhere in the box does what the arrow does: the next line, then the rest of it.
+        Tap(Window.boxButton!);
         Assert.Equal("警长", Speaker);
+        Assert.NotEqual("邮戳是上周的。", Shown);
+        Tap(Window.boxButton!);
+        Assert.Equal(("警长", "邮戳是上周的。"), (Speaker, Shown));
+        Tap(Window.boxButton!);
+        Assert.Equal("艾瑞丝", Speaker);
         Tick(60);
-        Assert.Equal("邮戳是上周的。", Shown);
-        Tap(Window.nextButton);
-        Tick(60);
-        Assert.Equal("那就好办了。", Shown);
-        Assert.Equal(0, calls);
+        Tap(Window.boxButton!);
+        Assert.Equal(1, calls);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_tap_too_many_after_the_last_page_presses_nothing_under_the_window()
+    {
+        Open();
+        // A button where the level's energy button is, under the window's arrow.
+        var under = GameObject.CreateUI("Under", Window.Transform.Parent!).RectTransform!;
+        under.AnchorMin = under.AnchorMax = new Vector2(1, 0);
+        under.AnchoredPosition = new Vector2(-72, 154);
+        under.SizeDelta = new Vector2(100, 100);
+        under.GameObject.AddComponent<Image>().RaycastTarget = true;
+        var button = under.GameObject.AddComponent<Button>();
+        int pressed = 0;
+        button.OnClick.AddListener(() => pressed++);
+        under.SetAsFirstSibling();
+
+        Window.UpdataTalkList(Lines(("艾瑞丝", "走吧。")));
+        Window.ShowTalk(() => { });
+        UntilFirstPageTyped();
+        Tap(Window.nextButton!);
+        // Tapping on at the speed the pages were turned: the window is leaving, and then gone.
+        for (int i = 0; i < 3; i++)
+        {
+            Tap(button);
+            Tick(9);
+        }
+        Assert.Equal(0, pressed);
+        UntilGone();
+        Tap(button);
+        Assert.Equal(1, pressed);
     }
 
     [Fact]
@@ -154,7 +185,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
         // The pop-up of the line cut short does not stay on the map.
         Assert.True(Pops.Recalls > recalls);
         Assert.True(Window.GameObject.ActiveSelf);
-        Tick(31);
+        UntilGone();
         Assert.False(Window.GameObject.ActiveSelf);
         Assert.Equal(Window.talkDialogStartPosition!.LocalPosition.Y, Window.dialogRoot!.Transform.LocalPosition.Y, 2);
 
@@ -211,7 +242,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
         Window.ShowTalk(() => { });
         UntilFirstPageTyped();
         Tap(Window.nextButton!);
-        Tick(31);
+        UntilGone();
         Assert.Empty(Pops.Shown);
 
         EnterLevel("MissH_02", showtalkpop: true, GameEnum.MissType.MissH, new Anchor(0, new Vector2(-2, 3), IsLeft: true));
@@ -267,7 +298,7 @@ public sealed class TalkDialogTests : TalkDialogFixture
         Window.ShowTalk(() => throw new InvalidOperationException("boom"));
         UntilFirstPageTyped();
         Tap(Window.nextButton!);
-        Tick(31);
+        UntilGone();
         Assert.False(Window.GameObject.ActiveSelf);
         Assert.Contains(Errors, l => l.Contains("continuation of the dialogue of MissI_01 failed", StringComparison.Ordinal) && l.Contains("boom", StringComparison.Ordinal));
     }

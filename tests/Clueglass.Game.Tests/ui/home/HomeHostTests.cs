@@ -58,8 +58,11 @@ public sealed class HomeHostTests : HomeFixture
         Assert.Equal(moreGames, panel.moreGameObj!.ActiveSelf);
         Assert.Equal(exit, panel.exitGameObj!.ActiveSelf);
         panel.moreGameObj.GetComponent<Button>()!.OnClick.Invoke();
-        panel.exitGameObj.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Contains(host.Host.Calls, c => c.Contains("showMoreGame"));
+        // Without a message box to ask in, the exit saves and goes to the host a frame later.
+        panel.exitGameObj.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.DoesNotContain(host.Host.Calls, c => c.Contains("exitGame"));
+        Tick(2);
         Assert.Contains(host.Host.Calls, c => c.Contains("exitGame"));
     }
 

@@ -118,33 +118,41 @@ public sealed class TopUITests : HomeFixture
         Assert.Equal(shown, bar.tiliTintObj!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_countdown_is_seeded_from_each_energy_change_and_loses_a_second_each_second()
+    [Theory]
+    // energy, seconds the timer still has to its next point → the two lines shown
+    [InlineData(99, 89.2f, "01:30", "00:01:30")]
+    [InlineData(99, 12f, "00:12", "00:00:12")]
+    [InlineData(97, 12f, "00:12", "00:03:12")]
+    [InlineData(0, 45f, "00:45", "02:29:15")]
+    [InlineData(3, 90f, "01:30", "02:25:30")]
+    public void The_countdown_tells_the_time_to_the_next_point_and_to_a_full_bar(int energy, float toNext, string next, string full)
     {
+        Services.SecondsToNextEnergy = () => toNext;
         var bar = MakeBar();
-        Assert.Equal("体力已满", bar.ReFullText!.Value);
-
-        SetEnergy(99);
-        Assert.Equal("00:01:29后恢复1点", bar.ReFullText.Value);
-        Tick(60);
-        Assert.Equal("00:01:28", bar.ReFullText.Value[..8]);
-        Tick(60);
-        Assert.Equal("00:01:27", bar.ReFullText.Value[..8]);
-
-        SetEnergy(0);
-        Assert.Equal("02:29:59后恢复1点", bar.ReFullText.Value);
-        SetEnergy(130);
-        Tick(60);
-        Assert.Equal("体力已满", bar.ReFullText.Value);
+        SetEnergy(energy);
+        Assert.Equal(next + "后+1点\n" + full + "后回满", bar.ReFullText!.Value);
     }
 
     [Fact]
-    public void A_countdown_that_no_regeneration_reseeds_stops_at_zero()
+    public void The_countdown_follows_the_regeneration_timer_and_says_full_at_the_top()
     {
+        float toNext = 30f;
+        Services.SecondsToNextEnergy = () => toNext;
         var bar = MakeBar();
-        SetEnergy(99);
-        Tick(60 * 95);
-        Assert.Equal("00:00:00后恢复1点", bar.ReFullText!.Value);
+        Assert.Equal("体力已满", bar.ReFullText!.Value);
+
+        SetEnergy(98);
+        Assert.Equal("00:30后+1点\n00:02:00后回满", bar.ReFullText.Value);
+        toNext = 29f;
+        Tick(60);
+        Assert.Equal("00:29后+1点\n00:01:59后回满", bar.ReFullText.Value);
+        // No timer running yet: a whole interval.
+        Services.SecondsToNextEnergy = () => null;
+        Tick(60);
+        Assert.Equal("01:30后+1点\n00:03:00后回满", bar.ReFullText.Value);
+
+        SetEnergy(130);
+        Assert.Equal("体力已满", bar.ReFullText.Value);
     }
 
     [Theory]

@@ -156,6 +156,24 @@ public sealed class LevelUiButtonsTests : LevelUiFixture
         Assert.Equal(2, Player.TipCount);
     }
 
+    [Fact]
+    public void A_hint_asked_for_while_a_find_is_under_way_is_given_once_it_is_done()
+    {
+        SetCounts(50, 3);
+        BuildLevel(new[] { "o", "p" }, chapter: GameEnum.MissType.MissH);
+        OpenHud();
+        StartPlay();
+        GlobalGameValue.canClick = false; // a find is being circled
+        Hud.Buttons.btnTips!.OnClick.Invoke();
+        Tick(30);
+        Assert.DoesNotContain(Messages, m => m.messageType == EventMessageType.UseTip);
+
+        GlobalGameValue.canClick = true;
+        Tick(2);
+        Assert.Single(Messages, m => m.messageType == EventMessageType.UseTip);
+        Assert.Equal(2, Player.TipCount);
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(true, true, false)]

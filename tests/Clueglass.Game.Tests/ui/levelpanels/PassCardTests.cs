@@ -29,16 +29,25 @@ public sealed class PassCardTests : FinishPanelFixture
     }
 
     [Theory]
-    [InlineData(0, true, true)]
-    [InlineData(1, true, false)]
-    [InlineData(2, false, false)]
-    [InlineData(3, false, false)]
-    public void Pieces_still_in_the_scene_darken_the_last_icons(int left, bool first, bool second)
+    // held, still in the scene → slots shown, pieces lit
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 0, 1, 1)]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(2, 0, 2, 2)]
+    [InlineData(2, 1, 2, 1)]
+    [InlineData(2, 2, 2, 0)]
+    public void The_card_shows_a_slot_for_each_piece_the_level_holds_lit_for_each_one_found(int held, int left, int slots, int lit)
     {
+        Iris[2].PulzzCount = held;
         PiecesLeft = left;
         Pass(3);
 
-        Assert.Equal(new[] { first, second }, PassCard.puzzleIcon.Select(i => i.ActiveSelf));
+        var row = PassCard.puzzleIcon[0].Transform.Parent!.Parent!.GameObject;
+        Assert.Equal(held > 0, row.ActiveSelf);
+        Assert.Equal(slots, PassCard.puzzleIcon.Count(i => i.Transform.Parent!.GameObject.ActiveSelf));
+        Assert.Equal(lit, PassCard.puzzleIcon.Count(i => i.ActiveInHierarchy));
+        // Found pieces come first, so the dark slots are the ones still to find.
+        Assert.All(PassCard.puzzleIcon.Take(lit), i => Assert.True(i.ActiveInHierarchy));
     }
 
     [Fact]
