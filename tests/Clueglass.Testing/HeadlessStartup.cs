@@ -50,6 +50,8 @@ public sealed class HeadlessStartup : IDisposable
     public void Dispose()
     {
         StopEngine();
+        // A preference this run stored (a language, relaxed mode) would otherwise reach every later test.
+        Preferences.Open(null);
         Log.Dispose();
         Data.Dispose();
     }

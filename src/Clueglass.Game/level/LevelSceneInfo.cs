@@ -8,6 +8,7 @@ using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Boot;
 using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
@@ -342,8 +343,12 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
         nextLevelScene = infos != null && index + 1 < infos.Count ? infos[index + 1] : null;
     }
 
-    /// <summary>Energy to start the level: a replay is cheaper than a first play. The caller takes it.</summary>
-    public int getCostEnerge() => IsDoing || IsComplete ? ReplayEnergyCost : FirstPlayEnergyCost;
+    /// <summary>Energy to start the level: a replay is cheaper than a first play, and nothing in relaxed mode. The caller takes it.</summary>
+    public int getCostEnerge()
+    {
+        int cost = IsDoing || IsComplete ? ReplayEnergyCost : FirstPlayEnergyCost;
+        return RelaxedMode.On ? 0 : cost;
+    }
 
     /// <summary>One more question answered.</summary>
     public void UpdateProgress()

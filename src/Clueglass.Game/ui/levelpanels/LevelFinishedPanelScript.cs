@@ -1,3 +1,4 @@
+using System.Globalization;
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Framework.Tweens;
@@ -446,7 +447,7 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
             case PanelTypeLocal.体力充足:
                 enoughtPower.backButton?.GameObject.SetActive(info != null && info.LevelIndex < 1);
                 if (enoughtPower.levelCost != null && info?.nextLevelScene is { } next)
-                    enoughtPower.levelCost.Value = "-" + next.getCostEnerge();
+                    enoughtPower.levelCost.Value = (-next.getCostEnerge()).ToString(CultureInfo.InvariantCulture);
                 SlideIn(enoughtPower.panelRoot);
                 After(showBtnDelyTime, () => enoughtPower.backButton?.GameObject.SetActive(true));
                 break;

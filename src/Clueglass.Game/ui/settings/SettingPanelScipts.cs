@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
+using Clueglass.Game.Economy.Energy;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
@@ -10,7 +11,8 @@ namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// The settings panel: the vibration, music and sound-effect switches over the saved settings, each
-/// written to the save store the moment its knob arrives; the host's user centre; and the way to the
+/// written to the save store the moment its knob arrives; relaxed mode, kept as a stored preference the
+/// same way; the host's user centre; and the way to the
 /// share panel and the rating prompt. The switches show the saved settings each time the panel is made.
 /// A language button switches every text on screen at once; where the choice is kept is the program's
 /// business (it listens to <see cref="DisplayLanguage.Changed"/>).
@@ -21,6 +23,8 @@ public sealed class SettingPanelScipts : CommonPanelScript
     public SwitchButton? backgroundMusic;
     public SwitchButton? soundEffect;
     public SwitchButton? vibrateButton;
+    /// <summary>Levels cost no energy while it is on.</summary>
+    public SwitchButton? relaxedMode;
     /// <summary>The host's user centre.</summary>
     public Button? userCentreButton;
     /// <summary>Opens the share panel over this one.</summary>
@@ -49,6 +53,10 @@ public sealed class SettingPanelScipts : CommonPanelScript
         }
         DisplayLanguage.Changed += ShowLanguage;
         ShowLanguage(DisplayLanguage.Current);
+
+        // A preference, not a saved setting: it needs no loaded save, so it is wired before the switches that do.
+        if (relaxedMode == null) Log.Error($"SettingPanelScipts on {GameObject.Name}: relaxedMode is not set; relaxed mode cannot be changed here");
+        else relaxedMode.InitFrom(() => RelaxedMode.On, () => RelaxedMode.On = true, () => RelaxedMode.On = false);
 
         var settings = StatsManager.gameSettingStats;
         if (settings == null)

@@ -12,7 +12,8 @@ namespace Clueglass.Game.UI.Settings;
 
 /// <summary>
 /// The settings panel: the screen dimmed behind a paper card with a row each for music, sound effects and
-/// vibration (icon, name, switch), a row of the three languages, each named in its own words, then the
+/// vibration (icon, name, switch), one for relaxed mode with a line saying what it does, a row of the three
+/// languages, each named in its own words, then the
 /// rating and share buttons side by side and the user centre under them, and a close cross. It answers the top bar's <see cref="PanelType.SettingPanel"/> message.
 /// </summary>
 public static class SettingPanelTemplate
@@ -24,6 +25,8 @@ public static class SettingPanelTemplate
     public const long UserCentreId = 5000601, RateId = 5000602, ShareId = 5000603;
     /// <summary>The languages' names; each button reads its own language's variant.</summary>
     public const long SimplifiedNameId = 5000901, TraditionalNameId = 5000902, EnglishNameId = 5000903;
+    /// <summary>Relaxed mode's name ("轻松模式") and what it does ("关卡不耗体力").</summary>
+    public const long RelaxedId = 5000911, RelaxedNoteId = 5000912;
 
     private static readonly (SupportLanguageType Language, long NameId)[] Languages =
     {
@@ -37,7 +40,7 @@ public static class SettingPanelTemplate
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
-        var card = SettingsPanelParts.Card(rt, 750, "ui/settings", TitleId, out var close);
+        var card = SettingsPanelParts.Card(rt, 850, "ui/settings", TitleId, out var close);
 
         var script = root.AddComponent<SettingPanelScipts>();
         script.defaultActive = false;
@@ -47,12 +50,13 @@ public static class SettingPanelTemplate
         script.soundEffect = Row(card, "Sound", -290, "ui/sound", SoundId);
         script.vibrateButton = Row(card, "Vibrate", -390, "ui/vibrate", VibrateId);
 
-        script.languageButtons = LanguageRow(card, -490);
+        script.relaxedMode = RelaxedRow(card, -490);
+        script.languageButtons = LanguageRow(card, -590);
 
         var top = SettingsPanelParts.Top;
-        script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -600), new Vector2(215, 84), RateId, "ui/rate");
-        script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -600), new Vector2(215, 84), ShareId, "ui/share");
-        script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -696), new Vector2(300, 72), UserCentreId);
+        script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -700), new Vector2(215, 84), RateId, "ui/rate");
+        script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -700), new Vector2(215, 84), ShareId, "ui/share");
+        script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -796), new Vector2(300, 72), UserCentreId);
         KeyTarget.Add(root, [close], []);
         return root;
     }
@@ -79,6 +83,19 @@ public static class SettingPanelTemplate
             buttons.Add(new LanguageButton { language = language, button = button, chosenMark = chosen.GameObject });
         }
         return buttons;
+    }
+
+    /// <summary>Relaxed mode's row: as any setting's, its name over a smaller line saying what it does.</summary>
+    private static SwitchButton RelaxedRow(RectTransform card, float y)
+    {
+        var row = UiBuild.Box("Relaxed", card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 88));
+        UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
+        UiWidgets.Icon(row, "Icon", new Vector2(0, 0.5f), new Vector2(52, 0), 56, "ui/energy");
+        var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(220, 16), new Vector2(220, 40), RelaxedId, 28, Ink);
+        label.Alignment = TextAnchor.MiddleLeft;
+        var note = UiWidgets.Caption(row, "Note", new Vector2(0, 0.5f), new Vector2(220, -20), new Vector2(220, 30), RelaxedNoteId, 20, Ink);
+        note.Alignment = TextAnchor.MiddleLeft;
+        return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
     }
 
     /// <summary>One setting: its icon and name on a paper strip, its switch at the right end.</summary>

@@ -32,7 +32,14 @@ public sealed class SwitchButton : MonoBehaviour
             Log.Error($"SwitchButton.Init on {GameObject.Name}: there is no saved switch (the stats are not loaded); the switch does nothing");
             return;
         }
-        Show(buttonState.Value);
+        InitFrom(() => buttonState.Value, onToggleOn, onToggleOff);
+    }
+
+    /// <summary>Shows what <paramref name="isOn"/> says at once and makes every tap flip it through the two actions.</summary>
+    public void InitFrom(Func<bool> isOn, Action? onToggleOn, Action? onToggleOff)
+    {
+        ArgumentNullException.ThrowIfNull(isOn);
+        Show(isOn());
         var button = GetComponent<Button>();
         if (button == null)
         {
@@ -40,7 +47,7 @@ public sealed class SwitchButton : MonoBehaviour
             return;
         }
         button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(() => Flip(buttonState.Value, onToggleOn, onToggleOff));
+        button.OnClick.AddListener(() => Flip(isOn(), onToggleOn, onToggleOff));
     }
 
     private void Show(bool on)
