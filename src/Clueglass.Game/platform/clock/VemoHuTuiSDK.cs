@@ -11,7 +11,7 @@ namespace Clueglass.Game.Platform.Clock;
 /// The game clock and the network watch. The clock is a base taken once per run (from the time server,
 /// the local time, or the host's secFromApk) advanced by real time since start-up, so changing the
 /// machine's date does not move it. The watch adds up play time since the tutorial across runs; past the
-/// host's allowance without network the player is asked to connect.
+/// host's allowance without network the player is asked to connect, and goes on playing.
 /// </summary>
 public sealed class VemoHuTuiSDK : MonoBehaviour
 {
@@ -114,13 +114,21 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         OnNetworkChange.OnNext(hasNetworkLocal);
         if (hasNetworkLocal) return;
         if (lastCheckNetTime < getNoNetworkSec()) return;
+        if (!TakeAlertTurn(now)) return;
+        ShowTip(null);
+    }
+
+    /// <summary>True, and the alert's time stored, when the last alert is more than 30 seconds old.</summary>
+    private static bool TakeAlertTurn(float now)
+    {
+        var prefs = Preferences.Current;
         float lastAlert = prefs.GetFloat(NoNetworkShowAlertTimeKey, -AlertEverySeconds);
         // An alert stored by an earlier run lies "ahead" of this run's real time; it must not hold back this run's alerts.
         if (lastAlert > now) lastAlert = -AlertEverySeconds;
-        if (now - lastAlert <= AlertEverySeconds) return;
+        if (now - lastAlert <= AlertEverySeconds) return false;
         prefs.SetFloat(NoNetworkShowAlertTimeKey, now);
         prefs.Save();
-        ShowTip(null);
+        return true;
     }
 
     public bool canPlayGame()
@@ -133,12 +141,16 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         return lastCheckNetTime < allowed;
     }
 
-    /// <summary>True when play must wait for a network: the alert, with a button to the network settings, is then up.</summary>
+    /// <summary>
+    /// Never true: every level is a local file, so a player offline past the allowance still plays. The
+    /// alert, with a button to the network settings, comes up instead, no more often than the watch's.
+    /// </summary>
     public bool showNoNetworkAlert()
     {
         if (canPlayGame()) return false;
-        ShowTip(HostActivityClass.gotoWifiSetting);
-        return true;
+        Log.Info("VemoHuTuiSDK.showNoNetworkAlert: offline past the allowance; play goes on, the levels are local");
+        if (TakeAlertTurn(RealTime())) ShowTip(HostActivityClass.gotoWifiSetting);
+        return false;
     }
 
     /// <summary>The host's word that the interstitial closed.</summary>
