@@ -13,7 +13,7 @@ namespace Clueglass.Game.Platform.Clock;
 /// machine's date does not move it. The watch adds up play time since the tutorial across runs; past the
 /// host's allowance without network the player is asked to connect, and goes on playing.
 /// </summary>
-public sealed class VemoHuTuiSDK : MonoBehaviour
+public sealed class VemoHuTuiSDK : MonoBehaviour, IUpdatable
 {
     public const string class_name_path = "com.orbwell.qzlpa.MyMainActivity";
 
@@ -43,6 +43,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     private IDisposable? _secBinding;
     private IDisposable? _closeBinding;
     private IDisposable? _watch;
+    private readonly WallClockGap _gap = new();
 
     protected override void Awake()
     {
@@ -59,6 +60,19 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         _watch?.Dispose();
         _watch = null;
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// Real time stops while the machine sleeps, and the game clock with it; the wall clock does not. After
+    /// such a stall the clock takes the time real time missed, so what is owed for the time (energy, the
+    /// day of a sign-in) is not lost.
+    /// </summary>
+    public void Update()
+    {
+        if (_gap.Next(GameEngine.RequireCurrent()) is not { } stall) return;
+        int missed = (int)Math.Round(stall.MissedByRealTime);
+        Log.Info($"VemoHuTuiSDK: frames resumed after {stall.Seconds:0} s of wall-clock time; the game clock takes the {missed} s real time missed");
+        if (secServerTime != 0 && missed > 0) secServerTime += missed;
     }
 
     private void SetClock(DateTime time)
