@@ -38,7 +38,9 @@ public sealed class Preferences
     private Preferences(string? path)
     {
         FilePath = path ?? "";
-        if (string.IsNullOrEmpty(path) || !File.Exists(path)) return;
+        if (string.IsNullOrEmpty(path)) return;
+        AtomicFile.RemoveStrayTemps(path);
+        if (!File.Exists(path)) return;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));

@@ -17,6 +17,27 @@ public class FailingDiskTests
     }
 
     [Fact]
+    public void Opening_the_preferences_removes_the_temporary_files_of_killed_writes_only()
+    {
+        using var dir = new TempFolder();
+        string path = dir.Write("preferences.json", "{\"k\": 2}");
+        // No process ever has this id: the largest a Linux or Windows pid can be is far below it.
+        string stray = dir.Write(".preferences.json.999999999.tmp", "{\"k\": ");
+        string running = dir.Write($".preferences.json.{Environment.ProcessId}.tmp", "{}");
+        string other = dir.Write(".settings.json.999999999.tmp", "{}");
+        string notOurs = dir.Write(".preferences.json.backup.tmp", "{}");
+        using var log = new LogCapture();
+
+        Assert.Equal(2, Preferences.Open(path).GetInt("k"));
+
+        Assert.False(File.Exists(stray));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(other));
+        Assert.True(File.Exists(notOurs));
+        Assert.Contains(log.Of(LogLevel.Info), l => l.Contains(stray) && l.Contains("999999999"));
+    }
+
+    [Fact]
     public void An_unreadable_preferences_file_is_moved_aside_not_written_over()
     {
         using var dir = new TempFolder();

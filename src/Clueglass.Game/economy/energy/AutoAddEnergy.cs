@@ -11,13 +11,15 @@ namespace Clueglass.Game.Economy.Energy;
 /// share the stored second of the last step on the game clock, so no interval is counted twice; ordinary
 /// regeneration never goes past the maximum and leaves a rewarded surplus alone.
 /// </summary>
-public sealed class AutoAddEnergy : MonoBehaviour
+public sealed class AutoAddEnergy : MonoBehaviour, IUpdatable
 {
     public const int GETENERGYSECOND = 90;
     public const float ResumeDelaySeconds = 1f;
 
     /// <summary>The periodic timer runs.</summary>
     public bool isStarted;
+
+    private readonly WallClockGap _gap = new();
 
     [SerializeField] private GameContext? _context = null;
     private GameContext Context => _context ?? GameContext.Missing(this);
@@ -70,7 +72,18 @@ public sealed class AutoAddEnergy : MonoBehaviour
         return Math.Max(0, result);
     }
 
-    /// <summary>The platform's pause and resume; resuming catches up a second later.</summary>
+    /// <summary>
+    /// Frames that resume after a stall are a resume: the 90-second step counts only frame time, and its
+    /// next step would move the stored second past the whole stall without paying for it.
+    /// </summary>
+    public void Update()
+    {
+        if (_gap.Next(GameEngine.RequireCurrent()) is not { } stall || !isStarted) return;
+        Log.Info($"AutoAddEnergy: frames resumed after {stall.Seconds:0} s; the energy owed is caught up");
+        OnApplicationPause(false);
+    }
+
+    /// <summary>The platform's pause and resume; resuming catches up a second later, once the game clock has caught up too.</summary>
     public void OnApplicationPause(bool paused)
     {
         if (paused) return;

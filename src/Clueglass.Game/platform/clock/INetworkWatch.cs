@@ -15,6 +15,9 @@ public interface INetworkWatch
     /// <summary>The checks that follow, without the state held now.</summary>
     IObservable<bool> ChecksFromNow { get; }
 
-    /// <summary>True when the network rule does not allow play now (and has shown its own alert).</summary>
+    /// <summary>
+    /// True when the network rule does not allow play now (and has shown its own alert). The game's own
+    /// watch never holds play back, its levels being local; it may only show its alert.
+    /// </summary>
     bool ShowNoNetworkAlert();
 }

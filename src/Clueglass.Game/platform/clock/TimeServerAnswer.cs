@@ -10,6 +10,9 @@ namespace Clueglass.Game.Platform.Clock;
 /// </summary>
 public static partial class TimeServerAnswer
 {
+    /// <summary>No plausible time lies before this; the game was not made before it.</summary>
+    public static readonly DateTime Earliest = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     // The game clock counts whole seconds in 32 bits, local offset included.
     private const double MaxSeconds = int.MaxValue - 14 * 3600;
 

@@ -90,6 +90,13 @@ public sealed class TimeServerClient : ITimeServer
     {
         if (utc != null)
         {
+            if (utc.Value < TimeServerAnswer.Earliest)
+            {
+                // A server that says 1970 is broken, not far off: asking it again would only waste the tries.
+                Log.Warning($"TimeManager.GetServerTime: {uri}: the answer {utc.Value:yyyy-MM-dd HH:mm:ss} UTC is before {TimeServerAnswer.Earliest:yyyy-MM-dd}, so no time; the local clock is used");
+                callBack(TimeManager.LocalNow());
+                return;
+            }
             callBack(TimeZoneInfo.ConvertTimeFromUtc(utc.Value, TimeManager.LocalZone));
             return;
         }

@@ -11,9 +11,9 @@ namespace Clueglass.Game.Platform.Clock;
 /// The game clock and the network watch. The clock is a base taken once per run (from the time server,
 /// the local time, or the host's secFromApk) advanced by real time since start-up, so changing the
 /// machine's date does not move it. The watch adds up play time since the tutorial across runs; past the
-/// host's allowance without network the player is asked to connect.
+/// host's allowance without network the player is asked to connect, and goes on playing.
 /// </summary>
-public sealed class VemoHuTuiSDK : MonoBehaviour
+public sealed class VemoHuTuiSDK : MonoBehaviour, IUpdatable
 {
     public const string class_name_path = "com.orbwell.qzlpa.MyMainActivity";
 
@@ -43,6 +43,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
     private IDisposable? _secBinding;
     private IDisposable? _closeBinding;
     private IDisposable? _watch;
+    private readonly WallClockGap _gap = new();
 
     protected override void Awake()
     {
@@ -59,6 +60,19 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         _watch?.Dispose();
         _watch = null;
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// Real time stops while the machine sleeps, and the game clock with it; the wall clock does not. After
+    /// such a stall the clock takes the time real time missed, so what is owed for the time (energy, the
+    /// day of a sign-in) is not lost.
+    /// </summary>
+    public void Update()
+    {
+        if (_gap.Next(GameEngine.RequireCurrent()) is not { } stall) return;
+        int missed = (int)Math.Round(stall.MissedByRealTime);
+        Log.Info($"VemoHuTuiSDK: frames resumed after {stall.Seconds:0} s of wall-clock time; the game clock takes the {missed} s real time missed");
+        if (secServerTime != 0 && missed > 0) secServerTime += missed;
     }
 
     private void SetClock(DateTime time)
@@ -114,13 +128,21 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         OnNetworkChange.OnNext(hasNetworkLocal);
         if (hasNetworkLocal) return;
         if (lastCheckNetTime < getNoNetworkSec()) return;
+        if (!TakeAlertTurn(now)) return;
+        ShowTip(null);
+    }
+
+    /// <summary>True, and the alert's time stored, when the last alert is more than 30 seconds old.</summary>
+    private static bool TakeAlertTurn(float now)
+    {
+        var prefs = Preferences.Current;
         float lastAlert = prefs.GetFloat(NoNetworkShowAlertTimeKey, -AlertEverySeconds);
         // An alert stored by an earlier run lies "ahead" of this run's real time; it must not hold back this run's alerts.
         if (lastAlert > now) lastAlert = -AlertEverySeconds;
-        if (now - lastAlert <= AlertEverySeconds) return;
+        if (now - lastAlert <= AlertEverySeconds) return false;
         prefs.SetFloat(NoNetworkShowAlertTimeKey, now);
         prefs.Save();
-        ShowTip(null);
+        return true;
     }
 
     public bool canPlayGame()
@@ -133,12 +155,16 @@ public sealed class VemoHuTuiSDK : MonoBehaviour
         return lastCheckNetTime < allowed;
     }
 
-    /// <summary>True when play must wait for a network: the alert, with a button to the network settings, is then up.</summary>
+    /// <summary>
+    /// Never true: every level is a local file, so a player offline past the allowance still plays. The
+    /// alert, with a button to the network settings, comes up instead, no more often than the watch's.
+    /// </summary>
     public bool showNoNetworkAlert()
     {
         if (canPlayGame()) return false;
-        ShowTip(HostActivityClass.gotoWifiSetting);
-        return true;
+        Log.Info("VemoHuTuiSDK.showNoNetworkAlert: offline past the allowance; play goes on, the levels are local");
+        if (TakeAlertTurn(RealTime())) ShowTip(HostActivityClass.gotoWifiSetting);
+        return false;
     }
 
     /// <summary>The host's word that the interstitial closed.</summary>

@@ -28,7 +28,7 @@ public sealed record HostSettings
     public string TimeServer { get; init; } = "";
     /// <summary>"isUseLocalTime"; null: the machine's clock exactly when no time server is set.</summary>
     public bool? UseLocalTime { get; init; }
-    /// <summary>"networkCheckSec": seconds of play allowed without network.</summary>
+    /// <summary>"networkCheckSec": seconds of play without network before the game asks to connect; play goes on.</summary>
     public int NetworkCheckSeconds { get; init; } = 300;
     /// <summary>How long a rewarded break lasts before the reward, in seconds of frame time.</summary>
     public float RewardBreakSeconds { get; init; } = 3f;

@@ -34,6 +34,33 @@ public sealed class RegenerationTests : EnergyFixture
         Assert.Equal(Base + away, StatsManager.lastGetEnergySecond.Value);
     }
 
+    public static TheoryData<int, int, int> StallCases => new()
+    {
+        // wall-clock seconds between two frames, energy owed, seconds the game clock takes from it
+        { 600, 6, 600 },   // 600 s / 90 s a point
+        { 185, 2, 185 },
+        { 3, 0, 0 },       // a slow frame, not a stall
+        { -600, 0, 0 },    // a clock set back owes nothing
+    };
+
+    [Theory]
+    [MemberData(nameof(StallCases))]
+    public void Frames_resuming_after_a_wall_clock_stall_credit_the_energy_owed_for_it(int stallSeconds, int owed, int clockTakes)
+    {
+        SetEnergy(50);
+        StatsManager.lastGetEnergySecond.SetValue(Base, true);
+        Energy.StartCounter();
+        Tick(2);
+
+        WallClock.Advance(TimeSpan.FromSeconds(stallSeconds));
+        RunSeconds(2); // the catch-up waits a second after the resume
+
+        Assert.Equal(50 + owed, Player.EnergeCount);
+        Assert.Equal(Base + clockTakes + 2, Sdk.getCurrentTotalSec()); // and the 2 s of frames
+        RunSeconds(89); // the first 90 s step still comes on its own time
+        Assert.Equal(50 + owed + 1, Player.EnergeCount);
+    }
+
     [Fact]
     public void The_energy_service_works_through_the_regeneration_of_its_own_game_and_says_when_its_game_has_none()
     {

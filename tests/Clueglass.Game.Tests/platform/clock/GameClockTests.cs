@@ -98,6 +98,32 @@ public sealed class GameClockTests : ClockFixture
         Assert.Equal(1700000000 + 8 * 3600, sdk.secServerTime);
     }
 
+    public static TheoryData<string, int> EarlyOrNot => new()
+    {
+        // the server's answer, the clock it sets (local seconds in UTC+8)
+        { "1", StartLocalSecond },
+        { "0", StartLocalSecond },
+        { "1577836799", StartLocalSecond }, // 2019-12-31 23:59:59 UTC
+        { "1577836800", 1577836800 + 8 * 3600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EarlyOrNot))]
+    public void An_answer_before_2020_is_no_time_and_the_local_clock_is_used_at_once(string answer, int clock)
+    {
+        int tries = 0;
+        AskServer("http://time.example.org", (_, _) =>
+        {
+            Interlocked.Increment(ref tries);
+            return Task.FromResult(answer);
+        });
+        var sdk = CreateSdk();
+        TickUntil(() => sdk.secServerTime != 0);
+        Assert.Equal(clock, sdk.secServerTime);
+        Assert.Equal(1, tries);
+        Assert.Equal(clock == StartLocalSecond, Log.Of(LogLevel.Warning).Any(l => l.Contains("is before 2020-01-01, so no time; the local clock is used")));
+    }
+
     public static TheoryData<string> Failures => new() { "timeout", "refused", "garbage" };
 
     [Theory]

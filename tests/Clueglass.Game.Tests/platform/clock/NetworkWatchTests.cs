@@ -7,7 +7,7 @@ namespace Clueglass.Game.Tests.Platform.Clock;
 
 /// <summary>
 /// The network watch: play time since the tutorial is summed across runs; offline past the host's
-/// allowance the player is asked to connect, at most every 30 seconds, and level starts are held.
+/// allowance the player is asked to connect, at most every 30 seconds, and level starts go ahead.
 /// </summary>
 public sealed class NetworkWatchTests : ClockFixture
 {
@@ -81,21 +81,26 @@ public sealed class NetworkWatchTests : ClockFixture
     }
 
     [Fact]
-    public void A_level_start_offline_past_the_allowance_shows_the_alert_with_the_settings_button()
+    public void A_level_start_offline_past_the_allowance_is_not_held_and_offers_the_settings_button_at_most_every_30_seconds()
     {
         Network.Reachability = NetworkReachability.NotReachable;
         var sdk = StartWatch(3);
-        Run(4);
+        Run(4); // the watch's own alert at 3 s
         while (_window.IsShowing) { _window.ClosePlane(); Run(1); }
-        Assert.True(sdk.showNoNetworkAlert());
+
+        Assert.False(sdk.showNoNetworkAlert()); // 5 s: the watch's alert is too recent
         Run(1);
+        Assert.False(_window.IsShowing);
+
+        // 34.5 s: past 30 s since the alert at 3 s, and before the watch's next check at 36 s.
+        Run(34.5f - (float)Platform.RealtimeSinceStartup);
+        Assert.False(_window.IsShowing);
+        Assert.False(sdk.showNoNetworkAlert());
+        Run(1); // opened, and still before 36 s
         Assert.True(_window.IsShowing);
         _window.InvokeBtn!.OnClick.Invoke();
         Assert.Contains("CallStatic gotoWifiSetting", Host.Calls);
         Assert.Contains(Log.Lines, l => l.StartsWith("VemoHuTuiSDK.canPlayGame.lastCheckNetTime="));
-
-        Network.Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
-        Assert.False(sdk.showNoNetworkAlert());
     }
 
     [Fact]

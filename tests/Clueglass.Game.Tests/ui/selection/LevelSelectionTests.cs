@@ -2,6 +2,9 @@ using Clueglass.Engine;
 using Clueglass.Engine.Rendering;
 using Clueglass.Game.Core;
 using Clueglass.Game.Level;
+using Clueglass.Game.Platform;
+using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Platform.Desktop;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Home;
 using Clueglass.Game.UI.Loading;
@@ -161,6 +164,32 @@ public sealed class LevelSelectionTests : SelectionFixture
         Assert.Equal(100, Player.EnergeCount);
         Assert.Empty(LevelsEntered);
         Assert.Empty(VideosShown);
+    }
+
+    [Fact]
+    public void Offline_long_past_the_allowance_the_desktop_start_still_enters_the_level()
+    {
+        Application.Configure(network: new FixedNetworkProbe(NetworkReachability.NotReachable));
+        HostActivityClass.Install(new DesktopHost(HostSettings.Default, HostActivityClass.Messages));
+        Preferences.Current.SetFloat(VemoHuTuiSDK.WaitTutorialTimeKey, 3600f); // an hour played offline
+        Services.TutorialFinished = () => true;
+        try
+        {
+            var sdk = Services.Create<VemoHuTuiSDK>("VemoHuTuiSDK");
+            sdk.startCheckNetwork();
+            OpenPage();
+
+            Panel.startGame();
+
+            Assert.Same(Levels[0], Assert.Single(LevelsEntered));
+            Assert.Equal(100 - 20, Player.EnergeCount);
+        }
+        finally
+        {
+            VemoHuTuiSDK.instance = null;
+            HostActivityClass.ResetForTests();
+            Application.Configure(network: new SystemNetworkProbe());
+        }
     }
 
     [Fact]
