@@ -1,5 +1,5 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Clueglass.Game;
 using Clueglass.Game.Platform.Desktop;
 
@@ -38,5 +38,17 @@ public sealed class GameSettings
     public int? Levels { get; set; }
 
     [JsonExtensionData]
-    public Dictionary<string, JsonElement>? Unknown { get; set; }
+    public Dictionary<string, JToken>? Unknown { get; set; }
+
+    /// <summary>
+    /// A copy that shares nothing mutable. Member-wise, so a field added later is copied without being listed
+    /// here; the host settings are an immutable record and may be shared.
+    /// </summary>
+    public GameSettings Clone()
+    {
+        var copy = (GameSettings)MemberwiseClone();
+        copy.Window = Window is null ? new WindowSettings() : Window.Clone();
+        copy.Unknown = Unknown?.ToDictionary(kv => kv.Key, kv => kv.Value.DeepClone());
+        return copy;
+    }
 }

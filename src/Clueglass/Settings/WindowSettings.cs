@@ -8,4 +8,6 @@ public sealed class WindowSettings
     public int? X { get; set; }
     public int? Y { get; set; }
     public bool Fullscreen { get; set; }
+
+    public WindowSettings Clone() => (WindowSettings)MemberwiseClone();
 }

@@ -1,6 +1,7 @@
 using Clueglass.CommandLine;
 using Clueglass.Engine;
 using Clueglass.Engine.Raylib;
+using Clueglass.Game.Platform.Desktop;
 using Clueglass.Hosting;
 using Clueglass.Settings;
 
@@ -62,6 +63,78 @@ public class SettingsFileTests
         file.Settings.Language = "English";
         file.Save();
         Assert.Equal("{ \"language\": ", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("// only a comment")]
+    [InlineData("{ \"targetFrameRate\": \"60\" }")]
+    [InlineData("{ \"targetFrameRate\": 59.5 }")]
+    [InlineData("{ \"targetFrameRate\": 99999999999 }")]
+    [InlineData("{ \"targetFrameRate\": null }")]
+    [InlineData("{ \"offline\": \"yes\" }")]
+    [InlineData("{ \"language\": 5 }")]
+    [InlineData("{ \"masterVolume\": \"loud\" }")]
+    [InlineData("{ \"window\": { \"width\": \"wide\" } }")]
+    [InlineData("{ \"host\": { \"networkCheckSeconds\": true } }")]
+    [InlineData("{ \"language\": \"English\" } trailing")]
+    [InlineData("[1, 2]")]
+    public void A_field_of_the_wrong_kind_or_a_file_with_no_settings_is_damaged(string text)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, text);
+        using var log = new LogCapture();
+        var file = SettingsFile.Load(path);
+        Assert.StartsWith($"settings file {path} is unreadable", Assert.Single(log.Of(LogLevel.Error)));
+        Assert.Equal(60, file.Settings.TargetFrameRate);
+        file.Save();
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_file_written_before_reads_as_it_did()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """
+            {
+              "productName": "Clueglass",
+              "window": { "width": 540, "height": 960, "x": -200, "y": 40, "fullscreen": true },
+              "masterVolume": 0.25,
+              "musicVolume": 1,
+              "effectsVolume": 0,
+              "language": "ChineseTraditional",
+              "timeServer": "",
+              "targetFrameRate": 30,
+              "offline": true,
+              "noHost": false,
+              "host": { "storeReview": true, "interstitialBreakSeconds": 1.5, "useLocalTime": null },
+              "autoplay": true,
+              "levels": null
+            }
+            """);
+        var s = SettingsFile.Load(path).Settings;
+        Assert.Equal(("Clueglass", "ChineseTraditional", 30, true, true, null), (s.ProductName, s.Language, s.TargetFrameRate, s.Offline, s.Autoplay, s.Levels));
+        Assert.Equal((0.25f, 1f, 0f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
+        Assert.Equal(new WindowPlacement(540, 960, -200, 40, true), LaunchSettings.Placement(s.Window));
+        Assert.Equal(HostSettings.Default with { StoreReview = true, InterstitialBreakSeconds = 1.5f }, s.Host);
+        Assert.Null(s.Unknown);
+    }
+
+    [Fact]
+    public void The_run_s_copy_shares_nothing_the_run_changes()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("settings.json");
+        File.WriteAllText(path, """{ "window": { "width": 500, "height": 800 }, "futureThing": { "a": 1 } }""");
+        var file = SettingsFile.Load(path).Settings;
+        var run = LaunchSettings.Effective(file, new CommandLineOptions { Levels = 2 });
+        LaunchSettings.Remember(run.Window, new WindowPlacement(1, 2, 3, 4, true));
+        ((Newtonsoft.Json.Linq.JObject)run.Unknown!["futureThing"])["a"] = 2;
+        Assert.Equal(new WindowPlacement(500, 800, null, null, false), LaunchSettings.Placement(file.Window));
+        Assert.Equal(1, (int)file.Unknown!["futureThing"]["a"]!);
+        Assert.Null(file.Levels);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Newtonsoft.Json;
 using Clueglass.Engine;
 
 namespace Clueglass.Game.Platform.Desktop;
