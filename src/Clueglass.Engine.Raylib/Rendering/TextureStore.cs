@@ -7,7 +7,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Clueglass.Engine.Raylib;
 
 /// <summary>
-/// Pictures on the GPU: decoding (safe on a worker), upload with mipmaps, bilinear filtering and clamped
+/// Pictures on the GPU: decoding (safe on a worker), upload with mipmaps where asked, bilinear filtering and clamped
 /// edges, and the magenta stand-in drawn wherever a picture is missing.
 /// </summary>
 internal sealed unsafe class TextureStore : IDisposable
@@ -89,8 +89,8 @@ internal sealed unsafe class TextureStore : IDisposable
             Log.Error($"texture {name} ({image.Width}x{image.Height}) could not be created on the GPU; drawn as the magenta placeholder");
             return Placeholder(name, image.Width, image.Height);
         }
-        // Art is drawn smaller than its pixels almost everywhere: mipmaps keep it smooth, clamping keeps edges clean.
-        Rl.GenTextureMipmaps(&tex);
+        // Mipmaps keep art drawn well below its size smooth; clamping keeps edges clean.
+        if (image.Mipmaps) Rl.GenTextureMipmaps(&tex);
         Rl.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(tex, TextureWrap.Clamp);
         return new Texture2D(name, tex.Width, tex.Height, new RaylibTexture(tex, opaque));

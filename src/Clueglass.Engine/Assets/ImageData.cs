@@ -12,6 +12,11 @@ public sealed class ImageData
     public byte[]? Pixels { get; }
     /// <summary>Backend-private decoded form (e.g. a native image), freed by the backend on upload.</summary>
     public object? Native { get; init; }
+    /// <summary>
+    /// Whether the upload builds mipmaps. Only a picture drawn below half its size needs them; for one shown
+    /// near 1:1 they cost a third more memory and, on upload, most of the time a picture takes.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
 
     public ImageData(int width, int height, byte[]? pixels)
     {

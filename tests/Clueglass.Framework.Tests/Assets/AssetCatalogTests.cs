@@ -76,10 +76,11 @@ public sealed class AssetCatalogTests : IDisposable
     }
 
     [Fact]
-    public void The_art_catalogues_give_borders_pixels_per_unit_and_streaming()
+    public void The_art_catalogues_give_borders_pixels_per_unit_streaming_and_mipmaps_to_reduced_pictures_only()
     {
         _content
             .Png("sprites/ui/panel.png", 192, 192)
+            .Png("sprites/screens/home.png", 72, 128)
             .Json("sprites/ui/ui.json", """{ "sprites": [ { "name": "panel", "sprite": "sprites/ui/panel.png", "border": { "left": 56, "top": 50, "right": 40, "bottom": 30 } } ] }""")
             .Png("sprites/backgrounds/study.png", 2048, 2048)
             .Json("sprites/backgrounds/backgrounds.json", """{ "textureSize": 2048, "mapSize": 1024, "backgrounds": [ { "name": "study", "sprite": "sprites/backgrounds/study.png" } ] }""")
@@ -97,6 +98,9 @@ public sealed class AssetCatalogTests : IDisposable
         Assert.Equal((100f, new Vector2(0.5f, 0.5f)), (panel.PixelsPerUnit, panel.Pivot));
         Assert.Equal(new Vector2(10.24f, 10.24f), study.Bounds);
         Assert.Equal((Vector4.Zero, new Vector2(2.56f, 2.56f)), (dagger.Border, dagger.Bounds));
+        // Pictures drawn below half their size need mipmaps; one drawn near 1:1 is spared building them.
+        var home = rig.Load<Sprite>("screens/home");
+        Assert.Equal((true, true, true, false), (rig.Platform.Mipmaps[panel.Name], rig.Platform.Mipmaps[study.Name], rig.Platform.Mipmaps[dagger.Name], rig.Platform.Mipmaps[home.Name]));
         Assert.True(rig.Load<AudioClip>("music_home").Streamed);
         Assert.False(rig.Load<AudioClip>("click").Streamed);
         Assert.Equal(new[] { "art catalogue sounds/sounds.json lists sounds/gone.wav, which does not exist" }, rig.Catalog.Problems);

@@ -12,6 +12,8 @@ public sealed class ThreadRecordingPlatform : IPlatform
     public List<int> UploadThreads { get; } = new();
     public List<Texture2D> Unloaded { get; } = new();
     public int Uploads { get; private set; }
+    /// <summary>Whether each named upload asked for mipmaps.</summary>
+    public Dictionary<string, bool> Mipmaps { get; } = new();
 
     public int ScreenWidth => _inner.ScreenWidth;
     public int ScreenHeight => _inner.ScreenHeight;
@@ -34,6 +36,7 @@ public sealed class ThreadRecordingPlatform : IPlatform
     {
         UploadThreads.Add(Environment.CurrentManagedThreadId);
         Uploads++;
+        Mipmaps[name] = image.Mipmaps;
         return _inner.UploadTexture(name, image);
     }
 

@@ -10,7 +10,7 @@ namespace Clueglass.Framework.Assets;
 /// "sprite" or "file" path relative to the content root. Per file it takes a nine-slice "border"
 /// (left, top, right, bottom), the sound "kind" (music streams) and the sound's "name"; a catalogue with
 /// "textureSize" and "mapSize" draws its pictures at that ratio (a 2048-pixel texture shown as a
-/// 1024-pixel map has 200 pixels per unit).
+/// 1024-pixel map has 200 pixels per unit); at half or less, its pictures are drawn reduced and get mipmaps.
 /// </summary>
 internal static class ArtCatalogueReader
 {
@@ -31,6 +31,7 @@ internal static class ArtCatalogueReader
         float? pixelsPerUnit = null;
         float texture = root.Value<float?>("textureSize") ?? 0, map = root.Value<float?>("mapSize") ?? 0;
         if (texture > 0 && map > 0) pixelsPerUnit = Sprite.DefaultPixelsPerUnit * texture / map;
+        bool drawnReduced = texture >= 2 * map && map > 0;
 
         foreach (var list in root.Properties().Select(p => p.Value).OfType<JArray>())
             foreach (var item in list.OfType<JObject>())
@@ -43,7 +44,7 @@ internal static class ArtCatalogueReader
                     continue;
                 }
                 into[file] = new ArtCatalogueEntry(relativePath, item.Value<string>("name"), ReadBorder(item["border"]),
-                    pixelsPerUnit, item.Value<string>("kind") == "music");
+                    pixelsPerUnit, item.Value<string>("kind") == "music", drawnReduced);
             }
     }
 

@@ -35,6 +35,8 @@ public sealed class AssetLocation
     /// <summary>Left, bottom, right, top in texture pixels, as <see cref="Sprite.Border"/> holds it.</summary>
     internal Vector4 Border { get; set; }
     internal bool Streamed { get; set; }
+    /// <summary>The picture is drawn below half its size (see <see cref="ContentScanner"/>), so its upload builds mipmaps.</summary>
+    internal bool Mipmaps { get; set; }
 
     internal void AddKey(string key)
     {

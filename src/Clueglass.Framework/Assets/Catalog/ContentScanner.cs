@@ -6,6 +6,15 @@ internal static class ContentScanner
     /// <summary>Folders of the art pipeline: their JSON files are its catalogues, not configuration assets.</summary>
     private static readonly string[] ArtFolders = { "sprites", "sounds", "fonts" };
 
+    /// <summary>
+    /// Folders of pictures drawn below half their size, so they get mipmaps, as do the pictures of a catalogue
+    /// that says it draws them at half or less (the map backgrounds): objects sit on the map at scales of
+    /// about 0.2 to 0.5, a 640-pixel chapter card shows about 250 reference pixels wide, a 128-pixel icon
+    /// about 48. The rest (full-screen pictures, level icons and cards, portraits) is drawn at more than
+    /// half its size and uploaded without them.
+    /// </summary>
+    private static readonly string[] ReducedPictureFolders = { "sprites/objects/", "sprites/chapters/", "sprites/ui/" };
+
     public static void Scan(AssetCatalog catalog)
     {
         string root = catalog.ContentRoot!;
@@ -35,10 +44,12 @@ internal static class ContentScanner
                 case ".png":
                 {
                     var location = new AssetLocation(AssetKind.Sprite, withoutExtension, full, rel);
+                    location.Mipmaps = ReducedPictureFolders.Any(f => rel.StartsWith(f, StringComparison.Ordinal));
                     if (art.TryGetValue(rel, out var info))
                     {
                         if (info.Border is { } border) location.Border = border;
                         if (info.PixelsPerUnit is { } ppu) location.PixelsPerUnit = ppu;
+                        location.Mipmaps |= info.DrawnReduced;
                     }
                     catalog.Claim(withoutExtension, location);
                     if (rel.StartsWith("sprites/", StringComparison.Ordinal)) catalog.Claim(withoutExtension["sprites/".Length..], location);

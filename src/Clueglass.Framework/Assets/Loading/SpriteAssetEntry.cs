@@ -17,6 +17,7 @@ internal sealed class SpriteAssetEntry : AssetEntry
     {
         var bytes = File.ReadAllBytes(Location.FullPath!);
         _image = platform.DecodeImage(Location.RelativePath!, bytes);
+        _image.Mipmaps = Location.Mipmaps;
     }
 
     public override bool Advance(AssetLoader loader)
@@ -72,6 +73,7 @@ internal sealed class SpriteAssetEntry : AssetEntry
         // A backend may keep the decoded picture natively until it is uploaded; uploading is the only way to free it.
         if (_image is { Native: not null } image)
         {
+            image.Mipmaps = false;
             try { platform.UnloadTexture(platform.UploadTexture(Location.Key, image)); }
             catch (Exception e) { Log.Error($"AssetLoader: freeing the unused picture {Location.Describe()} failed: {e.Message}"); }
         }
