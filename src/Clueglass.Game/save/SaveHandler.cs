@@ -661,6 +661,26 @@ public static class SaveHandler
         engine.AddFrameHook(FramePhase.Update, FlushHook);
     }
 
+    /// <summary>
+    /// The run is ending, whichever way (quit, the window closed, a termination signal, the last of
+    /// <c>--frames</c>): what is pending is written now, as quitting from the home screen writes it, since
+    /// no later frame will run the flush checks.
+    /// </summary>
+    public static void FlushBeforeExit(string why)
+    {
+        if (systemDataDic == null) return;
+        if (!fileRead && saveFile != null && TryReadFile(saveFile) is { } error)
+        {
+            Log.Error($"SaveHandler ({why}): save file \"{saveFile.Path}\" still cannot be read ({error.Message}); this session's progress is lost at exit");
+            return;
+        }
+        bool pending = needSave || needImSave || changedSystemDataDic.Count > 0 || (CurrentTempSlotId != null && changedTempDataDic.Count > 0);
+        if (!pending) return;
+        needSave = true;
+        RunFlushChecks();
+        Log.Info($"SaveHandler ({why}): pending changes written to \"{RequireFile().Path}\"");
+    }
+
     /// <summary>Both checks, deferred first: within a frame an immediate value lands last and so wins.</summary>
     internal static void RunFlushChecks()
     {
