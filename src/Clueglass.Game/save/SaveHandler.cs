@@ -363,7 +363,7 @@ public static class SaveHandler
             }
             writes.Add(new(key, slot.ToDictionary(g => g.Key, g => ResealAll(g.Value))));
         }
-        Log.Info($"SaveHandler.Initialize: save file \"{file.Path}\" was sealed on \"{sealedWith}\"; sealed again for \"{sealText}\""
+        Log.Info($"SaveHandler.Initialize: save file \"{file.Path}\" was sealed on \"{Log.Capped(sealedWith)}\"; sealed again for \"{Log.Capped(sealText)}\""
             + (kept > 0 ? $" ({kept} values that did not open were kept as they were)" : ""));
         try
         {

@@ -95,7 +95,7 @@ public static class Launcher
         var settings = LaunchSettings.Effective(settingsFile.Settings, options);
         Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
-        Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
+        Log.Info($"{Log.Capped(Application.ProductName)} starting on {Log.Capped(Application.DeviceModel)}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
         Game.Save.SaveHandler.SavePassword = settings.SavePassword;
         Preferences.WriteFailing -= TellPreferencesFail;
@@ -182,7 +182,7 @@ public static class Launcher
         }
         if (window?.FinalPlacement is { } placed) LaunchSettings.Remember(settingsFile.Settings.Window, placed);
         settingsFile.Save();
-        Log.Info($"{Application.ProductName} closed");
+        Log.Info($"{Log.Capped(Application.ProductName)} closed");
         return exit;
     }
 
