@@ -13,6 +13,22 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Characters of a value <see cref="Capped"/> keeps.</summary>
+    public const int CappedLength = 300;
+
+    /// <summary>
+    /// A value the player or the machine supplies (a settings field, a name), cut for a log line: such a
+    /// value can be megabytes long and would be written again at every start. The cut says how long it was.
+    /// </summary>
+    public static string Capped(string? value)
+    {
+        if (value == null || value.Length <= CappedLength) return value ?? "";
+        int keep = CappedLength;
+        // Not between the halves of a surrogate pair, which would write a broken character.
+        if (char.IsHighSurrogate(value[keep - 1])) keep--;
+        return $"{value[..keep]}… ({value.Length} characters)";
+    }
+
     public static void Write(LogLevel level, string message)
     {
         var sinks = s_sinks;

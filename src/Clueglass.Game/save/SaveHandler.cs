@@ -254,6 +254,9 @@ public static class SaveHandler
         unsavedSlots = new();
         deletedWhileUnread = new(StringComparer.Ordinal);
         nextReadAttempt = default;
+        writeFailures = 0;
+        nextWriteAttempt = default;
+        writeFailureKinds.Clear();
         StartupReadAttempts = 6;
         StartupRetryDelay = TimeSpan.FromMilliseconds(500);
         Sleep = Thread.Sleep;
@@ -363,7 +366,7 @@ public static class SaveHandler
             }
             writes.Add(new(key, slot.ToDictionary(g => g.Key, g => ResealAll(g.Value))));
         }
-        Log.Info($"SaveHandler.Initialize: save file \"{file.Path}\" was sealed on \"{sealedWith}\"; sealed again for \"{sealText}\""
+        Log.Info($"SaveHandler.Initialize: save file \"{file.Path}\" was sealed on \"{Log.Capped(sealedWith)}\"; sealed again for \"{Log.Capped(sealText)}\""
             + (kept > 0 ? $" ({kept} values that did not open were kept as they were)" : ""));
         try
         {
@@ -632,6 +635,15 @@ public static class SaveHandler
     /// <summary>An immediate flush was requested.</summary>
     private static bool needImSave;
 
+    /// <summary>Failed writes since the last one that worked; while above 0 the flushes wait for <see cref="nextWriteAttempt"/>.</summary>
+    private static int writeFailures;
+    private static DateTimeOffset nextWriteAttempt;
+    /// <summary>Failed writes by kind of failure since the last one that worked; each kind is logged at its first.</summary>
+    private static readonly Dictionary<string, int> writeFailureKinds = new(StringComparer.Ordinal);
+
+    /// <summary>The pause after the <paramref name="failures"/>th failed write in a row: 1 s doubling to a minute.</summary>
+    internal static TimeSpan WriteRetryDelay(int failures) => TimeSpan.FromSeconds(Math.Min(60, 1 << Math.Clamp(failures - 1, 0, 6)));
+
     /// <summary>Writes of the save file since start (or the last reset); lets tests see the coalescing.</summary>
     internal static int FileWriteCount { get; private set; }
 
@@ -661,6 +673,43 @@ public static class SaveHandler
         engine.AddFrameHook(FramePhase.Update, FlushHook);
     }
 
+    /// <summary>
+    /// The run is ending, whichever way (quit, the window closed, a termination signal, the last of
+    /// <c>--frames</c>): what is pending is written now, as quitting from the home screen writes it, since
+    /// no later frame will run the flush checks.
+    /// </summary>
+    public static void FlushBeforeExit(string why)
+    {
+        if (systemDataDic == null) return;
+        if (!fileRead && saveFile != null && TryReadFile(saveFile) is { } error)
+        {
+            Log.Error($"SaveHandler ({why}): save file \"{saveFile.Path}\" still cannot be read ({error.Message}); this session's progress is lost at exit");
+            return;
+        }
+        bool pending = needSave || needImSave || changedSystemDataDic.Count > 0 || (CurrentTempSlotId != null && changedTempDataDic.Count > 0);
+        if (!pending) return;
+        needSave = true;
+        flushingAtExit = true;
+        try
+        {
+            RunFlushChecks();
+        }
+        finally
+        {
+            flushingAtExit = false;
+        }
+        if (writeFailures > 0)
+            Log.Error($"SaveHandler ({why}): save file \"{RequireFile().Path}\" still cannot be written after {writeFailures} tries ({FailureSummary()}); this session's progress since the last good write is lost at exit");
+        else Log.Info($"SaveHandler ({why}): pending changes written to \"{RequireFile().Path}\"");
+    }
+
+    private static bool WaitingAfterFailure() => writeFailures > 0 && !flushingAtExit && WallNow() < nextWriteAttempt;
+
+    /// <summary>The last chance to write ignores the pause after a failure.</summary>
+    private static bool flushingAtExit;
+
+    private static string FailureSummary() => string.Join(", ", writeFailureKinds.Select(k => $"{k.Key} ×{k.Value}"));
+
     /// <summary>Both checks, deferred first: within a frame an immediate value lands last and so wins.</summary>
     internal static void RunFlushChecks()
     {
@@ -670,8 +719,11 @@ public static class SaveHandler
             if (saveFile != null) RetryReadWhenDue();
             if (!fileRead) return;
         }
+        // A disk that failed is tried again after a pause, not at every change; the flags stay set and the
+        // tables in memory hold every value, so the retry writes all of it.
+        if (WaitingAfterFailure()) return;
         if (needSave) DeferredFlush();
-        if (needImSave) ImmediateFlush();
+        if (needImSave && !WaitingAfterFailure()) ImmediateFlush();
     }
 
     private static void DeferredFlush()
@@ -741,13 +793,23 @@ public static class SaveHandler
         {
             file.SaveMany(entries.Select(e => KeyValuePair.Create(e.Key, e.Table)));
             FileWriteCount++;
+            if (writeFailures > 0) Log.Info($"SaveHandler ({why}): save file \"{file.Path}\" written again after {writeFailures} failed writes ({FailureSummary()})");
+            writeFailures = 0;
+            writeFailureKinds.Clear();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Framework.SaveFile.SaveFileUnreadableException)
         {
-            // Memory keeps every value, and each write rewrites whole tables, so the next flush that
-            // succeeds stores all of it.
+            // Memory keeps every value, and each write rewrites whole tables, so the retry, once the pause
+            // is over, stores all of it.
+            writeFailures++;
+            nextWriteAttempt = WallNow() + WriteRetryDelay(writeFailures);
+            needImSave = true;
+            string kind = $"{e.GetType().Name}: {e.Message}";
+            writeFailureKinds[kind] = writeFailureKinds.GetValueOrDefault(kind) + 1;
+            if (writeFailureKinds[kind] > 1) return;
             SaveNotices.Post(SaveNotices.Kind.WriteFailing);
-            Log.Error($"SaveHandler ({why}): writing {string.Join(", ", entries.Select(e => "\"" + e.Key + "\""))} to \"{file.Path}\" failed: {e.Message}");
+            Log.Error($"SaveHandler ({why}): writing {string.Join(", ", entries.Select(e => "\"" + e.Key + "\""))} to \"{file.Path}\" failed: {e.Message}; "
+                + "kept in memory and tried again after growing pauses (1 s to a minute); this failure is not logged again until a write works");
         }
     }
 }

@@ -8,6 +8,7 @@ using Clueglass.Game;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Desktop;
 using Clueglass.Settings;
+using System.Runtime.InteropServices;
 
 namespace Clueglass.Hosting;
 
@@ -63,6 +64,11 @@ public static class Launcher
         if (logFile != null) Log.AddSink(logFile);
         if (locked == InstanceLock.Outcome.Unavailable)
             Log.Warning($"the data folder {dataDir} cannot be locked ({lockDetail}); a second copy on it would not be stopped");
+        // A session's end, a shutdown or `kill` sends SIGTERM: the runtime would exit without the end of
+        // the run, losing pending saves and settings.json. The first one becomes a quit at the next frame;
+        // a second one is let through, for a game that cannot close.
+        using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminationSignal);
+        Interlocked.Exchange(ref terminationSignals, 0);
         try
         {
             return RunGame(options, dataDir, clock, stderr);
@@ -89,7 +95,7 @@ public static class Launcher
         var settings = LaunchSettings.Effective(settingsFile.Settings, options);
         Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
-        Log.Info($"{Application.ProductName} starting on {Application.DeviceModel}; data in {dataDir}");
+        Log.Info($"{Log.Capped(Application.ProductName)} starting on {Log.Capped(Application.DeviceModel)}; data in {dataDir}");
         Preferences.Open(Path.Combine(dataDir, "preferences.json"));
         Game.Save.SaveHandler.SavePassword = settings.SavePassword;
         Preferences.WriteFailing -= TellPreferencesFail;
@@ -164,11 +170,19 @@ public static class Launcher
                 Log.Error($"the game stopped on an unexpected error: {e}");
                 exit = ExitFailed;
             }
+            try
+            {
+                Game.Save.SaveHandler.FlushBeforeExit("closing");
+            }
+            catch (Exception e)
+            {
+                Log.Error($"writing the save before closing failed: {e}");
+            }
             Preferences.Current.Save();
         }
         if (window?.FinalPlacement is { } placed) LaunchSettings.Remember(settingsFile.Settings.Window, placed);
         settingsFile.Save();
-        Log.Info($"{Application.ProductName} closed");
+        Log.Info($"{Log.Capped(Application.ProductName)} closed");
         return exit;
     }
 
@@ -177,11 +191,23 @@ public static class Launcher
         for (int i = 0; frames == null || i < frames; i++)
         {
             if (engine.Platform.ShouldClose || Application.QuitRequested) break;
+            if (Volatile.Read(ref terminationSignals) > 0)
+            {
+                Log.Info("asked to end (SIGTERM); saving and closing");
+                break;
+            }
             // A run cut short by --frames still leaves a picture of where it ended.
             if (frames is int n && i == n - 1 && i > 0) screenshots.Capture("last-frame");
             engine.Tick();
         }
         return ExitOk;
+    }
+
+    private static int terminationSignals;
+
+    private static void OnTerminationSignal(PosixSignalContext context)
+    {
+        if (Interlocked.Increment(ref terminationSignals) == 1) context.Cancel = true;
     }
 
     private static void TellPreferencesFail(string _) => Game.Save.SaveNotices.Post(Game.Save.SaveNotices.Kind.WriteFailing);

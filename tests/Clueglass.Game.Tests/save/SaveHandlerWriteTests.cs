@@ -156,4 +156,21 @@ public sealed class SaveHandlerWriteTests : IDisposable
 
         Assert.True(_save.StoredSystemTable().ContainsKey("a"));
     }
+
+    [Fact]
+    public void Values_pending_and_immediate_reach_the_file_when_the_run_ends_with_no_frame_after()
+    {
+        SaveHandler.SetSystemData("energy", 100, true);
+        _save.Tick();
+        // A deferred value never applied, and an immediate one whose frame never comes: a run ended by
+        // a signal or the window's close button in a level.
+        SaveHandler.SetSystemData("energy", 60, false);
+        SaveHandler.SetTempData("progress", 3, 0, false);
+        SaveHandler.SetSystemData("tips", 4, true);
+
+        SaveHandler.FlushBeforeExit("closing");
+        _save.Restart();
+
+        Assert.Equal((60, 4, 3), (SaveHandler.GetSystemData("energy", 0), SaveHandler.GetSystemData("tips", 0), SaveHandler.GetTempData("progress", 0, 0)));
+    }
 }

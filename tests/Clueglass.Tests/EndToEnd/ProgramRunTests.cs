@@ -120,6 +120,63 @@ public class ProgramRunTests
     }
 
     [Fact]
+    public async Task SIGTERM_at_home_ends_the_run_as_a_quit_does_writing_settings_json_and_the_save()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet") psi.FileName = host;
+        foreach (var a in new[] { Program, "--headless", "--data-dir", dir.Path }) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+        game.ErrorDataReceived += (_, e) => { if (e.Data != null) output.Enqueue(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        string logPath = dir.File(Path.Combine("logs", "clueglass.log"));
+        try
+        {
+            // The home screen has finished loading: the player could be playing. The deadline only stops a hung run.
+            var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+            while (!game.HasExited && DateTime.UtcNow < deadline && !LogSays(logPath, "Loading.finish4")) await Task.Delay(100);
+            Assert.True(!game.HasExited && LogSays(logPath, "Loading.finish4"), "the run did not reach home\n" + string.Join("\n", output));
+            Assert.False(File.Exists(dir.File("settings.json")), "settings.json is written only at the end of the run");
+            Assert.Equal(0, Kill(game.Id, Sigterm));
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "SIGTERM did not end the run");
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}\n{string.Join("\n", output)}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        using var settings = JsonDocument.Parse(File.ReadAllText(dir.File("settings.json")));
+        Assert.Equal(JsonValueKind.Object, settings.RootElement.ValueKind);
+        var log = File.ReadAllLines(dir.File(Path.Combine("logs", "clueglass.log")));
+        Assert.Contains(log, l => l.EndsWith("asked to end (SIGTERM); saving and closing"));
+        Assert.EndsWith("Clueglass closed", log[^1]);
+        Assert.True(File.Exists(dir.File("save.dat")));
+    }
+
+    private const int Sigterm = 15;
+
+    private static bool LogSays(string path, string text)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains(text);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    [Fact]
     public void An_unknown_flag_exits_2_with_the_usage()
     {
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--frobnicate"]);

@@ -1,3 +1,5 @@
+using Clueglass.Engine;
+
 namespace Clueglass.Game.Platform.Clock;
 
 /// <summary>Where the game asks for the time: the server's base address from the settings plus the fixed path.</summary>
@@ -11,12 +13,12 @@ public static class TimeServerAddress
         var text = (baseAddress ?? "").Trim();
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            problem = $"the time server \"{text}\" is not an http or https address";
+            problem = $"the time server \"{Log.Capped(text)}\" is not an http or https address";
             return null;
         }
         if (!string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
         {
-            problem = $"the time server \"{text}\" must be a base address without a query";
+            problem = $"the time server \"{Log.Capped(text)}\" must be a base address without a query";
             return null;
         }
         problem = "";
