@@ -57,8 +57,12 @@ public class ProgramRunTests
         using var dir = new TempFolder();
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--frames", "3", "--data-dir", dir.Path]);
         Assert.Equal(1, run.ExitCode);
-        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("Clueglass:")).ToArray();
-        Assert.Equal(["Clueglass: cannot open the window: no display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run, or pass --headless"], lines);
+        const string why = "cannot open the window: no display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run, or pass --headless";
+        // Anything on either stream that mentions the failure besides the one line is the same news told again.
+        var told = (run.Stdout + "\n" + run.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => l.Contains("cannot open the window")).ToArray();
+        Assert.Equal(["Clueglass: " + why], told);
+        Assert.Contains(File.ReadAllLines(dir.File(Path.Combine("logs", "clueglass.log"))), l => l.EndsWith(why));
     }
 
     [Fact]
