@@ -50,6 +50,38 @@ public class ProgramRunTests
         Assert.Equal(900, settings.RootElement.GetProperty("window").GetProperty("height").GetInt32());
     }
 
+    public static TheoryData<string, bool> SoundSetUps => new()
+    {
+        // The repository's CI set-up: a null device that opens.
+        { "ci", true },
+        // No device at all, as on a machine without a sound card: ALSA fails every probe.
+        { "none", false },
+    };
+
+    [NeedsDisplayTheory]
+    [MemberData(nameof(SoundSetUps))]
+    public void ALSA_keeps_its_messages_off_the_console_and_the_game_says_whether_it_has_sound(string setUp, bool opens)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        string config = dir.File("asound.conf");
+        if (setUp == "ci") config = Path.Combine(RepositoryRoot(), ".ci", "asound.conf");
+        else File.WriteAllText(config, "");
+        var run = DisplayRunner.RunDotnet(Program, ["--frames", "3", "--data-dir", dir.File("data")], null, ("ALSA_CONFIG_PATH", config));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        var console = (run.Stdout + "\n" + run.Stderr).Split('\n');
+        Assert.DoesNotContain(console, l => l.StartsWith("ALSA lib"));
+        Assert.DoesNotContain(console, l => l.Contains("AUDIO: Failed"));
+        Assert.Equal(!opens, console.Contains("[Warning] no sound device could be opened; the game runs silent"));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, ".ci", "asound.conf"))) return d.FullName;
+        throw new DirectoryNotFoundException($"no .ci/asound.conf above {AppContext.BaseDirectory}");
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {
