@@ -182,7 +182,7 @@ public static class Launcher
         {
             if (engine.Platform.ShouldClose || Application.QuitRequested) break;
             // A run cut short by --frames still leaves a picture of where it ended.
-            if (frames is int n && i == n - 1 && i > 0) screenshots.Capture("last-frame");
+            if (frames is int n && i == n - 1 && i > 0) screenshots.CaptureLast("last-frame");
             engine.Tick();
         }
         return ExitOk;

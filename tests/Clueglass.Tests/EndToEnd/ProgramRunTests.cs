@@ -13,8 +13,11 @@ public class ProgramRunTests
         using var dir = new TempFolder();
         var shots = Path.Combine(dir.Path, "shots");
         var data = Path.Combine(dir.Path, "data");
-        var run = DisplayRunner.RunDotnet(Program, ["--screenshot", shots, "--frames", "30", "--data-dir", data]);
+        // A cap far beyond the home screen's arrival (a few dozen frames): which frame it comes on varies
+        // with the machine's load, and the pictures must be right whichever it is, the last one included.
+        var run = DisplayRunner.RunDotnet(Program, ["--screenshot", shots, "--frames", "600", "--data-dir", data]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.True(run.Stdout.Contains("Loading.finish4"), $"the home screen never came within the cap\n{run.Stdout}");
 
         var files = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToArray();
         // The first frame, any screen the game settled on meanwhile, and where the run ended.
