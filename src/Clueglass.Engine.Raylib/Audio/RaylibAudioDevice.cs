@@ -36,7 +36,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _isPlaying = IsPlaying;
         if (open)
         {
+            AlsaMessages.Silence();
+            // Raylib's own warning about a missing device would repeat the one line below.
+            Rl.SetTraceLogLevel(TraceLogLevel.Error);
             Rl.InitAudioDevice();
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Rl.IsAudioDeviceReady())
             {
                 Rl.SetMasterVolume(Math.Clamp(masterVolume, 0f, 1f));

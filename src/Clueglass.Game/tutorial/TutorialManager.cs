@@ -386,6 +386,8 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
     private void CreateBackground()
     {
         Transform.LocalPosition = Vector3.Zero;
+        // Named here, at the overlay's first showing, so it goes in front of every layer drawn so far.
+        SortingLayer.Register(MaskLayer);
         var go = new GameObject(BackgroundName, Transform);
         go.Transform.Position = Vector3.Zero;
         var sr = go.AddComponent<SpriteRenderer>();

@@ -71,7 +71,13 @@ public static class Launcher
         Interlocked.Exchange(ref terminationSignals, 0);
         try
         {
-            return RunGame(options, dataDir, clock, stderr);
+            // A reason to stop is said once on the console, as the player reads it, and kept in the log file.
+            void Stop(string why)
+            {
+                stderr.WriteLine("Clueglass: " + why);
+                logFile?.Write(LogLevel.Error, why);
+            }
+            return RunGame(options, dataDir, clock, Stop);
         }
         finally
         {
@@ -80,15 +86,14 @@ public static class Launcher
         }
     }
 
-    private static int RunGame(CommandLineOptions options, string dataDir, IWallClock clock, TextWriter stderr)
+    private static int RunGame(CommandLineOptions options, string dataDir, IWallClock clock, Action<string> stop)
     {
         // A save from a newer build would be moved aside and the player started from nothing: refuse instead.
         string savePath = Path.Combine(dataDir, Framework.SaveFile.SaveFileSettings.DefaultFileName);
         if (Framework.SaveFile.SaveFile.FormatVersionOf(savePath) is int version && version > Framework.SaveFile.SaveFile.FormatVersion)
         {
             string why = $"the save file {savePath} was written by a newer version of the game (format {version}; this one reads {Framework.SaveFile.SaveFile.FormatVersion}); it is left untouched. Start the newer version.";
-            stderr.WriteLine("Clueglass: " + why);
-            Log.Error(why);
+            stop(why);
             return ExitFailed;
         }
         var settingsFile = SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
@@ -128,8 +133,7 @@ public static class Launcher
             }
             catch (WindowUnavailableException e)
             {
-                stderr.WriteLine($"Clueglass: cannot open the window: {e.Message}");
-                Log.Error($"cannot open the window: {e.Message}");
+                stop($"cannot open the window: {e.Message}");
                 return ExitFailed;
             }
         }
@@ -197,7 +201,7 @@ public static class Launcher
                 break;
             }
             // A run cut short by --frames still leaves a picture of where it ended.
-            if (frames is int n && i == n - 1 && i > 0) screenshots.Capture("last-frame");
+            if (frames is int n && i == n - 1 && i > 0) screenshots.CaptureLast("last-frame");
             engine.Tick();
         }
         return ExitOk;

@@ -11,6 +11,7 @@ public sealed class ScreenshotService
 {
     private readonly IPlatform _platform;
     private int _count;
+    private bool _ended;
 
     public string? Directory { get; }
     public bool Enabled => Directory != null;
@@ -26,10 +27,21 @@ public sealed class ScreenshotService
     /// <returns>The file the picture goes to, or null when screenshots are off.</returns>
     public string? Capture(string name)
     {
-        if (Directory == null) return null;
+        if (Directory == null || _ended) return null;
         var file = Path.Combine(Directory, $"{++_count:D3}-{Clean(name)}.png");
         _requested.Add(file);
         _platform.RequestScreenshot(file);
+        return file;
+    }
+
+    /// <summary>
+    /// The run's closing picture. A screen that arrives during this same last frame is shown in it, so no
+    /// picture is asked for after it: the closing one is always the last file.
+    /// </summary>
+    public string? CaptureLast(string name)
+    {
+        var file = Capture(name);
+        _ended = true;
         return file;
     }
 

@@ -62,6 +62,8 @@ public class AutoplayRunTests
         Assert.Single(Regex.Matches(log, "skip the opening dialogue\" done"));
         Assert.DoesNotContain("timed out", log);
         Assert.DoesNotContain("the run ended during", log);
+        // The first-run guide draws its overlay on a layer of its own: one asked for but never named is a fault.
+        Assert.DoesNotContain("is not defined", log);
         // One double tap a level: its second tap is turned away while the first find is handled, and play
         // goes on; no other tap came while taps were shut.
         Assert.Equal(6, Regex.Matches(log, "autoplay: double-tapping the clue").Count);

@@ -13,8 +13,11 @@ public class ProgramRunTests
         using var dir = new TempFolder();
         var shots = Path.Combine(dir.Path, "shots");
         var data = Path.Combine(dir.Path, "data");
-        var run = DisplayRunner.RunDotnet(Program, ["--screenshot", shots, "--frames", "30", "--data-dir", data]);
+        // A cap far beyond the home screen's arrival (a few dozen frames): which frame it comes on varies
+        // with the machine's load, and the pictures must be right whichever it is, the last one included.
+        var run = DisplayRunner.RunDotnet(Program, ["--screenshot", shots, "--frames", "600", "--data-dir", data]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        Assert.True(run.Stdout.Contains("Loading.finish4"), $"the home screen never came within the cap\n{run.Stdout}");
 
         var files = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToArray();
         // The first frame, any screen the game settled on meanwhile, and where the run ended.
@@ -50,6 +53,38 @@ public class ProgramRunTests
         Assert.Equal(900, settings.RootElement.GetProperty("window").GetProperty("height").GetInt32());
     }
 
+    public static TheoryData<string, bool> SoundSetUps => new()
+    {
+        // The repository's CI set-up: a null device that opens.
+        { "ci", true },
+        // No device at all, as on a machine without a sound card: ALSA fails every probe.
+        { "none", false },
+    };
+
+    [NeedsDisplayTheory]
+    [MemberData(nameof(SoundSetUps))]
+    public void ALSA_keeps_its_messages_off_the_console_and_the_game_says_whether_it_has_sound(string setUp, bool opens)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        string config = dir.File("asound.conf");
+        if (setUp == "ci") config = Path.Combine(RepositoryRoot(), ".ci", "asound.conf");
+        else File.WriteAllText(config, "");
+        var run = DisplayRunner.RunDotnet(Program, ["--frames", "3", "--data-dir", dir.File("data")], null, ("ALSA_CONFIG_PATH", config));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
+        var console = (run.Stdout + "\n" + run.Stderr).Split('\n');
+        Assert.DoesNotContain(console, l => l.StartsWith("ALSA lib"));
+        Assert.DoesNotContain(console, l => l.Contains("AUDIO: Failed"));
+        Assert.Equal(!opens, console.Contains("[Warning] no sound device could be opened; the game runs silent"));
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, ".ci", "asound.conf"))) return d.FullName;
+        throw new DirectoryNotFoundException($"no .ci/asound.conf above {AppContext.BaseDirectory}");
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {
@@ -57,8 +92,12 @@ public class ProgramRunTests
         using var dir = new TempFolder();
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--frames", "3", "--data-dir", dir.Path]);
         Assert.Equal(1, run.ExitCode);
-        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("Clueglass:")).ToArray();
-        Assert.Equal(["Clueglass: cannot open the window: no display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run, or pass --headless"], lines);
+        const string why = "cannot open the window: no display to open the window on (DISPLAY is not set); run under a desktop session or xvfb-run, or pass --headless";
+        // Anything on either stream that mentions the failure besides the one line is the same news told again.
+        var told = (run.Stdout + "\n" + run.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => l.Contains("cannot open the window")).ToArray();
+        Assert.Equal(["Clueglass: " + why], told);
+        Assert.Contains(File.ReadAllLines(dir.File(Path.Combine("logs", "clueglass.log"))), l => l.EndsWith(why));
     }
 
     [Fact]

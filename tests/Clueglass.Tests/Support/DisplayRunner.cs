@@ -28,11 +28,12 @@ public static class DisplayRunner
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <summary>Runs <c>dotnet <paramref name="dll"/> args</c> with a window available.</summary>
-    public static Result RunDotnet(string dll, IEnumerable<string> args, TimeSpan? timeout = null)
+    public static Result RunDotnet(string dll, IEnumerable<string> args, TimeSpan? timeout = null, params (string Name, string Value)[] environment)
     {
         var psi = Mode == DisplayMode.Xvfb
             ? Start("xvfb-run", ["-a", "-s", "-screen 0 1080x1920x24", DotnetHost(), dll, .. args])
             : Start(DotnetHost(), [dll, .. args]);
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         return Run(psi, timeout ?? TimeSpan.FromMinutes(2));
     }
 

@@ -173,9 +173,13 @@ public sealed class TopUIScipts : MonoBehaviour
     {
         _hasNetwork = Context.Network.HasNetwork;
         ShowNetwork(_hasNetwork);
+        bool? told = null;
         Context.Network.Changes.Subscribe(value =>
         {
-            Log.Info("TopUIScipts.OnEnable.OnNetworkChange");
+            // The watch reports every few seconds whether or not anything changed; the log hears the
+            // first report and then only a different state.
+            if (told != value) Log.Info("TopUIScipts.OnEnable.OnNetworkChange");
+            told = value;
             if (value == _hasNetwork) return;
             _hasNetwork = value;
             ShowNetwork(value);

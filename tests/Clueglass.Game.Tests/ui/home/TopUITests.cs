@@ -248,7 +248,28 @@ public sealed class TopUITests : HomeFixture
         notice.SetActive(false); // a repeat of the known state must not touch the notice
         _network.OnNext(false);
         Assert.False(notice.ActiveSelf);
-        Assert.Equal(3, Infos.Count(l => l == "TopUIScipts.OnEnable.OnNetworkChange"));
+    }
+
+    public static TheoryData<bool, bool[], bool[]> NetworkReports => new()
+    {
+        // Offline at start: the first report, then each change; the watch's repeats are not logged.
+        { false, [true, true, true, false, false], [true, false, false, true, false] },
+        // The first report is logged even when it only confirms what the bar read at start.
+        { true, [true, true, false, true, true], [true, false, true, true, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NetworkReports))]
+    public void The_network_report_is_logged_when_it_first_comes_and_when_it_changes(bool online, bool[] reports, bool[] logged)
+    {
+        _hasNetwork = online;
+        MakeBar();
+        for (int i = 0; i < reports.Length; i++)
+        {
+            Log.Clear();
+            _network.OnNext(reports[i]);
+            Assert.True(logged[i] == Infos.Contains("TopUIScipts.OnEnable.OnNetworkChange"), $"report {i} ({reports[i]}) logged: {!logged[i]}");
+        }
     }
 
     [Fact]
