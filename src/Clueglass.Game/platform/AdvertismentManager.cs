@@ -15,7 +15,7 @@ namespace Clueglass.Game.Platform;
 /// </summary>
 public static class AdvertismentManager
 {
-    /// <summary>The refusal when no video is ready: "视频播放失败", "无视频可播放，请稍后重试".</summary>
+    /// <summary>The refusal when no video is ready: "the video failed" and "no video to play, try again later".</summary>
     public const long NoVideoTitleId = 5000092, NoVideoMessageId = 5000093;
 
     public static Dictionary<AdMethodAttribute, MethodInfo> adMethodsDic = new();

@@ -20,7 +20,7 @@ public static class GetGiftPanelTemplate
     public const string Key = "GetGiftPanel";
     public const int SortingOrder = 40;
     public const int SlotCount = 3;
-    /// <summary>Interface texts: the title ("恭喜获得") and the button ("领取").</summary>
+    /// <summary>Interface texts: the title ("Congratulations") and the button ("Claim").</summary>
     public const long TitleId = 5000022;
     public const long CollectId = 5000020;
 

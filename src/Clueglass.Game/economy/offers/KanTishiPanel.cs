@@ -21,7 +21,7 @@ public sealed class KanTishiPanel : CommonPanelScript
     public const string MoreTipsScene = "tips2";
     public const string AnswerScene = "key";
     public const int VideoTips = 2;
-    /// <summary>"当前关卡碎片已找齐": said when a piece is asked for and none is left.</summary>
+    /// <summary>"All this level's pieces are found": said when a piece is asked for and none is left.</summary>
     public const long NoPiecesLeftId = 5000091;
 
     /// <summary>The hint line, hidden until a tip is spent on it.</summary>

@@ -20,7 +20,7 @@ public sealed class NewSignUpCell : MonoBehaviour
     public List<Graphic> colorImageList = new();
     /// <summary>The day label.</summary>
     public Text? cellIndex;
-    /// <summary>How the label names day n, with {0} for n ("第{0}天"); no id shows the bare number.</summary>
+    /// <summary>How the label names day n, with {0} for n ("Day {0}"); no id shows the bare number.</summary>
     public LanguageTextWithID dayFormat = new();
     public List<GiftCell> giftCells = new();
     public DrawMaterial grayMaterial = DrawMaterial.Grey;

@@ -25,7 +25,7 @@ public static class SignUpPanelTemplate
     public const string Key = "SignUpPanel";
     /// <summary>Interface texts: the title, the line under it, the day label, the doubled claim, the "come back" button.</summary>
     public const long TitleId = 5000501, RuleId = 5000502, DayId = 5000503, DoubleId = 5000504, TomorrowId = 5000505;
-    /// <summary>The plain claim's caption ("领取") and the claimed stamp ("已领取"), shared with other panels.</summary>
+    /// <summary>The plain claim's caption ("Claim") and the claimed stamp ("Claimed"), shared with other panels.</summary>
     public const long CollectId = 5000020, CollectedId = 5000021;
 
     /// <summary>The week's packs: small gifts that grow, and the seventh day's large pack.</summary>

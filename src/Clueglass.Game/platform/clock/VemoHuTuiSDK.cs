@@ -22,7 +22,7 @@ public sealed class VemoHuTuiSDK : MonoBehaviour, IUpdatable
     public const string NoNetworkShowAlertTimeKey = "no_network_showAlertTime";
     public const float CheckEverySeconds = 3f;
     public const float AlertEverySeconds = 30f;
-    /// <summary>The alert asking the player to connect: "网络异常", "游戏关卡资源需要从网络加载，请检查网络连接！感谢您的支持！".</summary>
+    /// <summary>The alert asking the player to connect: "network problem" and a request to check the connection.</summary>
     public const long NoNetworkTitleId = 5000094, NoNetworkMessageId = 5000095;
 
     public static VemoHuTuiSDK? instance;

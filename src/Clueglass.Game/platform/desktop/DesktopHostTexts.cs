@@ -10,12 +10,12 @@ namespace Clueglass.Game.Platform.Desktop;
 /// </summary>
 public static class DesktopHostTexts
 {
-    /// <summary>"稍作休息", "幕间休息": the card's title for a rewarded break and for an interstitial.</summary>
+    /// <summary>"A short break" and "Intermission": the card's title for a rewarded break and for an interstitial.</summary>
     public const long RewardTitleId = 5000801, InterstitialTitleId = 5000802;
-    /// <summary>"奖励将在 {0} 秒后送达", "{0} 秒后继续": the countdown under the card's line, {0} the whole seconds left.</summary>
+    /// <summary>"Your reward arrives in {0} s" and "Back to the case in {0} s": the countdown under the card's line, {0} the whole seconds left.</summary>
     public const long RewardCountdownId = 5000803, InterstitialCountdownId = 5000804;
     public const long SkipButtonId = 5000081;
-    /// <summary>"线索之镜 · 侦探手记".</summary>
+    /// <summary>The banner's line, the game's name and subtitle.</summary>
     public const long BannerId = 5000805;
     public const long ThankYouTitleId = 5000806, ThankYouMessageId = 5000807, CloseButtonId = 5000084;
     public const long NetworkNoticeId = 5000808, UserCentreNoticeId = 5000809, MoreGamesNoticeId = 5000810;

@@ -20,7 +20,7 @@ namespace Clueglass.Game.UI.Dialogue;
 public static class TalkDialogTemplate
 {
     public const string Key = "TalkDialog";
-    /// <summary>The skip button's caption in the interface texts ("跳过").</summary>
+    /// <summary>The skip button's caption in the interface texts ("Skip").</summary>
     public const long SkipCaptionId = 5000081;
     /// <summary>The sound table's "page_turn".</summary>
     public const long PageSoundId = 7;

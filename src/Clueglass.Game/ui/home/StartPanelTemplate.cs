@@ -21,7 +21,7 @@ public static class StartPanelTemplate
 
     /// <summary>The heroines' names in the interface texts.</summary>
     public const long IrisNameId = 5000024, RowanNameId = 5000025, HazelNameId = 5000026;
-    /// <summary>The daily sign-in entry's caption ("签到").</summary>
+    /// <summary>The daily sign-in entry's caption ("Sign in").</summary>
     public const long QiandaoId = 5001308;
     public const long TitleId = 5000701, SubtitleId = 5000702, MoreId = 5000703, ExitId = 5000704, LockHintId = 5000705;
 

@@ -20,7 +20,7 @@ public static class TopUITemplate
     public const string Key = "TopUI";
     /// <summary>Interface texts: energy full, "until +1", no network.</summary>
     public const long FullTextId = 5000005, NoNetworkTextId = 5000011;
-    /// <summary>"{0}后+1点" and "{0}后回满": the time to the next point and to a full bar.</summary>
+    /// <summary>"+1 in {0}" and "Full in {0}": the time to the next point and to a full bar.</summary>
     public const long NextPointTextId = 5001300, ToFullTextId = 5001301;
 
     private static readonly Color Strip = new(0.27f, 0.17f, 0.1f, 0.82f);

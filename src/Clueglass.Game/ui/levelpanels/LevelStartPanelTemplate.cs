@@ -87,7 +87,7 @@ public static class LevelStartPanelTemplate
         return button;
     }
 
-    /// <summary>"旁白消失": the card rises a little, shrinks and fades while the dimming lifts off the level.</summary>
+    /// <summary>The narration card's leaving clip: the card rises a little, shrinks and fades while the dimming lifts off the level.</summary>
     private static Animation Disappearance(GameObject root)
     {
         var clip = new AnimationClip(LevelStartPanelScript.DisappearClip) { Length = DisappearSeconds };

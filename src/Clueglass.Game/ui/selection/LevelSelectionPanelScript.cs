@@ -22,7 +22,7 @@ namespace Clueglass.Game.UI.Selection;
 public sealed class LevelSelectionPanelScript : CommonPanelScript
 {
     public const int UnlockPieces = 4;
-    /// <summary>Too little energy and no video to make up for it: "体力不足", "请稍后再试".</summary>
+    /// <summary>Too little energy and no video to make up for it: "not enough energy" and "try again later".</summary>
     public const long NoEnergyTitleId = 5000306, NoEnergyMessageId = 5000096;
 
     public SeletectionScrollView? scroller;

@@ -20,12 +20,12 @@ public static class SettingPanelTemplate
 {
     public const string Key = "SettingPanel";
 
-    /// <summary>Interface texts: the title ("设置"), the three rows, and the three buttons.</summary>
+    /// <summary>Interface texts: the title ("Settings"), the three rows, and the three buttons.</summary>
     public const long TitleId = 5000015, MusicId = 5000016, SoundId = 5000017, VibrateId = 5000018;
     public const long UserCentreId = 5000601, RateId = 5000602, ShareId = 5000603;
     /// <summary>The languages' names; each button reads its own language's variant.</summary>
     public const long SimplifiedNameId = 5000901, TraditionalNameId = 5000902, EnglishNameId = 5000903;
-    /// <summary>Relaxed mode's name ("轻松模式") and what it does ("关卡不耗体力").</summary>
+    /// <summary>Relaxed mode's name ("Relaxed mode") and what it does ("Levels cost no energy").</summary>
     public const long RelaxedId = 5000911, RelaxedNoteId = 5000912;
 
     private static readonly (SupportLanguageType Language, long NameId)[] Languages =

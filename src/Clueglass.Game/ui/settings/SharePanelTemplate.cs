@@ -17,7 +17,7 @@ public static class SharePanelTemplate
 {
     public const string Key = "SharePanel";
 
-    /// <summary>Interface texts: the title ("分享"), the ask, the line to pass on, and the close button.</summary>
+    /// <summary>Interface texts: the title ("Share"), the ask, the line to pass on, and the close button.</summary>
     public const long TitleId = 5000603, AskId = 5000604, QuoteId = 5000605, CloseId = 5000084;
 
     public static GameObject Build()
