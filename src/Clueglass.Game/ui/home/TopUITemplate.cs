@@ -109,13 +109,7 @@ public static class TopUITemplate
         var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(460, 50));
         UiWidgets.TableLabel(text, NoNetworkTextId, 24, Cream);
 
-        var pulse = notice.GameObject.AddComponent<TweenAnimation>();
-        pulse.kind = TweenAnimationKind.Scale;
-        pulse.endVector = new Vector3(1.05f, 1.05f, 1);
-        pulse.duration = 0.6f;
-        pulse.loops = -1;
-        pulse.loopType = LoopType.Yoyo;
-        pulse.ease = Ease.InOutQuad;
+        UiWidgets.Pulse(notice.GameObject, 1.05f, 0.6f);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clueglass.Engine;
+using Clueglass.Framework.Tweens;
 using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
@@ -145,5 +146,17 @@ internal static class UiWidgets
         source.stringId = id;
         source.waitsForTables = waitsForTables;
         return text;
+    }
+
+    /// <summary>Makes <paramref name="go"/> swell to <paramref name="scale"/> and back, again and again, each way in <paramref name="seconds"/>: a mark that asks to be seen.</summary>
+    public static void Pulse(GameObject go, float scale, float seconds)
+    {
+        var pulse = go.AddComponent<TweenAnimation>();
+        pulse.kind = TweenAnimationKind.Scale;
+        pulse.endVector = new Vector3(scale, scale, 1);
+        pulse.duration = seconds;
+        pulse.loops = -1;
+        pulse.loopType = LoopType.Yoyo;
+        pulse.ease = Ease.InOutQuad;
     }
 }

@@ -270,13 +270,7 @@ public static class LevelUiRootTemplate
         UiBuild.Image(icon, Color.White, "ui/no_network").PreserveAspect = true;
         var text = UiBuild.Box("Text", notice, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(310, 34));
         UiWidgets.TableLabel(text, TopUITemplate.NoNetworkTextId, 20, Cream);
-        var pulse = notice.GameObject.AddComponent<TweenAnimation>();
-        pulse.kind = TweenAnimationKind.Scale;
-        pulse.endVector = new Vector3(1.05f, 1.05f, 1);
-        pulse.duration = 0.6f;
-        pulse.loops = -1;
-        pulse.loopType = LoopType.Yoyo;
-        pulse.ease = Ease.InOutQuad;
+        UiWidgets.Pulse(notice.GameObject, 1.05f, 0.6f);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }
@@ -290,13 +284,7 @@ public static class LevelUiRootTemplate
         var core = UiBuild.Stretch("Core", trail, new Vector4(16, 16, 16, 16));
         UiBuild.Image(core, Color.White, "ui/trail");
         trail.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var pulse = trail.GameObject.AddComponent<TweenAnimation>();
-        pulse.kind = TweenAnimationKind.Scale;
-        pulse.endVector = new Vector3(1.3f, 1.3f, 1);
-        pulse.duration = 0.25f;
-        pulse.loops = -1;
-        pulse.loopType = LoopType.Yoyo;
-        pulse.ease = Ease.InOutQuad;
+        UiWidgets.Pulse(trail.GameObject, 1.3f, 0.25f);
         trail.GameObject.SetActive(false);
         return trail.GameObject;
     }
