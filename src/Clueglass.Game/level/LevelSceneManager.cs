@@ -84,19 +84,11 @@ public class LevelSceneManager : ScriptableObject_Init
         return visible;
     }
 
-    /// <summary>Places in the opening chapter whose passing opens another heroine's chapter (1-based: the fifth and the twentieth level).</summary>
-    public const int MissRUnlockLevelCount = 5;
-    public const int MissHUnlockLevelIndex = 19;
-
-    /// <summary>Beyond these places a passed level leaves its successor locked, for pieces or a video to open.</summary>
-    public const int FreeUnlockLastIndex_MR_MI = 24;
-    public const int FreeUnlockLastIndex_MH = 3;
-
     /// <summary>The first call when a level is passed: the opening chapter's progress opens the other two.</summary>
     public void UnlockChapter(LevelSceneInfo info)
     {
         if (info.missType != GameEnum.MissType.MissI) return;
-        if (info.LevelIndex + 1 < MissRUnlockLevelCount) return;
+        if (info.LevelIndex < ChapterRules.MissROpensAfterIndex) return;
         var player = PlayerDataMgr.Instance;
         if (player == null)
         {
@@ -104,7 +96,7 @@ public class LevelSceneManager : ScriptableObject_Init
             return;
         }
         player.UnLockChapter(GameEnum.MissType.MissR);
-        if (info.LevelIndex >= MissHUnlockLevelIndex) player.UnLockChapter(GameEnum.MissType.MissH);
+        if (info.LevelIndex >= ChapterRules.MissHOpensAfterIndex) player.UnLockChapter(GameEnum.MissType.MissH);
     }
 
     /// <summary>The second call when a level is passed: the chapter's percentage, then the next level unless the special rule holds it back.</summary>
@@ -129,10 +121,18 @@ public class LevelSceneManager : ScriptableObject_Init
     /// True when a passed <paramref name="info"/> leaves its successor locked: in MissR and MissI past index
     /// 24, in MissH past index 3.
     /// </summary>
-    public bool IsNeedTeshuUnlock(LevelSceneInfo info) => info.missType switch
+    public bool IsNeedTeshuUnlock(LevelSceneInfo info) =>
+        ChapterRules.NeedsSpecialUnlock((Clueglass.Content.MissType)(int)info.missType, info.LevelIndex);
+
+    /// <summary>
+    /// Whether a locked level waits for pieces or a video rather than for its predecessor: the rule is about
+    /// what a passed level leaves locked, so it is asked of the level before. Asked of the locked level
+    /// itself it would offer to sell the last level of a chapter's free run (MissR's and MissI's 26th,
+    /// MissH's 5th), which passing the level before opens for nothing.
+    /// </summary>
+    public bool NeedsSpecialUnlockToOpen(LevelSceneInfo locked)
     {
-        GameEnum.MissType.MissR or GameEnum.MissType.MissI => info.LevelIndex > FreeUnlockLastIndex_MR_MI,
-        GameEnum.MissType.MissH => info.LevelIndex > FreeUnlockLastIndex_MH,
-        _ => false,
-    };
+        var before = SceneInfos?.FirstOrDefault(l => l != null && ReferenceEquals(l.nextLevelScene, locked));
+        return before != null && IsNeedTeshuUnlock(before);
+    }
 }

@@ -7,7 +7,7 @@ namespace Clueglass.Game.Tests.Level;
 /// <summary>What passing a level opens: other chapters, the next level unless the special rule holds it, and the chapter's percentage.</summary>
 public sealed class ProgressionTests : CatalogueFixture
 {
-    public ProgressionTests() : base(missI: 27, missR: 27, missH: 7) { }
+    public ProgressionTests() : base(missI: 27, missR: 27, missH: 8) { }
 
     /// <summary>What the in-level display does when the last question is answered.</summary>
     private void Pass(LevelSceneInfo level)
@@ -69,7 +69,7 @@ public sealed class ProgressionTests : CatalogueFixture
     public void The_special_rule_is_asked_of_locked_levels_too()
     {
         Catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissH);
-        Assert.Equal(new[] { false, false, false, false, true, true, true }, Catalogue.infoList_MH.Select(Catalogue.IsNeedTeshuUnlock));
+        Assert.Equal(new[] { false, false, false, false, true, true, true, true }, Catalogue.infoList_MH.Select(Catalogue.IsNeedTeshuUnlock));
     }
 
     [Fact]
@@ -79,10 +79,10 @@ public sealed class ProgressionTests : CatalogueFixture
         var levels = Catalogue.infoList_MH;
 
         Pass(levels[0]);
-        Assert.Equal(14, Player.HomeLevelInfo_MH.Progress);
+        Assert.Equal(12, Player.HomeLevelInfo_MH.Progress);
         Pass(levels[1]);
         Pass(levels[2]);
-        Assert.Equal(42, Player.HomeLevelInfo_MH.Progress);
+        Assert.Equal(37, Player.HomeLevelInfo_MH.Progress);
 
         // A chapter whose stored percent is higher keeps it.
         Player.ChangeChapterProgress(GameEnum.MissType.MissH, 90);
@@ -101,8 +101,8 @@ public sealed class ProgressionTests : CatalogueFixture
         Pass(last);
 
         Assert.Null(last.nextLevelScene);
-        Assert.Equal(14, Player.HomeLevelInfo_MH.Progress);
-        Assert.Equal(new[] { "Call onLevelFinish 306" }, Host.Calls);
+        Assert.Equal(12, Player.HomeLevelInfo_MH.Progress);
+        Assert.Equal(new[] { "Call onLevelFinish 307" }, Host.Calls);
         Assert.Empty(Errors);
     }
 
@@ -119,5 +119,41 @@ public sealed class ProgressionTests : CatalogueFixture
         Assert.True(levels[26].IsLock);
         Assert.Equal(25 * 100 / 27, Player.HomeLevelInfo_MI.Progress);
         Assert.Equal(25, StatsManager.currentLevelIndexStats.ChapterMissIIndex.Value);
+    }
+
+    /// <summary>
+    /// A player who goes through the chapters in the order they open (the opening chapter to its end, then
+    /// Rowan's, then Hazel's) and pays each special unlock as soon as it is asked: what opens, and where.
+    /// </summary>
+    [Fact]
+    public void Played_through_in_order_every_chapter_opens_and_exactly_the_rules_levels_wait_for_an_unlock()
+    {
+        var opened = new List<string>();
+        var unlocks = new List<string>();
+        foreach (var miss in new[] { GameEnum.MissType.MissI, GameEnum.MissType.MissR, GameEnum.MissType.MissH })
+        {
+            Catalogue.LoadLevelSceneInfoList(miss);
+            var chapter = miss switch { GameEnum.MissType.MissR => Player.HomeLevelInfo_MR, GameEnum.MissType.MissH => Player.HomeLevelInfo_MH, _ => Player.HomeLevelInfo_MI };
+            Assert.True(chapter.isUnLock, $"{miss} is still closed when its turn comes");
+            foreach (var level in ListOf(miss))
+            {
+                if (level.IsLock)
+                {
+                    // What the locked card and level selection offer, paid at once.
+                    Assert.True(Catalogue.NeedsSpecialUnlockToOpen(level), $"{level.Name} is locked with nothing that opens it");
+                    unlocks.Add(level.Name);
+                    level.LevelUnlock();
+                }
+                else Assert.False(Catalogue.NeedsSpecialUnlockToOpen(level), level.Name);
+                bool rowan = Player.HomeLevelInfo_MR.isUnLock, hazel = Player.HomeLevelInfo_MH.isUnLock;
+                Pass(level);
+                if (!rowan && Player.HomeLevelInfo_MR.isUnLock) opened.Add("MissR after " + level.Name);
+                if (!hazel && Player.HomeLevelInfo_MH.isUnLock) opened.Add("MissH after " + level.Name);
+            }
+            Assert.Equal(100, chapter.Progress);
+        }
+
+        Assert.Equal(new[] { "MissR after MissI_05", "MissH after MissI_20" }, opened);
+        Assert.Equal(new[] { "MissI_27", "MissR_27", "MissH_06", "MissH_07", "MissH_08" }, unlocks);
     }
 }

@@ -72,7 +72,7 @@ public sealed class RealChapterTests : IDisposable
     }
 
     [Fact]
-    public void Passing_the_opening_chapter_in_order_opens_every_level_and_the_rowan_chapter_at_the_fifth()
+    public void Passing_the_opening_chapter_in_order_opens_every_level_rowan_s_chapter_at_the_fifth_and_hazel_s_at_the_twentieth()
     {
         using var log = new LogCapture();
         _catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
@@ -86,10 +86,10 @@ public sealed class RealChapterTests : IDisposable
             _catalogue.UnlockChapter(level);
             _catalogue.UnlockNextLevel(level);
             Assert.Equal(level.LevelIndex >= 4, _player.HomeLevelInfo_MR.isUnLock);
+            Assert.Equal(level.LevelIndex >= 19, _player.HomeLevelInfo_MH.isUnLock);
         }
 
         Assert.Equal(100, _player.HomeLevelInfo_MI.Progress);
-        Assert.False(_player.HomeLevelInfo_MH.isUnLock);
         Assert.Empty(log.Of(LogLevel.Error));
     }
 }

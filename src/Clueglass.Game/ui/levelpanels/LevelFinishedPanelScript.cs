@@ -270,7 +270,7 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
     /// <summary>A window that belongs between the pass card and the next-level card, if any; it leads on to the card.</summary>
     private void ShowNewChapterWindow()
     {
-        if (info is { missType: GameEnum.MissType.MissI, LevelIndex: 7 } && PlayerDataMgr.Instance.HomeLevelInfo_MR.Progress == 0)
+        if (info is { missType: GameEnum.MissType.MissI } && info.LevelIndex == ChapterRules.NewChapterWindowIndex && PlayerDataMgr.Instance.HomeLevelInfo_MR.Progress == 0)
         {
             var window = TextTipPlaneScript.Instance;
             if (window == null)

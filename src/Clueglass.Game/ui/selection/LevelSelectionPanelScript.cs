@@ -176,7 +176,7 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         PlayerDataMgr.Instance is { } player && player.CanChangeEnerge(-level.getCostEnerge());
 
     private static bool NeedsSpecialUnlock(LevelSceneInfo level) =>
-        LevelSceneManager.Instance?.IsNeedTeshuUnlock(level) ?? false;
+        LevelSceneManager.Instance?.NeedsSpecialUnlockToOpen(level) ?? false;
 
     private static string LevelName(LevelSceneInfo level)
     {

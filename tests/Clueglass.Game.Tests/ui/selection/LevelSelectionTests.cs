@@ -117,28 +117,47 @@ public sealed class LevelSelectionTests : SelectionFixture
         Assert.Contains(Warnings, w => w.Contains("关卡未解锁"));
     }
 
+    // Hazel's chapter: passing her 4th level (index 3) opens the 5th for nothing; passing the 5th leaves the
+    // 6th locked. Only that one is sold for pieces or a video, whether or not the level before is passed.
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(4, false, false)]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, true)]
+    [InlineData(5, true, true)]
+    public void Only_a_level_the_special_rule_holds_back_offers_the_unlock(int index, bool beforePassed, bool offered)
+    {
+        if (beforePassed) Levels[index - 1].state!.SetValue((int)LevelSceneInfo.StateType.Complete, true);
+        OpenPage();
+        Select(index);
+
+        Assert.True(Levels[index].IsLock);
+        Assert.Equal(offered, Panel.levelLock!.ActiveSelf);
+        Assert.Equal(!offered, Panel.levelUnlock!.ActiveSelf);
+    }
+
     [Fact]
     public void With_three_pieces_the_piece_unlock_says_not_enough_and_with_four_it_unlocks()
     {
         OpenPage();
-        Select(4);
+        Select(5);
         Assert.True(Panel.levelLock!.ActiveSelf);
         Assert.False(Panel.levelUnlock!.ActiveSelf);
-        Assert.Equal(DrawMaterial.Grey, CardAt(4).image!.Material);
+        Assert.Equal(DrawMaterial.Grey, CardAt(5).image!.Material);
 
         Player.AddPuzzle(3);
         Panel.clickUsePingtuUnlock();
-        Assert.True(Levels[4].IsLock);
+        Assert.True(Levels[5].IsLock);
         Assert.Equal(3, Player.PuzzleCount);
         Assert.Contains(Warnings, w => w.Contains("碎片不足"));
 
         Player.AddPuzzle(1);
         Panel.clickUsePingtuUnlock();
-        Assert.False(Levels[4].IsLock);
+        Assert.False(Levels[5].IsLock);
         Assert.Equal(0, Player.PuzzleCount);
         Assert.False(Panel.levelLock.ActiveSelf);
         Assert.True(Panel.levelUnlock.ActiveSelf);
-        Assert.Equal(DrawMaterial.Default, CardAt(4).image!.Material);
+        Assert.Equal(DrawMaterial.Default, CardAt(5).image!.Material);
     }
 
     [Fact]

@@ -8,8 +8,9 @@ using Clueglass.Game.UI.Selection;
 namespace Clueglass.Game.Tests.UI.Selection;
 
 /// <summary>
-/// The home fixture plus a level catalogue built in code: a hazel chapter of six levels, the first open, and
-/// from the fifth on past the free unlocks, loaded as the home page loads it; then the selection page.
+/// The home fixture plus a level catalogue built in code: a hazel chapter of six levels, the first open and
+/// the sixth waiting for the special unlock (passing the fifth leaves it locked), loaded as the home page
+/// loads it; then the selection page.
 /// </summary>
 public abstract class SelectionFixture : HomeFixture
 {
