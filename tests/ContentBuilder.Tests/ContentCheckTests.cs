@@ -7,10 +7,17 @@ namespace ContentBuilder.Tests;
 public class ContentCheckTests
 {
     [Fact]
-    public void Real_content_is_sound()
+    public void Real_content_is_sound_but_for_the_chapters_still_to_come()
     {
         var problems = ContentCheck.Run(ContentFixture.Real);
-        Assert.True(!problems.Any, "content check:\n" + problems);
+        Assert.True(problems.LinesOutside(ReachabilityCheck.Rule).Count == 0, "content check:\n" + problems);
+        // Today's opening chapter has six levels: Hazel's chapter (after its 20th) and the new-chapter window
+        // (after its 8th) cannot be reached. When the full chapters land this list must become empty.
+        Assert.Equal(new[]
+        {
+            "assets/LevelSceneManager.json: MissH never opens: it opens when MissI's 20th level is passed, and MissI has 6 levels; MissH_01 to MissH_02 (2 levels) cannot be played",
+            "assets/LevelSceneManager.json: the new-chapter window never shows: it comes after MissI's 8th level, and MissI has 6 levels",
+        }, problems.LinesOf(ReachabilityCheck.Rule));
     }
 
     public static TheoryData<string, Action<ContentFixture>, string> Faults => new()
@@ -119,6 +126,11 @@ public class ContentCheckTests
             "a hint naming a place the clue is not on",
             f => f.Edit("language/tables/MissI_Tip.json", t => t["languagePairs"]!["3044002"]!["English"] = "A coin on the shelf."),
             "put it 'shelf', but it rests elsewhere"
+        },
+        {
+            "a chapter whose first level starts locked",
+            f => f.Edit("levels/MissRowan/MissR_01.json", l => l["defaultState"] = "Lock"),
+            "assets/LevelSceneManager.json: MissR's first level MissR_01 starts locked and no level before it opens it; MissR_01 to MissR_02 (2 levels) cannot be played"
         },
         {
             "a map changed after its icon was drawn",

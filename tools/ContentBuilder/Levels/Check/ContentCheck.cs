@@ -18,6 +18,7 @@ public static class ContentCheck
         var texts = LanguageLookup.Build(index, problems);
         var art = new ArtCheck(paths, problems);
         new LevelChecks(index, problems, texts, art).Run();
+        ReachabilityCheck.Run(index, problems);
         ConfigChecks.Run(paths, index, texts, records, problems);
         // The language setting may pick any of the three variants, so the font must draw them all.
         FontCheck.Run(ArtPaths.Charset(paths), texts.AllTexts.SelectMany(t => new[] { t.Chinese, t.English, t.ChineseTraditional }), problems);

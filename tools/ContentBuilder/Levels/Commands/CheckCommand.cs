@@ -13,7 +13,8 @@ public sealed class CheckCommand : ICommand
         var problems = ContentCheck.Run(paths);
         foreach (var note in problems.Notes) Console.WriteLine("note: " + note);
         foreach (var line in problems.Lines) Console.WriteLine(line);
-        Console.WriteLine(problems.Any ? $"check: {problems.Lines.Count} problems" : "check: content is sound");
+        var byRule = string.Join(", ", problems.CountByRule.Select(r => $"{r.Value} of rule {r.Key}"));
+        Console.WriteLine(problems.Any ? $"check: {problems.Lines.Count} problems{(byRule.Length > 0 ? $" ({byRule})" : "")}" : "check: content is sound");
         return problems.Any ? 1 : 0;
     }
 }
