@@ -1,3 +1,4 @@
 namespace Clueglass.Autoplay;
 
-public enum AutoplayOutcome { Running, Finished, Failed, CutShort }
+/// <summary>How a run ended. Refused: what it was asked to play is not open on this save (exit 2, as a wrong command line).</summary>
+public enum AutoplayOutcome { Running, Finished, Failed, CutShort, Refused }

@@ -42,8 +42,13 @@ public sealed class AutoplayRunner : IDisposable
         _engine.AddFrameHook(FramePhase.EndOfFrame, OnFrame);
     }
 
-    /// <summary>The program's exit code for this run: 0 unless a step timed out.</summary>
-    public int ExitCode => Outcome == AutoplayOutcome.Failed ? Launcher.ExitFailed : Launcher.ExitOk;
+    /// <summary>The program's exit code for this run: 0 unless a step timed out (1) or the run was refused (2).</summary>
+    public int ExitCode => Outcome switch
+    {
+        AutoplayOutcome.Failed => Launcher.ExitFailed,
+        AutoplayOutcome.Refused => Launcher.ExitUsage,
+        _ => Launcher.ExitOk,
+    };
 
     /// <summary>Called when the frame loop ends; a run cut short by --frames says where it was.</summary>
     public void LoopEnded()
@@ -75,6 +80,11 @@ public sealed class AutoplayRunner : IDisposable
                 return;
             }
             Log.Info($"autoplay: step {_index + 1}/{_steps.Count} \"{step.Name}\" done after {now - _stepStarted:0.00} s");
+            if (step is EndRunStep end)
+            {
+                End(end);
+                return;
+            }
             if (step.TakesPicture) Picture(step);
             var more = step.FollowUps();
             if (more.Count > 0)
@@ -131,6 +141,17 @@ public sealed class AutoplayRunner : IDisposable
         }
         Outcome = AutoplayOutcome.Finished;
         Log.Info($"autoplay: all {_steps.Count} steps done");
+        _quitPending = true;
+    }
+
+    private void End(EndRunStep end)
+    {
+        end.Tell();
+        int dropped = _steps.Count - _index - 1;
+        if (dropped > 0) _steps.RemoveRange(_index + 1, dropped);
+        Outcome = end.Refused ? AutoplayOutcome.Refused : AutoplayOutcome.Finished;
+        Log.Info(end.Refused ? "autoplay: refused" : $"autoplay: all {_steps.Count} steps done");
+        Picture(end);
         _quitPending = true;
     }
 

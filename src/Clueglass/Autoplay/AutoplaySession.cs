@@ -19,10 +19,12 @@ public sealed class AutoplaySession : IDisposable
     public AutoplayRunner Runner { get; }
 
     /// <param name="levels">How many levels to play once in the first one (--levels).</param>
-    public static AutoplaySession Start(GameEngine engine, AutoplayPlatform platform, ScreenshotService screenshots, int levels = AutoplayScript.DefaultLevels)
+    /// <param name="chapter">The chapter to start at (--chapter); MissIris, as a new player does, when null.</param>
+    public static AutoplaySession Start(GameEngine engine, AutoplayPlatform platform, ScreenshotService screenshots, int levels = AutoplayScript.DefaultLevels,
+        Game.Core.GameEnum.MissType? chapter = null)
     {
         var probes = new GameProbes();
-        var runner = new AutoplayRunner(engine, platform, AutoplayScript.PlayLevels(probes, levels), screenshots.Enabled ? screenshots : null);
+        var runner = new AutoplayRunner(engine, platform, AutoplayScript.PlayLevels(probes, levels, chapter), screenshots.Enabled ? screenshots : null);
         runner.Start();
         return new AutoplaySession(probes, platform, runner);
     }

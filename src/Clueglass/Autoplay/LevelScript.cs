@@ -1,3 +1,4 @@
+using Clueglass.Content;
 using Clueglass.Engine;
 using Clueglass.Game;
 using Clueglass.Game.Assets.Systems;
@@ -6,6 +7,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Level.CameraControl;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.LevelPanels;
 
 namespace Clueglass.Autoplay;
 
@@ -26,20 +28,25 @@ public static class LevelScript
     /// <summary>Which level's narration card is tapped before its continue button works.</summary>
     public const int ImpatientLevel = 3;
 
-    /// <summary>Steps for <paramref name="count"/> levels, starting with one on screen; the last stops at its finish panel's next-level card.</summary>
-    public static IReadOnlyList<AutoplayStep> Levels(GameProbes probes, int count)
+    /// <summary>
+    /// Steps for <paramref name="count"/> levels, starting with one on screen; the last stops at its finish
+    /// panel's next-level card. A chapter that ends before the count is reached hands over to the next one in
+    /// play order; when that one is not open the run ends there, saying so.
+    /// </summary>
+    public static IReadOnlyList<AutoplayStep> Levels(GameProbes probes, int count) => [LookOver(probes, new RunTally(count), 1)];
+
+    /// <summary>What a run has played so far, for the lines that tell where it is.</summary>
+    private sealed class RunTally(int count)
     {
-        var steps = new List<AutoplayStep>();
-        for (int n = 1; n <= count; n++)
-        {
-            int ordinal = n;
-            steps.Add(new PlanStep($"level {n}: look over the level", TapTimeout,
-                "a level on screen with its scene objects",
-                () => GameProbes.CurrentLevel is { } level && probes.LevelSceneReady(level) && LevelRootController.Instance != null,
-                () => PlayLevel(probes, GameProbes.CurrentLevel!, ordinal, last: ordinal == count)) { TakesPicture = false });
-        }
-        return steps;
+        public int Count { get; } = count;
+        public int Played { get; set; }
+        public List<string> Chapters { get; } = new();
     }
+
+    private static PlanStep LookOver(GameProbes probes, RunTally run, int ordinal) =>
+        new($"level {ordinal}: look over the level", TapTimeout, "a level on screen with its scene objects",
+            () => GameProbes.CurrentLevel is { } level && probes.LevelSceneReady(level) && LevelRootController.Instance != null,
+            () => PlayLevel(probes, run, GameProbes.CurrentLevel!, ordinal)) { TakesPicture = false };
 
     /// <summary>From start-up to the first question of the first level, asked and taking taps (for measuring a level in play).</summary>
     public static IReadOnlyList<AutoplayStep> IntoPlay(GameProbes probes) =>
@@ -50,18 +57,19 @@ public static class LevelScript
             () => [.. Opening(GameProbes.CurrentLevel!, 1), new WaitStep("wait until the first question takes taps", FindTimeout, "taps to be allowed", () => GlobalGameValue.canClick)]),
     ];
 
-    private static IReadOnlyList<AutoplayStep> PlayLevel(GameProbes probes, LevelSceneInfo level, int ordinal, bool last)
+    private static IReadOnlyList<AutoplayStep> PlayLevel(GameProbes probes, RunTally run, LevelSceneInfo level, int ordinal)
     {
         var root = LevelRootController.Instance!;
+        bool last = ordinal == run.Count;
         string L = $"level {ordinal} {level.Name}";
         int questions = level.MlsIdList_Question.Count;
-        Log.Info($"autoplay: {L}: {questions} questions, {root.levelStepGroup.Sum(g => g.levelSteps.Count)} clues in {root.levelStepGroup.Count} groups, {root.puzzleControllers.Count} pieces to pick up");
+        Log.Info($"autoplay: {L}: {Chapters.NameOf(level.missType)} level {level.LevelIndex + 1}, {questions} questions, {root.levelStepGroup.Sum(g => g.levelSteps.Count)} clues in {root.levelStepGroup.Count} groups, {root.puzzleControllers.Count} pieces to pick up");
         var steps = new List<AutoplayStep>(Opening(level, ordinal));
         steps.AddRange(Questions(level, root, L, questions, ordinal));
-        steps.AddRange(Closing(L));
+        steps.AddRange(Closing(L, level, run));
         steps.Add(last
             ? new SettleStep($"{L}: wait for the next-level card", TapTimeout, "a next-level card", () => LevelTargets.NextCard)
-            : ChooseCard(probes, L, level));
+            : ChooseCard(probes, run, L, level, ordinal));
         return steps;
     }
 
@@ -117,7 +125,8 @@ public static class LevelScript
                 steps.Add(CloseRatingPrompt(Q, onlyIfOpen: true));
                 steps.Add(WrongTap(Q, Asked));
                 steps.Add(new WaitStep($"{Q}: wait for the wrong tap to pass", TapTimeout, "taps to be allowed again", () => GlobalGameValue.canClick));
-                if (root.puzzleControllers.FirstOrDefault(p => p.GameObject.ActiveInHierarchy) is { } piece) steps.Add(PickPiece(Q, piece, root, Asked));
+                // Every piece: the special unlocks are paid with them.
+                foreach (var piece in root.puzzleControllers.Where(p => p.GameObject.ActiveInHierarchy).ToList()) steps.Add(PickPiece(Q, piece, root, Asked));
             }
             steps.Add(new PlanStep($"{Q}: use a hint if the hint button is there", () =>
             {
@@ -146,22 +155,55 @@ public static class LevelScript
         return steps;
     }
 
-    /// <summary>The closing dialogue, then the pass card's reward (or going on without it).</summary>
-    private static IReadOnlyList<AutoplayStep> Closing(string L) =>
-    [
-        new TapStep($"{L}: read the closing dialogue", DialogueTimeout, "the dialogue's next button", () => LevelTargets.Dialogue?.nextButton?.GameObject)
+    /// <summary>
+    /// The closing dialogue, then the pass card's reward (or going on without it), and what the finish panel
+    /// puts before the next-level card: the new-chapter window or a rating prompt.
+    /// </summary>
+    private static IReadOnlyList<AutoplayStep> Closing(string L, LevelSceneInfo level, RunTally run)
+    {
+        var openBefore = Chapters.PlayOrder.Where(Chapters.IsOpen).ToHashSet();
+        return
+        [
+            new TapStep($"{L}: read the closing dialogue", DialogueTimeout, "the dialogue's next button", () => LevelTargets.Dialogue?.nextButton?.GameObject)
+            {
+                Ready = DialogueArmed, ReadyText = "the page to finish typing",
+                DoneWhen = () => GameProbes.Shown(LevelTargets.FinishPanel), DoneWhenText = "the finish panel to open", RetrySeconds = PageSeconds, SnapEachTap = true,
+            },
+            // The pass has been counted by now: say which chapters it opened, as the log's reader follows the game.
+            new PlanStep($"{L}: note what the pass opened", () =>
+            {
+                run.Played++;
+                if (!run.Chapters.Contains(Chapters.NameOf(level.missType))) run.Chapters.Add(Chapters.NameOf(level.missType));
+                foreach (var chapter in Chapters.PlayOrder.Where(c => !openBefore.Contains(c) && Chapters.IsOpen(c)))
+                    Log.Info($"autoplay: chapter {Chapters.NameOf(chapter)} opened after {level.Name} ({Chapters.NameOf(level.missType)} level {level.LevelIndex + 1})");
+                return [];
+            }) { TakesPicture = false },
+            new PlanStep($"{L}: look at the pass card", TapTimeout, "the pass card's buttons or a next-level card",
+                () => LevelTargets.NextCard != null || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.singleButton) || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.doubuleButton)
+                    || LevelTargets.NewChapterWindow != null,
+                () => TakeReward(L)) { TakesPicture = false },
+            // Some levels ask for a rating before the next-level card comes; one tells of a chapter newly open.
+            new PlanStep($"{L}: see whether a window comes before the next-level card", TapTimeout, "a next-level card, the rating prompt or the new-chapter window",
+                () => LevelTargets.NextCard != null || LevelTargets.RatingPrompt != null || LevelTargets.NewChapterWindow != null,
+                () => LevelTargets.RatingPrompt != null ? [CloseRatingPrompt(L, onlyIfOpen: false)]
+                    : LevelTargets.NewChapterWindow != null ? [CloseNewChapterWindow(L, level)] : []) { TakesPicture = false },
+        ];
+    }
+
+    /// <summary>
+    /// The new-chapter window asks the player home to see the chapter just opened. The run goes on with this
+    /// chapter to its end first, so it closes the window, which leads on to the next-level card.
+    /// </summary>
+    private static TapStep CloseNewChapterWindow(string L, LevelSceneInfo level)
+    {
+        var window = LevelTargets.NewChapterWindow!;
+        Log.Info($"autoplay: the new-chapter window after {level.Name} ({Chapters.NameOf(level.missType)} level {level.LevelIndex + 1}): \"{window.Showing?.message}\"; closing it to go on with {Chapters.NameOf(level.missType)}");
+        return new TapStep($"{L}: close the new-chapter window", TapTimeout, "the new-chapter window's close button", () => window.CloseBtn?.GameObject)
         {
-            Ready = DialogueArmed, ReadyText = "the page to finish typing",
-            DoneWhen = () => GameProbes.Shown(LevelTargets.FinishPanel), DoneWhenText = "the finish panel to open", RetrySeconds = PageSeconds, SnapEachTap = true,
-        },
-        new PlanStep($"{L}: look at the pass card", TapTimeout, "the pass card's buttons or a next-level card",
-            () => LevelTargets.NextCard != null || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.singleButton) || GameProbes.Shown(LevelTargets.FinishPanel?.passPanel.doubuleButton),
-            () => TakeReward(L)) { TakesPicture = false },
-        // Some levels ask for a rating before the next-level card comes.
-        new PlanStep($"{L}: see whether a rating is asked for", TapTimeout, "a next-level card or the rating prompt",
-            () => LevelTargets.NextCard != null || LevelTargets.RatingPrompt != null,
-            () => LevelTargets.RatingPrompt != null ? [CloseRatingPrompt(L, onlyIfOpen: false)] : []) { TakesPicture = false },
-    ];
+            SnapEachTap = true,
+            DoneWhen = () => LevelTargets.NextCard != null, DoneWhenText = "the next-level card after the window",
+        };
+    }
 
     /// <summary>Closes the rating prompt without rating, as a player in a hurry does.</summary>
     private static TapStep CloseRatingPrompt(string where, bool onlyIfOpen) =>
@@ -233,7 +275,7 @@ public static class LevelScript
     private static IReadOnlyList<AutoplayStep> TakeReward(string L)
     {
         var pass = LevelTargets.FinishPanel?.passPanel;
-        if (LevelTargets.NextCard != null || pass == null) return [];
+        if (LevelTargets.NextCard != null || LevelTargets.NewChapterWindow != null || pass == null) return [];
         if (!GameProbes.Shown(pass.doubuleButton))
             return
             [
@@ -258,7 +300,7 @@ public static class LevelScript
         ];
     }
 
-    private static AutoplayStep ChooseCard(GameProbes probes, string L, LevelSceneInfo level) =>
+    private static AutoplayStep ChooseCard(GameProbes probes, RunTally run, string L, LevelSceneInfo level, int ordinal) =>
         new PlanStep($"{L}: choose the way into the next level", TapTimeout, "a next-level card", () => LevelTargets.NextCard != null, () =>
         {
             var finish = LevelTargets.FinishPanel!;
@@ -270,21 +312,63 @@ public static class LevelScript
             AutoplayStep arrive() =>
                 new WaitStep($"{L}: wait until the next level is on screen", TapTimeout, $"{next?.Name ?? "the next level"} on screen",
                     () => next != null && probes.LevelSceneReady(next));
-            if (ReferenceEquals(card, finish.enoughtPower.panelRoot)) return [enter("continue with energy", finish.enoughtPower.continueButton), arrive()];
-            if (ReferenceEquals(card, finish.noPower.panelRoot)) return [enter("continue for a video", finish.noPower.continueButton), arrive()];
-            if (ReferenceEquals(card, finish.noPic.panelRoot))
+            if (ReferenceEquals(card, finish.enoughtPower.panelRoot))
+                return [enter("continue with energy", finish.enoughtPower.continueButton), arrive(), LookOver(probes, run, ordinal + 1)];
+            if (ReferenceEquals(card, finish.noPower.panelRoot))
             {
-                var unlock = (PlayerDataMgr.Instance?.PuzzleCount ?? 0) >= 4 ? finish.noPic.usePicButton : finish.noPic.continueButton;
-                return
-                [
-                    new TapStep($"{L}: unlock the next level", TapTimeout, "the locked card's unlock button", () => unlock?.GameObject)
-                    {
-                        SnapEachTap = true,
-                        DoneWhen = () => LevelTargets.NextCard is { } c && !ReferenceEquals(c, finish.noPic.panelRoot), DoneWhenText = "an energy card",
-                    },
-                    ChooseCard(probes, L, level),
-                ];
+                Log.Info($"autoplay: {L}: {PlayerDataMgr.Instance?.EnergeCount} energy is short of the {next?.getCostEnerge()} that {next?.Name} costs; taking the card's video offer to enter it");
+                return [enter("continue for a video", finish.noPower.continueButton), arrive(), LookOver(probes, run, ordinal + 1)];
             }
+            if (ReferenceEquals(card, finish.noPic.panelRoot) && next != null) return [PaySpecialUnlock(L, finish, next), ChooseCard(probes, run, L, level, ordinal)];
+            if (ReferenceEquals(card, finish.noLevel.panelRoot)) return [ChapterDone(probes, run, L, level, ordinal)];
             return [new WaitStep($"{L}: find a next level", 0.1f, $"a level after {level.Name} (the finish panel offers none)", () => false)];
+        }) { TakesPicture = false };
+
+    /// <summary>The locked card: 4 pieces when the player has them, else its video; either way through the card's own button.</summary>
+    private static AutoplayStep PaySpecialUnlock(string L, LevelFinishedPanelScript finish, LevelSceneInfo next)
+    {
+        int pieces = PlayerDataMgr.Instance?.PuzzleCount ?? 0;
+        bool withPieces = pieces >= ChapterRules.UnlockPieces;
+        string what = $"the special unlock of {next.Name} ({Chapters.NameOf(next.missType)} level {next.LevelIndex + 1})";
+        Log.Info(withPieces
+            ? $"autoplay: {L}: paying {what} with {ChapterRules.UnlockPieces} pieces ({pieces} held)"
+            : $"autoplay: {L}: paying {what} with a video ({pieces} pieces held, {ChapterRules.UnlockPieces} needed)");
+        var button = withPieces ? finish.noPic.usePicButton : finish.noPic.continueButton;
+        return new TapStep($"{L}: unlock the next level with {(withPieces ? "pieces" : "a video")}", TapTimeout, "the locked card's unlock button", () => button?.GameObject)
+        {
+            SnapEachTap = true,
+            DoneWhen = () => !next.IsLock && LevelTargets.NextCard is { } c && !ReferenceEquals(c, finish.noPic.panelRoot), DoneWhenText = "an energy card",
+        };
+    }
+
+    /// <summary>
+    /// The chapter's last level is passed: home through the no-level card, and into the next chapter in play
+    /// order when it is open. When it is not, the run ends here on the no-level card, saying what is left.
+    /// </summary>
+    private static AutoplayStep ChapterDone(GameProbes probes, RunTally run, string L, LevelSceneInfo level, int ordinal) =>
+        new PlanStep($"{L}: the chapter is done; go on to the next", () =>
+        {
+            string done = Chapters.NameOf(level.missType);
+            var following = Chapters.After(level.missType);
+            string tally = $"{run.Played} of the {run.Count} levels asked for played ({string.Join(", ", run.Chapters)})";
+            if (following is not { } chapter)
+                return [new EndRunStep($"{L}: end after the last chapter", $"{done} is the last chapter and its last level is passed; {tally}", refused: false)];
+            if (!Chapters.IsOpen(chapter))
+                return [new EndRunStep($"{L}: end, {Chapters.NameOf(chapter)} is not open",
+                    $"{done}'s last level is passed and the next chapter, {Chapters.NameOf(chapter)}, is not open ({Chapters.OpensWhen(chapter)}); {tally}", refused: false)];
+            var finish = LevelTargets.FinishPanel!;
+            Log.Info($"autoplay: {done} is done; going home for {Chapters.NameOf(chapter)}");
+            return
+            [
+                new TapStep($"{L}: go home from the no-level card", TapTimeout, "the no-level card's home button", () => finish.noLevel.backButton?.GameObject)
+                {
+                    SnapEachTap = true, RetrySeconds = 10f,
+                    DoneWhen = () => !ReferenceEquals(SceneManagementSystem.CurrentScene, level), DoneWhenText = "the level to be left",
+                },
+                new WaitStep($"{L}: wait for the home page", TapTimeout, "the home page with the loading screen gone", () => GameProbes.PanelShown("StartPanel")),
+                AutoplayScript.TopUpEnergy(),
+                .. AutoplayScript.IntoChapter(probes, chapter),
+                LookOver(probes, run, ordinal + 1),
+            ];
         }) { TakesPicture = false };
 }

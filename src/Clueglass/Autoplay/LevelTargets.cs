@@ -7,6 +7,7 @@ using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Level;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Settings;
+using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Autoplay;
 
@@ -25,6 +26,13 @@ public static class LevelTargets
     /// <summary>The rating prompt, when it is up.</summary>
     public static PlayerFeedback? RatingPrompt => UiObjectFinder.FindComponent<PlayerFeedback>() is { } prompt && GameProbes.Shown(prompt) ? prompt : null;
     public static WrongClick? Catcher => LevelRootController.Instance is { } root ? root.GetComponentInChildren<WrongClick>() ?? UiObjectFinder.FindComponent<WrongClick>() : null;
+
+    /// <summary>
+    /// The message box while the finish panel is up and no next-level card has come: the new-chapter window,
+    /// the only one the finish panel puts between the pass card and the cards.
+    /// </summary>
+    public static TextTipPlaneScript? NewChapterWindow =>
+        GameProbes.Shown(FinishPanel) && NextCard == null && TextTipPlaneScript.Instance is { IsShowing: true } window ? window : null;
 
     /// <summary>The next-level card on screen (its root), or null while none is.</summary>
     public static GameObject? NextCard

@@ -12,4 +12,6 @@ public sealed record CommandLineOptions
     public bool NoHost { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
+    /// <summary>With --autoplay: the chapter to start at (MissIris, MissRowan or MissHazel), already checked to be one.</summary>
+    public string? Chapter { get; init; }
 }

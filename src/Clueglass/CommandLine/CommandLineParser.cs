@@ -47,6 +47,13 @@ public static class CommandLineParser
                 case "--levels":
                     if (Count(args, ref i, flag, inline, out int levels, out error)) o = o with { Levels = levels };
                     break;
+                case "--chapter":
+                    if (Value(args, ref i, flag, inline, out var chapter, out error))
+                    {
+                        if (Autoplay.Chapters.Parse(chapter) != null) o = o with { Chapter = chapter };
+                        else error = $"--chapter needs one of {Autoplay.Chapters.Names}, not \"{chapter}\"";
+                    }
+                    break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"";
                     break;

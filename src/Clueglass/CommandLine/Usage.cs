@@ -13,6 +13,8 @@ public static class Usage
           --no-host          run without the desktop host (no ads, rating or vibration)
           --autoplay         let the game play itself
           --levels N         with --autoplay: play N levels, then stop
+          --chapter NAME     with --autoplay: start at MissIris, MissRowan or MissHazel
+                             (the chapter must be open on the save)
           --help             show this text
         """;
 }

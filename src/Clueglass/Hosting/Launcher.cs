@@ -98,6 +98,11 @@ public static class Launcher
         }
         var settingsFile = SettingsFile.Load(Path.Combine(dataDir, SettingsFile.FileName));
         var settings = LaunchSettings.Effective(settingsFile.Settings, options);
+        if (options.Chapter != null && !settings.Autoplay)
+        {
+            stop($"--chapter {options.Chapter} needs --autoplay (or \"autoplay\": true in settings.json)");
+            return ExitUsage;
+        }
         Application.Configure(settings.ProductName, settings.DeviceModel, dataDir,
             settings.Offline ? new FixedNetworkProbe(NetworkReachability.NotReachable) : null);
         Log.Info($"{Log.Capped(Application.ProductName)} starting on {Log.Capped(Application.DeviceModel)}; data in {dataDir}");
@@ -165,7 +170,8 @@ public static class Launcher
                 Log.Info($"boot scene {boot.SceneName} built");
                 screenshots.Capture("first-frame");
                 using var screenChanges = new ScreenChangeShots(screenshots);
-                using var autoplay = autoplayInput == null ? null : AutoplaySession.Start(engine, autoplayInput, screenshots, LaunchSettings.AutoplayLevels(settings));
+                using var autoplay = autoplayInput == null ? null : AutoplaySession.Start(engine, autoplayInput, screenshots, LaunchSettings.AutoplayLevels(settings),
+                    options.Chapter is { } chapter ? Chapters.Parse(chapter) : null);
                 exit = Loop(engine, options.Frames, screenshots);
                 if (autoplay != null) exit = autoplay.Finish();
             }

@@ -14,9 +14,13 @@ public static class ReturningPlayerSave
     public const string DeviceModel = "autoplay-test-machine";
     private const string FirstEnterGameKey = "stats_first_enter_game";
     private const string IrisChapterKey = "home_info_miss_i";
+    private const string RowanChapterKey = "home_info_miss_r";
+    private const string HazelChapterKey = "home_info_miss_h";
 
     /// <param name="irisLocked">Store the opening chapter as locked, as no real save has it.</param>
-    public static void WriteInto(string dataDir, bool irisLocked = false)
+    /// <param name="rowanOpen">Store MissRowan's chapter as open, as the opening chapter's fifth level leaves it.</param>
+    /// <param name="hazelOpen">Store MissHazel's chapter as open, as the opening chapter's twentieth level leaves it.</param>
+    public static void WriteInto(string dataDir, bool irisLocked = false, bool rowanOpen = false, bool hazelOpen = false)
     {
         Application.Configure("Clueglass", DeviceModel, dataDir);
         File.WriteAllText(Path.Combine(dataDir, "settings.json"), $$"""{ "deviceModel": "{{DeviceModel}}" }""");
@@ -25,6 +29,8 @@ public static class ReturningPlayerSave
             SaveHandler.Initialize();
             SaveHandler.SetSystemData(FirstEnterGameKey, false, true);
             if (irisLocked) SaveHandler.SetSystemData(IrisChapterKey, new HomeLevelInfo { isUnLock = false }, true);
+            if (rowanOpen) SaveHandler.SetSystemData(RowanChapterKey, new HomeLevelInfo { isUnLock = true }, true);
+            if (hazelOpen) SaveHandler.SetSystemData(HazelChapterKey, new HomeLevelInfo { isUnLock = true }, true);
             engine.Tick(); // the write reaches the file on the next frame
         }
         if (!File.Exists(SaveHandler.SaveFilePath)) throw new InvalidOperationException($"the seeded save {SaveHandler.SaveFilePath} was not written");

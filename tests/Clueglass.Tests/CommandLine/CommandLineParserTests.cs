@@ -10,6 +10,8 @@ public class CommandLineParserTests
         { ["--data-dir", "/tmp/x", "--frames", "30"], new CommandLineOptions { DataDir = "/tmp/x", Frames = 30 } },
         { ["--frames=5", "--screenshot=shots"], new CommandLineOptions { Frames = 5, ScreenshotDir = "shots" } },
         { ["--headless", "--no-host", "--autoplay", "--levels", "3"], new CommandLineOptions { Headless = true, NoHost = true, Autoplay = true, Levels = 3 } },
+        { ["--autoplay", "--chapter", "MissRowan"], new CommandLineOptions { Autoplay = true, Chapter = "MissRowan" } },
+        { ["--chapter=MissHazel"], new CommandLineOptions { Chapter = "MissHazel" } },
         { ["-h"], new CommandLineOptions { Help = true } },
         { ["--help", "--frames", "2"], new CommandLineOptions { Help = true, Frames = 2 } },
     };
@@ -33,6 +35,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--levels=two" }, "--levels needs a whole number of at least 1, not \"two\"")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--chapter", "MissR" }, "--chapter needs one of MissIris, MissRowan, MissHazel, not \"MissR\"")]
+    [InlineData(new[] { "--chapter", "missiris" }, "--chapter needs one of MissIris, MissRowan, MissHazel, not \"missiris\"")]
+    [InlineData(new[] { "--chapter" }, "--chapter needs a value")]
     public void Rejects_with_the_reason(string[] args, string error)
     {
         var result = CommandLineParser.Parse(args);

@@ -32,7 +32,17 @@ public class LauncherCommandLineTests
     [Fact]
     public void Usage_names_every_flag_the_parser_knows()
     {
-        foreach (var flag in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--no-host", "--autoplay", "--levels", "--help" })
+        foreach (var flag in new[] { "--data-dir", "--frames", "--screenshot", "--headless", "--no-host", "--autoplay", "--levels", "--chapter", "--help" })
             Assert.Contains(flag, Usage.Text);
+    }
+
+    [Fact]
+    public void A_chapter_without_autoplay_is_refused_with_exit_2()
+    {
+        using var dir = new TempFolder();
+        var stderr = new StringWriter();
+        int exit = Launcher.Run(["--headless", "--chapter", "MissRowan", "--data-dir", dir.Path], new StringWriter(), stderr);
+        Assert.Equal(2, exit);
+        Assert.Equal("Clueglass: --chapter MissRowan needs --autoplay (or \"autoplay\": true in settings.json)", stderr.ToString().Trim());
     }
 }

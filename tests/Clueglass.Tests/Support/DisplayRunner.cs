@@ -42,13 +42,17 @@ public static class DisplayRunner
         Run(Start("xvfb-run", ["-a", "-s", "-screen 0 1080x1920x24", "bash", script, DotnetHost(), .. args]), timeout);
 
     /// <summary>Runs <c>dotnet <paramref name="dll"/> args</c> with no display at all.</summary>
-    public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args, params (string Name, string Value)[] environment)
+    public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args, params (string Name, string Value)[] environment) =>
+        RunDotnetWithoutDisplay(dll, args, TimeSpan.FromMinutes(1), environment);
+
+    /// <summary>The same, for a run that may take longer than a minute.</summary>
+    public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args, TimeSpan timeout, params (string Name, string Value)[] environment)
     {
         var psi = Start(DotnetHost(), [dll, .. args]);
         foreach (var (name, value) in environment) psi.Environment[name] = value;
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        return Run(psi, TimeSpan.FromMinutes(1));
+        return Run(psi, timeout);
     }
 
     private static ProcessStartInfo Start(string file, IEnumerable<string> args)
