@@ -282,6 +282,8 @@ public sealed class LevelFinishedPanelScript : CommonPanelScript
             window.Show(new TextTipPlaneScript.CellInfo
             {
                 message = TableText.Of(unlockNewChapter, "LevelFinishedPanelScript.unlockNewChapter"),
+                // The action goes home, as the message asks; a "continue" label would promise the next level.
+                actionCaption = TableText.Ui(LevelFinishedPanelTemplate.HomeId, "LevelFinishedPanelScript.ShowNewChapterWindow"),
                 ac = EnterHome,
                 closeAction = ChoiceNextPanel,
             });

@@ -209,6 +209,7 @@ public sealed class NextLevelCardTests : FinishPanelFixture
             return;
         }
         Assert.Equal("新的篇章已经解锁，回到首页去看看吧！", Tip.Showtext!.Value);
+        Assert.Equal("回到首页", Tip.InvokeCaption!.Value);
         Assert.Null(Panel.ShownCard);
         Tip.InvokeBtn!.OnClick.Invoke();
         Seconds(TextTipPlaneScript.CloseSeconds);
