@@ -67,12 +67,11 @@ public class ChapterAutoplayTests
     [Fact]
     public void Long_chapters_open_each_other_show_the_new_chapter_window_and_ask_each_special_unlock_in_turn()
     {
-        // Only the opening chapter's copies hold pieces: 18 by her last level, so the last of the five unlocks
-        // finds 3 and is paid with a video.
-        using var program = new LongChapterProgram(
-            new Dictionary<string, int> { ["infoList_MI"] = 27, ["infoList_MR"] = 27, ["infoList_MH"] = 8 },
-            new Dictionary<string, bool> { ["infoList_MI"] = true });
+        // No level hides a piece; the new player starts with 18, so four unlocks are paid with pieces and the
+        // fifth, finding 2, with a video.
+        using var program = new LongChapterProgram(new Dictionary<string, int> { ["infoList_MI"] = 27, ["infoList_MR"] = 27, ["infoList_MH"] = 8 });
         using var dir = new TempFolder();
+        ReturningPlayerSave.WritePiecesInto(dir.Path, 18);
         var (exit, log) = Run(program.Program, dir.Path, "--levels", "62");
         Assert.True(exit == 0, $"exit {exit}\n{log}");
 
@@ -81,14 +80,14 @@ public class ChapterAutoplayTests
             "autoplay: the new-chapter window after MissI_08 (MissIris level 8)",
             "\"level 8 MissI_08: close the new-chapter window\" done",
             "autoplay: chapter MissHazel opened after MissI_20 (MissIris level 20)",
-            "paying the special unlock of MissI_27 (MissIris level 27) with 4 pieces (17 held)",
+            "paying the special unlock of MissI_27 (MissIris level 27) with 4 pieces (18 held)",
             "autoplay: level 27 MissI_27: MissIris level 27,",
             "autoplay: MissIris is done; going home for MissRowan",
-            "paying the special unlock of MissR_27 (MissRowan level 27) with 4 pieces (15 held)",
+            "paying the special unlock of MissR_27 (MissRowan level 27) with 4 pieces (14 held)",
             "autoplay: MissRowan is done; going home for MissHazel",
-            "paying the special unlock of MissH_06 (MissHazel level 6) with 4 pieces (11 held)",
-            "paying the special unlock of MissH_07 (MissHazel level 7) with 4 pieces (7 held)",
-            "paying the special unlock of MissH_08 (MissHazel level 8) with a video (3 pieces held, 4 needed)",
+            "paying the special unlock of MissH_06 (MissHazel level 6) with 4 pieces (10 held)",
+            "paying the special unlock of MissH_07 (MissHazel level 7) with 4 pieces (6 held)",
+            "paying the special unlock of MissH_08 (MissHazel level 8) with a video (2 pieces held, 4 needed)",
             "广告解锁",
             "\"level 62 MissH_08: wait for the next-level card\" done",
             "autoplay: all");

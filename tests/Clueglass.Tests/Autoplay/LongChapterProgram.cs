@@ -6,8 +6,10 @@ namespace Clueglass.Tests.Autoplay;
 
 /// <summary>
 /// A copy of the program beside the tests whose content has chapters as long as the rules are written for:
-/// each chapter's levels repeated, each copy with its own key, id, save keys, map and piece keys, so the
-/// copies keep apart in the save as real levels do. The pictures, sounds and fonts are linked, not copied.
+/// each chapter's levels repeated up to the length asked for (a chapter already that long is cut to it),
+/// each copy with its own key, id, save keys and map, so the copies keep apart in the save as real levels
+/// do. No map hides a piece, so a test decides the pieces a player holds through the save, whatever the
+/// shipped levels hold. The pictures, sounds and fonts are linked, not copied.
 /// </summary>
 public sealed class LongChapterProgram : IDisposable
 {
@@ -16,8 +18,7 @@ public sealed class LongChapterProgram : IDisposable
     private readonly TempFolder _root = new("long-chapters");
 
     /// <param name="chapters">Levels wanted per chapter, by catalogue list (infoList_MI, infoList_MR, infoList_MH).</param>
-    /// <param name="piecesInCopies">Whether the copied levels keep their source's pieces, per list; false hides none in them.</param>
-    public LongChapterProgram(IReadOnlyDictionary<string, int> chapters, IReadOnlyDictionary<string, bool> piecesInCopies)
+    public LongChapterProgram(IReadOnlyDictionary<string, int> chapters)
     {
         string from = AppContext.BaseDirectory;
         foreach (var file in Directory.EnumerateFiles(from)) File.Copy(file, Path.Combine(_root.Path, Path.GetFileName(file)));
@@ -37,11 +38,13 @@ public sealed class LongChapterProgram : IDisposable
         {
             var keys = catalogue[list]!.AsArray();
             var sources = keys.Select(k => (string)k!).ToList();
+            while (keys.Count > count) keys.RemoveAt(keys.Count - 1);
+            foreach (var key in keys.Select(k => (string)k!).ToList()) WithoutPieces(key);
             for (int n = sources.Count + 1; n <= count; n++)
             {
                 string source = sources[(n - 1) % sources.Count];
                 string key = $"{source[..source.LastIndexOf('_')]}_{n:00}";
-                CopyLevel(source, key, n, piecesInCopies.GetValueOrDefault(list), manager);
+                CopyLevel(source, key, n, manager);
                 keys.Add(key);
             }
         }
@@ -52,9 +55,9 @@ public sealed class LongChapterProgram : IDisposable
     public string Program => Path.Combine(_root.Path, "Clueglass.dll");
     public string Content => Path.Combine(_root.Path, "content");
 
-    private void CopyLevel(string source, string key, int number, bool pieces, JsonObject manager)
+    private void CopyLevel(string source, string key, int number, JsonObject manager)
     {
-        string levelPath = Directory.EnumerateFiles(Path.Combine(Content, "levels"), source + ".json", SearchOption.AllDirectories).Single();
+        string levelPath = LevelPath(source);
         var level = JsonNode.Parse(File.ReadAllText(levelPath))!.AsObject();
         string sourceMap = (string)level["childAssetsKey"]![0]!;
         string map = key + "_Map";
@@ -66,10 +69,8 @@ public sealed class LongChapterProgram : IDisposable
         level["childAssetsKey"] = new JsonArray(map);
 
         var mapJson = JsonNode.Parse(File.ReadAllText(Path.Combine(Content, "levels", "maps", sourceMap + ".json")))!.AsObject();
-        var hidden = mapJson["puzzlePieces"]!.AsArray();
-        if (!pieces) hidden.Clear();
-        for (int i = 0; i < hidden.Count; i++) hidden[i]!["key"] = $"{key}_Pintu{i + 1}";
-        level["PulzzCount"] = hidden.Count;
+        mapJson["puzzlePieces"] = new JsonArray();
+        level["PulzzCount"] = 0;
 
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(levelPath)!, key + ".json"), level.ToJsonString(Written));
         File.WriteAllText(Path.Combine(Content, "levels", "maps", map + ".json"), mapJson.ToJsonString(Written));
@@ -79,6 +80,20 @@ public sealed class LongChapterProgram : IDisposable
         prefabs.Add(record);
         manager["SceneInfos"]!.AsArray().Add(key);
     }
+
+    private void WithoutPieces(string key)
+    {
+        string levelPath = LevelPath(key);
+        var level = JsonNode.Parse(File.ReadAllText(levelPath))!.AsObject();
+        level["PulzzCount"] = 0;
+        File.WriteAllText(levelPath, level.ToJsonString(Written));
+        string mapPath = Path.Combine(Content, "levels", "maps", (string)level["childAssetsKey"]![0]! + ".json");
+        var map = JsonNode.Parse(File.ReadAllText(mapPath))!.AsObject();
+        map["puzzlePieces"] = new JsonArray();
+        File.WriteAllText(mapPath, map.ToJsonString(Written));
+    }
+
+    private string LevelPath(string key) => Directory.EnumerateFiles(Path.Combine(Content, "levels"), key + ".json", SearchOption.AllDirectories).Single();
 
     private JsonObject Read(string relative) => JsonNode.Parse(File.ReadAllText(Path.Combine(Content, relative)))!.AsObject();
 

@@ -17,20 +17,32 @@ public static class ReturningPlayerSave
     private const string RowanChapterKey = "home_info_miss_r";
     private const string HazelChapterKey = "home_info_miss_h";
 
+    private const string PiecesKey = "player_pieces";
+
+    /// <summary>A new player's save that holds <paramref name="pieces"/> puzzle pieces already, and nothing else.</summary>
+    public static void WritePiecesInto(string dataDir, int pieces) =>
+        Write(dataDir, () => SaveHandler.SetSystemData(PiecesKey, pieces, true));
+
     /// <param name="irisLocked">Store the opening chapter as locked, as no real save has it.</param>
     /// <param name="rowanOpen">Store MissRowan's chapter as open, as the opening chapter's fifth level leaves it.</param>
     /// <param name="hazelOpen">Store MissHazel's chapter as open, as the opening chapter's twentieth level leaves it.</param>
-    public static void WriteInto(string dataDir, bool irisLocked = false, bool rowanOpen = false, bool hazelOpen = false)
+    public static void WriteInto(string dataDir, bool irisLocked = false, bool rowanOpen = false, bool hazelOpen = false) =>
+        Write(dataDir, () =>
+        {
+            SaveHandler.SetSystemData(FirstEnterGameKey, false, true);
+            if (irisLocked) SaveHandler.SetSystemData(IrisChapterKey, new HomeLevelInfo { isUnLock = false }, true);
+            if (rowanOpen) SaveHandler.SetSystemData(RowanChapterKey, new HomeLevelInfo { isUnLock = true }, true);
+            if (hazelOpen) SaveHandler.SetSystemData(HazelChapterKey, new HomeLevelInfo { isUnLock = true }, true);
+        });
+
+    private static void Write(string dataDir, Action values)
     {
         Application.Configure("Clueglass", DeviceModel, dataDir);
         File.WriteAllText(Path.Combine(dataDir, "settings.json"), $$"""{ "deviceModel": "{{DeviceModel}}" }""");
         using (var engine = new GameEngine(new HeadlessPlatform()))
         {
             SaveHandler.Initialize();
-            SaveHandler.SetSystemData(FirstEnterGameKey, false, true);
-            if (irisLocked) SaveHandler.SetSystemData(IrisChapterKey, new HomeLevelInfo { isUnLock = false }, true);
-            if (rowanOpen) SaveHandler.SetSystemData(RowanChapterKey, new HomeLevelInfo { isUnLock = true }, true);
-            if (hazelOpen) SaveHandler.SetSystemData(HazelChapterKey, new HomeLevelInfo { isUnLock = true }, true);
+            values();
             engine.Tick(); // the write reaches the file on the next frame
         }
         if (!File.Exists(SaveHandler.SaveFilePath)) throw new InvalidOperationException($"the seeded save {SaveHandler.SaveFilePath} was not written");
