@@ -319,16 +319,28 @@ public static class LevelScript
                 Log.Info($"autoplay: {L}: {PlayerDataMgr.Instance?.EnergeCount} energy is short of the {next?.getCostEnerge()} that {next?.Name} costs; taking the card's video offer to enter it");
                 return [enter("continue for a video", finish.noPower.continueButton), arrive(), LookOver(probes, run, ordinal + 1)];
             }
-            if (ReferenceEquals(card, finish.noPic.panelRoot) && next != null) return [PaySpecialUnlock(L, finish, next), ChooseCard(probes, run, L, level, ordinal)];
+            if (ReferenceEquals(card, finish.noPic.panelRoot) && next != null)
+            {
+                bool withPieces = (PlayerDataMgr.Instance?.PuzzleCount ?? 0) >= ChapterRules.UnlockPieces;
+                return
+                [
+                    PaySpecialUnlock(L, finish, next, withPieces),
+                    new PlanStep($"{L}: note the unlock", () =>
+                    {
+                        Log.Info($"autoplay: special unlock of {next.Name} paid with {(withPieces ? $"{ChapterRules.UnlockPieces} pieces" : "a video")}; {PlayerDataMgr.Instance?.PuzzleCount} pieces left");
+                        return [];
+                    }) { TakesPicture = false },
+                    ChooseCard(probes, run, L, level, ordinal),
+                ];
+            }
             if (ReferenceEquals(card, finish.noLevel.panelRoot)) return [ChapterDone(probes, run, L, level, ordinal)];
             return [new WaitStep($"{L}: find a next level", 0.1f, $"a level after {level.Name} (the finish panel offers none)", () => false)];
         }) { TakesPicture = false };
 
     /// <summary>The locked card: 4 pieces when the player has them, else its video; either way through the card's own button.</summary>
-    private static AutoplayStep PaySpecialUnlock(string L, LevelFinishedPanelScript finish, LevelSceneInfo next)
+    private static AutoplayStep PaySpecialUnlock(string L, LevelFinishedPanelScript finish, LevelSceneInfo next, bool withPieces)
     {
         int pieces = PlayerDataMgr.Instance?.PuzzleCount ?? 0;
-        bool withPieces = pieces >= ChapterRules.UnlockPieces;
         string what = $"the special unlock of {next.Name} ({Chapters.NameOf(next.missType)} level {next.LevelIndex + 1})";
         Log.Info(withPieces
             ? $"autoplay: {L}: paying {what} with {ChapterRules.UnlockPieces} pieces ({pieces} held)"

@@ -81,6 +81,7 @@ public class ChapterAutoplayTests
             "\"level 8 MissI_08: close the new-chapter window\" done",
             "autoplay: chapter MissHazel opened after MissI_20 (MissIris level 20)",
             "paying the special unlock of MissI_27 (MissIris level 27) with 4 pieces (18 held)",
+            "autoplay: special unlock of MissI_27 paid with 4 pieces; 14 pieces left",
             "autoplay: level 27 MissI_27: MissIris level 27,",
             "autoplay: MissIris is done; going home for MissRowan",
             "paying the special unlock of MissR_27 (MissRowan level 27) with 4 pieces (14 held)",
@@ -89,6 +90,7 @@ public class ChapterAutoplayTests
             "paying the special unlock of MissH_07 (MissHazel level 7) with 4 pieces (6 held)",
             "paying the special unlock of MissH_08 (MissHazel level 8) with a video (2 pieces held, 4 needed)",
             "广告解锁",
+            "autoplay: special unlock of MissH_08 paid with a video; 2 pieces left",
             "\"level 62 MissH_08: wait for the next-level card\" done",
             "autoplay: all");
         Assert.Single(Regex.Matches(log, "the new-chapter window after"));
