@@ -314,6 +314,8 @@ public static class LevelScript
                     () => next != null && probes.LevelSceneReady(next));
             if (ReferenceEquals(card, finish.enoughtPower.panelRoot))
                 return [enter("continue with energy", finish.enoughtPower.continueButton), arrive(), LookOver(probes, run, ordinal + 1)];
+            if (ReferenceEquals(card, finish.noPower.panelRoot) && !GameProbes.Shown(finish.noPower.continueButton))
+                return [Stuck(L, $"energy for {next?.Name} ({PlayerDataMgr.Instance?.EnergeCount} held, {next?.getCostEnerge()} needed) or a video to enter it (none is offered: --no-host, or the host's rewardsReady is off)")];
             if (ReferenceEquals(card, finish.noPower.panelRoot))
             {
                 Log.Info($"autoplay: {L}: {PlayerDataMgr.Instance?.EnergeCount} energy is short of the {next?.getCostEnerge()} that {next?.Name} costs; taking the card's video offer to enter it");
@@ -322,6 +324,8 @@ public static class LevelScript
             if (ReferenceEquals(card, finish.noPic.panelRoot) && next != null)
             {
                 bool withPieces = (PlayerDataMgr.Instance?.PuzzleCount ?? 0) >= ChapterRules.UnlockPieces;
+                if (!withPieces && !GameProbes.Shown(finish.noPic.continueButton))
+                    return [Stuck(L, $"{ChapterRules.UnlockPieces} pieces to unlock {next.Name} ({PlayerDataMgr.Instance?.PuzzleCount} held) or a video (none is offered)")];
                 return
                 [
                     PaySpecialUnlock(L, finish, next, withPieces),
@@ -334,8 +338,11 @@ public static class LevelScript
                 ];
             }
             if (ReferenceEquals(card, finish.noLevel.panelRoot)) return [ChapterDone(probes, run, L, level, ordinal)];
-            return [new WaitStep($"{L}: find a next level", 0.1f, $"a level after {level.Name} (the finish panel offers none)", () => false)];
+            return [Stuck(L, $"a level after {level.Name} (the finish panel offers none)")];
         }) { TakesPicture = false };
+
+    /// <summary>A way on the game does not offer: the run fails at once, naming what was missing, rather than waiting out a time-out.</summary>
+    private static WaitStep Stuck(string L, string missing) => new($"{L}: find a way into the next level", 0.1f, missing, () => false);
 
     /// <summary>The locked card: 4 pieces when the player has them, else its video; either way through the card's own button.</summary>
     private static AutoplayStep PaySpecialUnlock(string L, LevelFinishedPanelScript finish, LevelSceneInfo next, bool withPieces)
