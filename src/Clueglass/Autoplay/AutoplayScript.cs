@@ -1,3 +1,4 @@
+using Clueglass.Content;
 using Clueglass.Engine;
 using Clueglass.Game;
 using Clueglass.Game.Assets.Systems;
@@ -6,6 +7,7 @@ using Clueglass.Game.Level;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Home;
+using Clueglass.Game.UI.Selection;
 
 namespace Clueglass.Autoplay;
 
@@ -85,6 +87,9 @@ public static class AutoplayScript
                 "the level selection page (or the chapter's first level) with the loading screen gone",
                 () => GameProbes.PanelShown(SelectionPanel) || levelUnderWay())
             { SkipWhen = levelUnderWay, SkipReason = straightIn },
+            new PlanStep("look at the selected level", StepTimeoutSeconds, "the selection page to show a level",
+                () => levelUnderWay() || UiObjectFinder.FindComponent<LevelSelectionPanelScript>() is { currentSceneInfo.sceneInfo: not null },
+                () => levelUnderWay() ? [] : UnlockOnSelectionPage()) { TakesPicture = false, SkipWhen = levelUnderWay, SkipReason = straightIn },
             // Short of energy, the start button offers a video that enters for nothing; the tap is the same.
             new TapStep("tap start", StepTimeoutSeconds, StartButton)
             {
@@ -120,4 +125,34 @@ public static class AutoplayScript
                 },
             ];
         }) { TakesPicture = false };
+
+    /// <summary>
+    /// The selection page opens on the level saved for the chapter; when that one waits for the special
+    /// unlock, the page's offer pays it: 4 pieces when the player holds them, else its video.
+    /// </summary>
+    private static IReadOnlyList<AutoplayStep> UnlockOnSelectionPage()
+    {
+        var page = UiObjectFinder.FindComponent<LevelSelectionPanelScript>()!;
+        var level = page.currentSceneInfo!.sceneInfo!;
+        if (!GameProbes.Shown(page.levelLock)) return [];
+        int pieces = PlayerDataMgr.Instance?.PuzzleCount ?? 0;
+        bool withPieces = pieces >= ChapterRules.UnlockPieces;
+        string what = $"the special unlock of {level.Name} ({Chapters.NameOf(level.missType)} level {level.LevelIndex + 1})";
+        Log.Info(withPieces
+            ? $"autoplay: level selection: paying {what} with {ChapterRules.UnlockPieces} pieces ({pieces} held)"
+            : $"autoplay: level selection: paying {what} with a video ({pieces} pieces held, {ChapterRules.UnlockPieces} needed)");
+        var button = withPieces ? page.levelLock!.Transform.Find(LevelSelectionPanelTemplate.PieceUnlockName)?.GameObject : page.ADUnlockGB;
+        return
+        [
+            new TapStep($"unlock {level.Name} on the selection page with {(withPieces ? "pieces" : "a video")}", StepTimeoutSeconds, "the selection page's unlock button", () => button)
+            {
+                DoneWhen = () => !level.IsLock && GameProbes.Shown(page.levelUnlock), DoneWhenText = $"{level.Name} to open and the start button to show", RetrySeconds = 10f,
+            },
+            new PlanStep($"note the unlock of {level.Name}", () =>
+            {
+                Log.Info($"autoplay: special unlock of {level.Name} paid on the selection page with {(withPieces ? $"{ChapterRules.UnlockPieces} pieces" : "a video")}; {PlayerDataMgr.Instance?.PuzzleCount} pieces left");
+                return [];
+            }) { TakesPicture = false },
+        ];
+    }
 }

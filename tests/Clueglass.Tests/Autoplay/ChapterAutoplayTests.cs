@@ -102,6 +102,30 @@ public class ChapterAutoplayTests
         Assert.DoesNotContain("timed out", log);
     }
 
+    // A returning player whose Hazel chapter stopped at her 6th level, which passing the 5th left locked: the
+    // selection page opens on it with its unlock offer, paid with pieces when there are 4, else with a video.
+    [Theory]
+    [InlineData(5, "with 4 pieces (5 held)", "paid on the selection page with 4 pieces; 1 pieces left")]
+    [InlineData(3, "with a video (3 pieces held, 4 needed)", "paid on the selection page with a video; 3 pieces left")]
+    public void Starting_at_a_level_that_waits_for_the_special_unlock_pays_it_on_the_selection_page(int pieces, string paying, string paid)
+    {
+        using var program = new LongChapterProgram(new Dictionary<string, int> { ["infoList_MH"] = 8 });
+        using var dir = new TempFolder();
+        var values = Enumerable.Range(1, 5).ToDictionary(n => $"MissH_{n:00}_state", _ => 3);
+        values["chapter_index_miss_h"] = 5;
+        values[ReturningPlayerSave.PiecesKey] = pieces;
+        ReturningPlayerSave.WriteInto(dir.Path, rowanOpen: true, hazelOpen: true, values: values);
+
+        var (exit, log) = Run(program.Program, dir.Path, "--chapter", "MissHazel");
+        Assert.True(exit == 0, $"exit {exit}\n{log}");
+        AutoplayRunTests.AssertInOrder(log,
+            "autoplay: level selection: paying the special unlock of MissH_06 (MissHazel level 6) " + paying,
+            "autoplay: special unlock of MissH_06 " + paid,
+            "tapping LevelSelectionPanel/Info/Start/StartButton",
+            "autoplay: level 1 MissH_06: MissHazel level 6,",
+            "\"level 1 MissH_06: wait for the next-level card\" done");
+    }
+
     [Fact]
     public void A_chapter_the_save_has_not_opened_is_refused_with_exit_2()
     {

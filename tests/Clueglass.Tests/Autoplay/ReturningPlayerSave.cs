@@ -17,7 +17,7 @@ public static class ReturningPlayerSave
     private const string RowanChapterKey = "home_info_miss_r";
     private const string HazelChapterKey = "home_info_miss_h";
 
-    private const string PiecesKey = "player_pieces";
+    public const string PiecesKey = "player_pieces";
 
     /// <summary>A new player's save that holds <paramref name="pieces"/> puzzle pieces already, and nothing else.</summary>
     public static void WritePiecesInto(string dataDir, int pieces) =>
@@ -26,10 +26,12 @@ public static class ReturningPlayerSave
     /// <param name="irisLocked">Store the opening chapter as locked, as no real save has it.</param>
     /// <param name="rowanOpen">Store MissRowan's chapter as open, as the opening chapter's fifth level leaves it.</param>
     /// <param name="hazelOpen">Store MissHazel's chapter as open, as the opening chapter's twentieth level leaves it.</param>
-    public static void WriteInto(string dataDir, bool irisLocked = false, bool rowanOpen = false, bool hazelOpen = false) =>
+    /// <param name="values">Further whole-number values by save key (a level's state, a chapter's saved index, the pieces).</param>
+    public static void WriteInto(string dataDir, bool irisLocked = false, bool rowanOpen = false, bool hazelOpen = false, IReadOnlyDictionary<string, int>? values = null) =>
         Write(dataDir, () =>
         {
             SaveHandler.SetSystemData(FirstEnterGameKey, false, true);
+            foreach (var (key, value) in values ?? new Dictionary<string, int>()) SaveHandler.SetSystemData(key, value, true);
             if (irisLocked) SaveHandler.SetSystemData(IrisChapterKey, new HomeLevelInfo { isUnLock = false }, true);
             if (rowanOpen) SaveHandler.SetSystemData(RowanChapterKey, new HomeLevelInfo { isUnLock = true }, true);
             if (hazelOpen) SaveHandler.SetSystemData(HazelChapterKey, new HomeLevelInfo { isUnLock = true }, true);
