@@ -174,7 +174,9 @@ public sealed class SaveFile
         string target = $"{path}.unreadable-{stamp}";
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{path}.unreadable-{stamp}-{n}";
-        File.Move(path, target, overwrite: false);
+        // A folder where the file should be is moved the same way: it is in the save's place all the same.
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target, overwrite: false);
         return target;
     }
 

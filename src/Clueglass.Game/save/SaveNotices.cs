@@ -13,10 +13,13 @@ public static class SaveNotices
         FileOutOfReach,
         /// <summary>Writing the save or the preferences fails; the game keeps trying.</summary>
         WriteFailing,
+        /// <summary>The save file was damaged and the newest good backup took its place.</summary>
+        RestoredFromBackup,
     }
 
     /// <summary>UI table ids of each kind's title and message.</summary>
     public const long TitleId = 5000714, OutOfReachMessageId = 5000715, WriteFailingMessageId = 5000716;
+    public const long RestoredTitleId = 5001600, RestoredMessageId = 5001601;
 
     private static readonly HashSet<Kind> Posted = new();
     private static readonly Queue<Kind> Waiting = new();
@@ -34,7 +37,14 @@ public static class SaveNotices
         lock (Posted) return Waiting.TryDequeue(out kind);
     }
 
-    public static long MessageIdOf(Kind kind) => kind == Kind.FileOutOfReach ? OutOfReachMessageId : WriteFailingMessageId;
+    public static long MessageIdOf(Kind kind) => kind switch
+    {
+        Kind.FileOutOfReach => OutOfReachMessageId,
+        Kind.RestoredFromBackup => RestoredMessageId,
+        _ => WriteFailingMessageId,
+    };
+
+    public static long TitleIdOf(Kind kind) => kind == Kind.RestoredFromBackup ? RestoredTitleId : TitleId;
 
     internal static void ResetForTests()
     {

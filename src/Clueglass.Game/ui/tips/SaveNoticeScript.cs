@@ -27,7 +27,7 @@ public sealed class SaveNoticeScript : MonoBehaviour, IUpdatable
         _waiting = null;
         window.Show(new TextTipPlaneScript.CellInfo
         {
-            tittle = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.TitleId),
+            tittle = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.TitleIdOf(shown)),
             message = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.MessageIdOf(shown)),
         });
         Log.Info("SaveNoticeScript.Update.shown = " + shown);
