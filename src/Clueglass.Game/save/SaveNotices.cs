@@ -31,6 +31,18 @@ public static class SaveNotices
             if (Posted.Add(kind)) Waiting.Enqueue(kind);
     }
 
+    /// <summary>Some notice was posted this run.</summary>
+    public static bool AnyPosted
+    {
+        get { lock (Posted) return Posted.Count > 0; }
+    }
+
+    /// <summary>A posted notice has not been taken for showing yet.</summary>
+    public static bool AnyWaiting
+    {
+        get { lock (Posted) return Waiting.Count > 0; }
+    }
+
     /// <summary>The next notice not yet shown, if any.</summary>
     public static bool TryTake(out Kind kind)
     {

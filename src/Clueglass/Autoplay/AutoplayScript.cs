@@ -4,6 +4,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Save;
 using Clueglass.Game.UI.Dialogue;
+using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Autoplay;
 
@@ -36,6 +37,16 @@ public static class AutoplayScript
         {
             new WaitStep("wait until the loading screen is gone", StepTimeoutSeconds,
                 "the loading screen to finish with the home page on screen", () => GameProbes.PanelShown("StartPanel")),
+            // A save that cannot be written (a read-only folder, a full disk) or was restored is told in the
+            // message box before anything else; the player reads it and closes it.
+            new TapStep("close the save notices", StepTimeoutSeconds, "the message box's close button",
+                () => TextTipPlaneScript.Instance is { IsShowing: true } box ? box.CloseBtn?.GameObject : null)
+            {
+                SkipWhen = () => !SaveNotices.AnyPosted,
+                SkipReason = "the save raised no notice",
+                DoneWhen = () => !SaveNotices.AnyWaiting && TextTipPlaneScript.Instance?.IsShowing != true,
+                DoneWhenText = "every save notice to be shown and closed",
+            },
             // A new player's first loading ends in the author's note, which can be closed after its countdown.
             new TapStep("close the author's note", StepTimeoutSeconds, "the author's note's close button", () => UiObjectFinder.FindComponent<CreatorTalk>()?.closerButton?.GameObject)
             {
