@@ -33,13 +33,17 @@ public sealed class GameManager : ScriptableObject
 
     public static GameManager? Main { get; private set; }
 
+    /// <summary>The frame rate the start fixes; the desktop program sets it from settings.json first.</summary>
+    public static int FrameRate { get; set; } = 60;
+
     /// <summary>The start hook, called once by the loading screen on its first frame.</summary>
     public static void OnGameStart()
     {
         // The same line as the loading screen's own: the game's logs have always shown it twice.
         Log.Info("LoadingPanelScript.Start...");
         var engine = GameEngine.RequireCurrent();
-        engine.TargetFrameRate = 60;
+        engine.TargetFrameRate = FrameRate > 0 ? FrameRate : 60;
+        Log.Info("GameManager.OnGameStart.frameRate = " + engine.TargetFrameRate);
         var loader = AssetLoader.Current;
         if (loader == null)
         {

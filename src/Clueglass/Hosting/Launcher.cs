@@ -156,6 +156,9 @@ public static class Launcher
             // dispatcher, the position linker) have a scene to make them in.
             StartupHooks.Run(assemblies);
             engine.TargetFrameRate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 60;
+            // The game's start fixes the frame rate again, so it is told the player's.
+            Game.Boot.GameManager.FrameRate = engine.TargetFrameRate;
+            Game.Platform.Sound.SoundLevels.Set(settings.MusicVolume, settings.EffectsVolume);
             engine.AddFrameHook(FramePhase.EndOfFrame, SavePreferences);
             var screenshots = new ScreenshotService(platform, options.Headless ? null : options.ScreenshotDir);
             var context = new LaunchContext
