@@ -21,7 +21,9 @@ public sealed class SaveNoticeScript : MonoBehaviour, IUpdatable
         window.Show(new TextTipPlaneScript.CellInfo
         {
             tittle = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.TitleIdOf(shown)),
-            message = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.MessageIdOf(shown)),
+            message = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.MessageIdOf(shown))
+                // Content keys are file names, the same in every language, so a player can report them.
+                + (shown == SaveNotices.Kind.ContentUnavailable ? " " + string.Join(", ", SaveNotices.UnavailableContent) : ""),
         });
         Log.Info("SaveNoticeScript.Update.shown = " + shown);
     }
