@@ -1,6 +1,8 @@
 using Clueglass.Game.Level;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
+using Clueglass.Game.Core;
+using Clueglass.Game.UI.Home;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.Tests.Content;
@@ -51,6 +53,26 @@ public sealed class BrokenContentTests : IDisposable
             Assert.DoesNotContain(chapter, l => l.Name == leftOut);
         }
         else Assert.Equal(6, chapter.Count);
+    }
+
+    [Fact]
+    public void A_level_whose_map_is_broken_takes_the_player_back_home_and_says_so_instead_of_loading_for_ever()
+    {
+        _content.Write("levels/maps/MissI_01_Map.json", "");
+        _game.Boot(contentRoot: _content.Root);
+        _game.TickUntilHome();
+        _game.Log.Clear();
+
+        // As the chapter card does for a new player: the home page goes, the first level is entered.
+        _game.Find<StartPanelScript>()!.GameObject.SetActive(false);
+        _game.Services.Context.Levels.Enter(_game.Services.Context.Levels.LoadChapter(GameEnum.MissType.MissI)[0]);
+        Assert.True(_game.TickUntilLogged(RealStartup.HomeReached, 600));
+
+        Assert.Contains(_game.Log.Of(Engine.LogLevel.Error), l => l.Contains("MissI_01 cannot be played") && l.Contains("MissI_01_Map"));
+        Assert.Equal("HomeScene", Clueglass.Game.Assets.Systems.SceneManagementSystem.CurrentScene!.Name);
+        Assert.True(_game.Find<StartPanelScript>()!.GameObject.ActiveInHierarchy);
+        _game.Tick(10);
+        Assert.EndsWith("MissI_01", TextTipPlaneScript.Instance!.Showing!.message);
     }
 
     [Fact]
