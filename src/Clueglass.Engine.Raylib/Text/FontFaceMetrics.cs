@@ -30,16 +30,29 @@ public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int 
         if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565) throw new InvalidDataException("not an OpenType or TrueType font");
         int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
         int head = -1, hhea = -1, os2 = -1;
+        var present = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < tables; i++)
         {
             int rec = 12 + i * 16;
             if (rec + 16 > file.Length) throw new InvalidDataException("table directory runs past the end of the file");
             uint tag = BinaryPrimitives.ReadUInt32BigEndian(file[rec..]);
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(file[(rec + 8)..]);
-            if (tag == 0x68656164) head = offset;      // 'head'
-            else if (tag == 0x68686561) hhea = offset; // 'hhea'
-            else if (tag == 0x4F532F32) os2 = offset;  // 'OS/2'
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(file[(rec + 8)..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(file[(rec + 12)..]);
+            string name = TagName(tag);
+            // The rasteriser trusts every offset it is given and reads past the end of a cut-short file
+            // (a native fault, not an exception), so each table must lie wholly inside the bytes.
+            if (offset + length > file.Length)
+                throw new InvalidDataException($"the {name} table runs past the end of the file ({offset} + {length} > {file.Length} bytes): the file is cut short or damaged");
+            present.Add(name);
+            if (tag == 0x68656164) head = (int)offset;      // 'head'
+            else if (tag == 0x68686561) hhea = (int)offset; // 'hhea'
+            else if (tag == 0x4F532F32) os2 = (int)offset;  // 'OS/2'
         }
+        foreach (string needed in new[] { "cmap", "maxp", "hmtx" })
+            if (!present.Contains(needed) && present.Count > 0 && head >= 0)
+                throw new InvalidDataException($"the {needed} table is missing");
+        if (head >= 0 && !(present.Contains("glyf") && present.Contains("loca")) && !present.Contains("CFF ") && !present.Contains("CFF2"))
+            throw new InvalidDataException("the font has no glyph outlines (neither glyf and loca nor CFF)");
         if (head < 0 || head + 54 > file.Length) throw new InvalidDataException("the head table is missing");
         if (hhea < 0 || hhea + 36 > file.Length) throw new InvalidDataException("the hhea table is missing");
         int upem = BinaryPrimitives.ReadUInt16BigEndian(file[(head + 18)..]);
@@ -53,4 +66,6 @@ public readonly record struct FontFaceMetrics(int UnitsPerEm, int Ascender, int 
         if (emTop <= 0 || emTop > asc) emTop = asc - (asc - desc - upem) / 2;
         return new FontFaceMetrics(upem, asc, desc, Math.Max((short)0, gap), emTop);
     }
+
+    private static string TagName(uint tag) => new(new[] { (char)(tag >> 24), (char)((tag >> 16) & 0xFF), (char)((tag >> 8) & 0xFF), (char)(tag & 0xFF) });
 }

@@ -43,6 +43,24 @@ public sealed partial class AssetLoader : IDisposable
     public IPlatform Platform { get; }
     public AssetFaults Faults { get; } = new();
 
+    /// <summary>An asset that could not load, left out of a list or a sound field of another, which loaded without it.</summary>
+    public sealed record LeftOutAsset(string Key, string ListedBy, string Path, string Problem);
+
+    private readonly List<LeftOutAsset> _leftOut = new();
+
+    /// <summary>Every asset left out so far, in the order it happened.</summary>
+    public IReadOnlyList<LeftOutAsset> LeftOut => _leftOut;
+
+    /// <summary>Raised on the main thread each time an asset is left out.</summary>
+    public event Action<LeftOutAsset>? AssetLeftOut;
+
+    internal void ReportLeftOut(LeftOutAsset leftOut)
+    {
+        _leftOut.Add(leftOut);
+        Log.Error($"AssetLoader: \"{leftOut.ListedBy}\" loads without \"{leftOut.Key}\" ({leftOut.Path}), which cannot be loaded: {leftOut.Problem}");
+        AssetLeftOut?.Invoke(leftOut);
+    }
+
     /// <summary>
     /// Files are read and decoded inside the request instead of on the thread pool. Headless runs do this
     /// (see <see cref="Install"/>): their frames are fixed steps, so a load must end after the same number of

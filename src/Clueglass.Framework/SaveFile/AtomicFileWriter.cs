@@ -2,7 +2,8 @@ namespace Clueglass.Framework.SaveFile;
 
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old bytes or the new ones: the new
-/// content goes to a file beside it, reaches the disk, and is then renamed over the old one.
+/// content goes to a file beside it, reaches the disk, and is then renamed over the old one; the folder is
+/// then synced so that the rename itself survives a power cut.
 /// </summary>
 internal static class AtomicFileWriter
 {
@@ -23,5 +24,6 @@ internal static class AtomicFileWriter
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        if (folder != null) DirectorySync.TrySync(folder);
     }
 }

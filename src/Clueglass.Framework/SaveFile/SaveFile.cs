@@ -38,7 +38,7 @@ public sealed class SaveFile
 
     /// <summary>
     /// The format version in the header of the save file at <paramref name="path"/>, without opening it;
-    /// null when there is no file or it is not a save file. Lets a program refuse a newer save before
+    /// null when there is no file, it cannot be opened now (another program holds it) or it is not a save file. Lets a program refuse a newer save before
     /// anything could move or replace it.
     /// </summary>
     public static int? FormatVersionOf(string path)
@@ -49,8 +49,10 @@ public sealed class SaveFile
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return null;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Not there, or held by another program for now: nothing to tell yet, and whoever opens the file
+            // later meets its version then.
             return null;
         }
         return head[..4].SequenceEqual("CGSV"u8) ? head[4] : null;
@@ -174,7 +176,9 @@ public sealed class SaveFile
         string target = $"{path}.unreadable-{stamp}";
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{path}.unreadable-{stamp}-{n}";
-        File.Move(path, target, overwrite: false);
+        // A folder where the file should be is moved the same way: it is in the save's place all the same.
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target, overwrite: false);
         return target;
     }
 

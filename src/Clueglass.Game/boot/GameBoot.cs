@@ -8,6 +8,7 @@ using Clueglass.Game.Level.CameraControl;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
+using Clueglass.Game.Save;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Tips;
 using Clueglass.Game.UI.Panels;
@@ -38,7 +39,9 @@ public static class GameBoot
         var catalog = AssetCatalog.Build(contentRoot);
         foreach (var problem in catalog.Problems) Log.Error("content: " + problem);
         GameTemplates.Register(catalog, context);
-        AssetLoader.Install(engine, catalog);
+        var loader = AssetLoader.Install(engine, catalog);
+        // A broken level, table or sound is left out of what lists it; the player hears which.
+        loader.AssetLeftOut += leftOut => SaveNotices.PostUnavailable(leftOut.Key);
         GameWorldBootstrap.Install(engine);
         FrameTaskDispatcher.CheckInstance();
 

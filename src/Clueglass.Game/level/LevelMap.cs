@@ -12,6 +12,16 @@ public class LevelMap : ScriptableObject
     /// <summary>A name of the backgrounds catalogue; drawn 10.24 units square, centred on the origin.</summary>
     public string background = "";
 
+    /// <summary>
+    /// The map's size in world units, which the camera's pan and zoom limits come from: declared, so a
+    /// picture that fails to load (or loads at another size) cannot move a clue out of reach. Left out,
+    /// the square every background is drawn at.
+    /// </summary>
+    public Vector2 size = new(DefaultUnits, DefaultUnits);
+
+    /// <summary>A 1024-pixel background at 100 pixels a unit.</summary>
+    public const float DefaultUnits = 10.24f;
+
     /// <summary>Sorting order of the wrong-tap catcher, behind every object.</summary>
     public int wrongClickOrder = -100;
 

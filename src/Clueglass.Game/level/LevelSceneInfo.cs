@@ -373,6 +373,7 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
         if (StatsManager.firstEnterGame is { Value: true } first) first.SetValue(false, true);
         AdvertiseMgr.current?.onLevelFinish(HostLevelId);
         State.SetValue((int)StateType.Complete, true);
+        SaveHandler.KeepBackupAfterNextWrite();
     }
 
     /// <summary>One more of this level's puzzle pieces collected.</summary>

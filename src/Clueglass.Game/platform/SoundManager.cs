@@ -111,5 +111,6 @@ public class SoundManager : ScriptableObject_Init
         Instance = null;
         Player = null;
         onInitFinish = new ValueSubject<bool>(false);
+        Sound.SoundLevels.ResetForTests();
     }
 }

@@ -84,6 +84,7 @@ public static class SaveHandler
         fileRead = false;
         unsavedSlots = new();
         deletedWhileUnread = new(StringComparer.Ordinal);
+        triedBackups = new(StringComparer.Ordinal);
         ReadAtStartup(saveFile);
         existTempDataSlotSet = new SaveObject<List<int>>(EXIST_TEMP_SLOT_TITLE, new List<int>(), true, 0);
         EnsureFrameHook();
@@ -121,6 +122,14 @@ public static class SaveHandler
         for (int attempt = 1; attempt <= Math.Max(1, StartupReadAttempts); attempt++)
         {
             if (attempt > 1) Sleep(StartupRetryDelay);
+            last = TryReadFile(file);
+            if (last == null) return;
+        }
+        if (!IsHeldByAnother(last!))
+        {
+            // Not a lock that will pass (a backup or sync tool) but a file that cannot be read at all: as good
+            // as damaged, so the newest backup takes its place.
+            MoveAsideAndRestore(file, $"it cannot be read after {StartupReadAttempts} tries: {last!.Message}");
             last = TryReadFile(file);
             if (last == null) return;
         }
@@ -227,6 +236,14 @@ public static class SaveHandler
         if (error == null) Log.Info($"SaveHandler: save file \"{RequireFile().Path}\" can be read again; saving resumes");
     }
 
+    /// <summary>
+    /// Another process holds the file (a sharing violation, EWOULDBLOCK on Linux): it will be readable again,
+    /// so nothing is given up on it.
+    /// </summary>
+    private static bool IsHeldByAnother(Exception e) =>
+        e is IOException && e is not FileNotFoundException and not DirectoryNotFoundException
+        && (e.HResult == 11 || e.HResult == 35 || (e.HResult & 0xFFFF) is 32 or 33);
+
     private static DateTimeOffset WallNow() => (GameEngine.Current?.WallClock ?? new SystemWallClock()).UtcNow;
 
     /// <summary>Back to the state before <see cref="Initialize"/>, with the save file in <paramref name="dataFolder"/> (null: the data path).</summary>
@@ -254,6 +271,8 @@ public static class SaveHandler
         unsavedSlots = new();
         deletedWhileUnread = new(StringComparer.Ordinal);
         nextReadAttempt = default;
+        backupDue = false;
+        triedBackups = new(StringComparer.Ordinal);
         writeFailures = 0;
         nextWriteAttempt = default;
         writeFailureKinds.Clear();
@@ -304,13 +323,11 @@ public static class SaveHandler
         catch (SaveFileUnreadableException e)
         {
             // The usual causes are a file sealed under another password, or damage.
-            MoveAside(file, $"it cannot be opened: {e.Message}");
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            return RestoreOrStartEmpty(file, $"it cannot be opened: {e.Message}");
         }
         catch (SaveFileValueException e)
         {
-            MoveAside(file, $"its system table is not a table of stored texts: {e.Message}");
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            return RestoreOrStartEmpty(file, $"its system table is not a table of stored texts: {e.Message}");
         }
 
         string? sealedWith = file.Load<string?>(SEALED_WITH_FILE_NAME, null);
@@ -320,10 +337,89 @@ public static class SaveHandler
         {
             // The file opened, so the product name matches, but not one value decrypts: their IV came from
             // another device model. Reading them key by key would only log a warning per value.
-            MoveAside(file, $"none of its {table.Count} system values decrypt here, so it was written on another machine");
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            return RestoreOrStartEmpty(file, $"none of its {table.Count} system values decrypt here, so it was written on another machine");
         }
+        KeepDailyBackup(file);
         return table;
+    }
+
+    /// <summary>Backups already put in place this start: one that fails too is not tried again.</summary>
+    private static HashSet<string> triedBackups = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Moves the unusable file aside and puts the newest good backup in its place, which is then read as
+    /// the file; with no backup left the game starts empty. A file that cannot even be moved is left where
+    /// it is, and nothing is restored over it.
+    /// </summary>
+    private static Dictionary<string, string> RestoreOrStartEmpty(SaveFile file, string why) =>
+        MoveAsideAndRestore(file, why) ? LoadSystemTable(file) : new Dictionary<string, string>(StringComparer.Ordinal);
+
+    /// <summary>True when a backup now stands in the file's place.</summary>
+    private static bool MoveAsideAndRestore(SaveFile file, string why)
+    {
+        string? moved = MoveAside(file, why);
+        if (moved == null) return false;
+        string? backup = null;
+        try
+        {
+            backup = SaveFileBackups.Restore(file.Path, Password(), triedBackups,
+                (path, reason) => Log.Warning($"SaveHandler.Initialize: backup \"{path}\" does not open either ({reason}); not used"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"SaveHandler.Initialize: restoring a backup over \"{file.Path}\" failed: {e.Message}");
+        }
+        if (backup == null)
+        {
+            Log.Warning($"SaveHandler.Initialize: save file \"{file.Path}\" is not usable, {why}; moved it to \"{moved}\" and starting with empty data");
+            return false;
+        }
+        Log.Warning($"SaveHandler.Initialize: save file \"{file.Path}\" is not usable, {why}; moved it to \"{moved}\" and restored the last good backup \"{backup}\"");
+        SaveNotices.Post(SaveNotices.Kind.RestoredFromBackup);
+        return true;
+    }
+
+    /// <summary>The longest a player goes without a new backup while they play but finish no level.</summary>
+    public static readonly TimeSpan DailyBackupInterval = TimeSpan.FromDays(1);
+
+    /// <summary>A level was passed since the last backup: the next write that works is kept as one.</summary>
+    private static bool backupDue;
+
+    /// <summary>
+    /// Keeps the save as the newest backup once the next write has reached the file, so the backup holds
+    /// what was just achieved. Called when a level is passed; several calls before that write keep one.
+    /// </summary>
+    public static void KeepBackupAfterNextWrite() => backupDue = true;
+
+    /// <summary>At start, a file just read and found good is kept when the newest backup is a day old or missing.</summary>
+    private static void KeepDailyBackup(SaveFile file)
+    {
+        DateTime? newest;
+        try
+        {
+            if (!File.Exists(file.Path)) return;
+            newest = SaveFileBackups.NewestWrittenUtc(file.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        if (newest is DateTime at && WallNow().UtcDateTime - at < DailyBackupInterval) return;
+        RotateBackups(file, newest == null ? "there was none" : "the newest is a day old");
+    }
+
+    private static void RotateBackups(SaveFile file, string why)
+    {
+        try
+        {
+            if (SaveFileBackups.Rotate(file.Path, Password(), out string refused))
+                Log.Info($"SaveHandler: save file \"{file.Path}\" kept as backup \"{SaveFileBackups.PathOf(file.Path, 1)}\" ({why})");
+            else Log.Warning($"SaveHandler: save file \"{file.Path}\" not kept as a backup ({refused}); the backups stay as they were");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"SaveHandler: keeping \"{file.Path}\" as a backup failed: {e.Message}; the game goes on without it");
+        }
     }
 
     /// <summary>
@@ -388,17 +484,18 @@ public static class SaveHandler
         return false;
     }
 
-    private static void MoveAside(SaveFile file, string why)
+    /// <summary>The path the file was moved to; null, logged, when it could not be moved.</summary>
+    private static string? MoveAside(SaveFile file, string why)
     {
         var clock = new WallClockTimeProvider(GameEngine.Current?.WallClock ?? new SystemWallClock());
         try
         {
-            string moved = file.MoveAside(clock);
-            Log.Warning($"SaveHandler.Initialize: save file \"{file.Path}\" is not usable, {why}; moved it to \"{moved}\" and starting with empty data");
+            return file.MoveAside(clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"SaveHandler.Initialize: save file \"{file.Path}\" is not usable, {why}; moving it aside failed ({e.Message}), so nothing can be saved until it is removed");
+            return null;
         }
     }
 
@@ -793,6 +890,11 @@ public static class SaveHandler
         {
             file.SaveMany(entries.Select(e => KeyValuePair.Create(e.Key, e.Table)));
             FileWriteCount++;
+            if (backupDue)
+            {
+                backupDue = false;
+                RotateBackups(file, "a level was passed");
+            }
             if (writeFailures > 0) Log.Info($"SaveHandler ({why}): save file \"{file.Path}\" written again after {writeFailures} failed writes ({FailureSummary()})");
             writeFailures = 0;
             writeFailureKinds.Clear();

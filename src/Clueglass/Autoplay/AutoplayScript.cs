@@ -8,6 +8,7 @@ using Clueglass.Game.Save;
 using Clueglass.Game.UI.Dialogue;
 using Clueglass.Game.UI.Home;
 using Clueglass.Game.UI.Selection;
+using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Autoplay;
 
@@ -39,7 +40,7 @@ public static class AutoplayScript
     /// first level at once, so the selection steps are passed over when the level is already coming up.
     /// </summary>
     public static IReadOnlyList<AutoplayStep> IntoFirstLevelOfIris(GameProbes probes) =>
-        [WaitForHome(), CloseAuthorsNote(), .. IntoChapter(probes, GameEnum.MissType.MissI)];
+        [WaitForHome(), CloseSaveNotices(), CloseAuthorsNote(), .. IntoChapter(probes, GameEnum.MissType.MissI)];
 
     /// <summary>
     /// From start-up into a chapter the command line named; a chapter this save has not opened ends the run
@@ -48,6 +49,7 @@ public static class AutoplayScript
     private static IReadOnlyList<AutoplayStep> IntoNamedChapter(GameProbes probes, GameEnum.MissType chapter) =>
     [
         WaitForHome(),
+        CloseSaveNotices(),
         CloseAuthorsNote(),
         new PlanStep($"see that {Chapters.NameOf(chapter)} is open on this save", () =>
         {
@@ -64,6 +66,18 @@ public static class AutoplayScript
     private static WaitStep WaitForHome() =>
         new("wait until the loading screen is gone", StepTimeoutSeconds,
             "the loading screen to finish with the home page on screen", () => GameProbes.PanelShown("StartPanel"));
+
+    // A save that cannot be written (a read-only folder, a full disk) or was restored is told in the
+    // message box before anything else; the player reads it and closes it.
+    private static TapStep CloseSaveNotices() =>
+        new("close the save notices", StepTimeoutSeconds, "the message box's close button",
+            () => TextTipPlaneScript.Instance is { IsShowing: true } box ? box.CloseBtn?.GameObject : null)
+        {
+            SkipWhen = () => !SaveNotices.AnyPosted,
+            SkipReason = "the save raised no notice",
+            DoneWhen = () => !SaveNotices.AnyWaiting && TextTipPlaneScript.Instance?.IsShowing != true,
+            DoneWhenText = "every save notice to be shown and closed",
+        };
 
     // A new player's first loading ends in the author's note, which can be closed after its countdown.
     private static TapStep CloseAuthorsNote() =>

@@ -39,14 +39,15 @@ public static class Launcher
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath("Clueglass"));
+        string? folderFault = null;
         try
         {
             Directory.CreateDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"Clueglass: the data folder {dataDir} cannot be created: {e.Message}");
-            return ExitFailed;
+            // A read-only disk: the game still plays, and the first save that fails tells the player.
+            folderFault = e.Message;
         }
 
         // Before the log or anything else is opened, so a second copy leaves the folder as it found it.
@@ -62,6 +63,8 @@ public static class Launcher
         using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
         Log.AddSink(console);
         if (logFile != null) Log.AddSink(logFile);
+        if (folderFault != null)
+            Log.Error($"the data folder {dataDir} cannot be created ({folderFault}); the game plays, but nothing it saves reaches the disk");
         if (locked == InstanceLock.Outcome.Unavailable)
             Log.Warning($"the data folder {dataDir} cannot be locked ({lockDetail}); a second copy on it would not be stopped");
         // A session's end, a shutdown or `kill` sends SIGTERM: the runtime would exit without the end of
@@ -158,6 +161,9 @@ public static class Launcher
             // dispatcher, the position linker) have a scene to make them in.
             StartupHooks.Run(assemblies);
             engine.TargetFrameRate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 60;
+            // The game's start fixes the frame rate again, so it is told the player's.
+            Game.Boot.GameManager.FrameRate = engine.TargetFrameRate;
+            Game.Platform.Sound.SoundLevels.Set(settings.MusicVolume, settings.EffectsVolume);
             engine.AddFrameHook(FramePhase.EndOfFrame, SavePreferences);
             var screenshots = new ScreenshotService(platform, options.Headless ? null : options.ScreenshotDir);
             var context = new LaunchContext

@@ -75,6 +75,9 @@ public sealed class RealStartup : IDisposable
 
     public void Tick(int frames) => _startup.Tick(frames);
 
+    /// <inheritdoc cref="HeadlessStartup.TickUntilLogged"/>
+    public bool TickUntilLogged(string line, int maxFrames) => _startup.TickUntilLogged(line, maxFrames);
+
     /// <summary>Ticks until the loading screen has gone from the home scene, and asserts it did.</summary>
     public void TickUntilHome(int maxFrames = 400)
     {

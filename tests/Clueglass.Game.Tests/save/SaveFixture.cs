@@ -73,6 +73,9 @@ public sealed class SaveFixture : IDisposable
     public IReadOnlyList<string> FilesInFolder() =>
         Directory.GetFiles(Folder).Select(Path.GetFileName).Select(n => n!).Order(StringComparer.Ordinal).ToList();
 
+    /// <summary>The folder's files but the backups, which every start after the first may add.</summary>
+    public IReadOnlyList<string> FilesButBackups() => FilesInFolder().Where(n => !n.Contains(".backup-", StringComparison.Ordinal)).ToList();
+
     private void Reset()
     {
         SaveHandler.ResetForTests(Folder);

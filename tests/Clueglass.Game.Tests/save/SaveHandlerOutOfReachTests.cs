@@ -47,7 +47,7 @@ public sealed class SaveHandlerOutOfReachTests : IDisposable
         var stored = _save.StoredSystemTable();
         Assert.True(stored.ContainsKey("tutorial_done"));
         Assert.Equal(3, SaveHandler.GetTempData("progress", 0, 0));
-        Assert.Equal(new[] { "save.dat" }, _save.FilesInFolder());
+        Assert.Equal(new[] { "save.dat" }, _save.FilesButBackups());
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class SaveHandlerOwnershipTests : IDisposable
         Assert.Equal(42, SaveHandler.GetSystemData("energy", 0));
         SaveHandler.LoadTempData(5);
         Assert.Equal(2, SaveHandler.GetTempData("clues", 0, 1));
-        Assert.Equal(new[] { "save.dat" }, _save.FilesInFolder());
+        Assert.Equal(new[] { "save.dat" }, _save.FilesButBackups());
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class SaveHandlerOwnershipTests : IDisposable
 
         Assert.Equal(2, error.FileVersion);
         Assert.Equal(bytes, File.ReadAllBytes(_save.SavePath));
-        Assert.Equal(new[] { "save.dat" }, _save.FilesInFolder());
+        Assert.Equal(new[] { "save.dat" }, _save.FilesButBackups());
         Assert.Equal(2, SaveFile.FormatVersionOf(_save.SavePath));
     }
 }

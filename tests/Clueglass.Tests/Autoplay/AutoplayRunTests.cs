@@ -101,7 +101,7 @@ public class AutoplayRunTests
         var run = DisplayRunner.RunDotnetWithoutDisplay(Program, ["--autoplay", "--headless", "--data-dir", dir.Path, "--frames", "3000"]);
         var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
         Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{log}");
-        Assert.Matches("Error   autoplay: step 3/\\d+ \"tap the MissIris chapter card\" timed out after 20.0 s waiting for StartPanel/MissIris/Art to become interactable", log);
+        Assert.Matches("Error   autoplay: step 4/\\d+ \"tap the MissIris chapter card\" timed out after 20.0 s waiting for StartPanel/MissIris/Art to become interactable", log);
         Assert.Contains("Clueglass closed", log);
         Assert.DoesNotContain("wait for level selection", log);
         Assert.DoesNotContain("tapping", log);

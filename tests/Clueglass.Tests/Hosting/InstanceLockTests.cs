@@ -72,3 +72,29 @@ public class NewerSaveTests
         Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.Contains("unreadable"));
     }
 }
+
+/// <summary>A save another program holds for a moment as the game starts (a backup or sync tool).</summary>
+public class LockedSaveAtStartTests
+{
+    [Fact]
+    public async Task The_game_starts_waits_for_the_file_and_keeps_the_progress_in_it()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(0, Launcher.Run(["--data-dir", dir.Path, "--headless", "--autoplay"], new StringWriter(), new StringWriter()));
+        string save = dir.File("save.dat");
+        var held = new FileStream(save, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        var release = Task.Delay(1000).ContinueWith(_ => held.Dispose());
+
+        int exit = Launcher.Run(["--data-dir", dir.Path, "--headless", "--frames", "200"], new StringWriter(), new StringWriter());
+        await release;
+
+        Assert.Equal(0, exit);
+        var log = File.ReadAllText(dir.File(Path.Combine("logs", "clueglass.log")));
+        Assert.DoesNotContain("moved it to", log);
+        Assert.DoesNotContain("starting with empty", log);
+        // The level passed before the lock is still passed.
+        var table = new Framework.SaveFile.SaveFile(Framework.SaveFile.SaveFileSettings.InFolder(dir.Path, "Clueglass"))
+            .Load("sys", new Dictionary<string, string>());
+        Assert.Contains("MissI_01_state", table.Keys);
+    }
+}

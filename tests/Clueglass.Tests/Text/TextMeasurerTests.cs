@@ -81,6 +81,26 @@ public class TextMeasurerTests : IDisposable
         Assert.Same(_regular, _fonts.DefaultFont);
     }
 
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.99)]
+    public void A_cut_short_font_is_one_error_line_and_draws_with_the_default_font(double kept)
+    {
+        // The rasteriser would read past the end of these bytes and take the process down with it.
+        using var dir = new TempFolder();
+        byte[] whole = File.ReadAllBytes(ContentPaths.RegularFont);
+        var path = dir.Write("cut.otf", whole[..(int)(whole.Length * kept)]);
+        using var log = new LogCapture();
+
+        var cut = _fonts.Load(path);
+
+        var error = Assert.Single(log.Of(LogLevel.Error));
+        Assert.StartsWith($"font file {path} could not be read (the ", error);
+        Assert.Contains("runs past the end of the file", error);
+        Assert.Null(cut.Handle);
+        Assert.Equal(_measure.Measure(_regular, "线索 clue", 33, 1), _measure.Measure(cut, "线索 clue", 33, 1));
+    }
+
     [Fact]
     public void With_no_usable_font_at_all_the_fixed_metrics_answer()
     {

@@ -64,36 +64,87 @@ internal sealed class ConfigAssetEntry : AssetEntry
         _asset.Name = Location.Key;
         Value = _asset;
 
-        var references = new List<(string Key, string Path)>();
+        var references = new List<(string Key, Type FieldType, string Path)>();
         var unknown = new List<(Type Type, string Path)>();
-        if (!Read(AssetJson.CreateSerializer((key, _, path) => { references.Add((key, path)); return null; }, (t, p) => unknown.Add((t, p))))) return;
+        if (!Read(AssetJson.CreateSerializer((key, fieldType, path) => { references.Add((key, fieldType, path)); return null; }, (t, p) => unknown.Add((t, p))))) return;
         foreach (var (owner, path) in unknown) loader.WarnUnknownMember(this, owner, path);
 
+        _loader = loader;
         State = AssetEntryState.Waiting;
-        foreach (var (key, path) in references)
+        foreach (var (key, fieldType, path) in references)
         {
-            if (_byKey.ContainsKey(key)) continue;
+            if (CanDoWithout(path, fieldType)) _optional.Add(path);
+            if (!_pathsByKey.TryGetValue(key, out var paths)) _pathsByKey[key] = paths = new List<string>();
+            paths.Add(path);
+        }
+        foreach (var (key, _, path) in references)
+        {
+            if (_byKey.ContainsKey(key) || _leftOutKeys.Contains(key)) continue;
             var dependency = loader.Dependency(this, key, path, out var problem);
             if (dependency == null)
             {
-                Fail($"{path} names \"{key}\", but {problem}");
-                return;
+                string? needed = _pathsByKey[key].FirstOrDefault(p => !_optional.Contains(p));
+                if (needed != null)
+                {
+                    Fail($"{needed} names \"{key}\", but {problem}");
+                    return;
+                }
+                _leftOutKeys.Add(key);
+                foreach (string place in _pathsByKey[key]) LeaveOut(key, place, problem);
+                continue;
             }
             _byKey[key] = dependency;
         }
     }
 
+    private AssetLoader? _loader;
+    /// <summary>Reference paths whose asset this one can do without (see <see cref="CanDoWithout"/>).</summary>
+    private readonly HashSet<string> _optional = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> _pathsByKey = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _leftOutKeys = new(StringComparer.Ordinal);
+    /// <summary>JSON tokens of references left out: list entries removed, sound fields emptied before the fields are filled.</summary>
+    private readonly List<JToken> _leftOutTokens = new();
+
+    /// <summary>
+    /// One entry of a list (a level of a chapter, a table of a language) or a sound: an asset that cannot
+    /// load there costs only itself, not the asset that lists it and everything above that.
+    /// </summary>
+    private static bool CanDoWithout(string path, Type fieldType) =>
+        path.EndsWith(']') || fieldType == typeof(AudioClip);
+
+    private void LeaveOut(string key, string path, string problem)
+    {
+        if (_json!.SelectToken(path) is { } token) _leftOutTokens.Add(token);
+        _loader?.ReportLeftOut(new AssetLoader.LeftOutAsset(key, Location.Key, path, problem));
+    }
+
     private bool Fill()
     {
-        foreach (var (dependency, path) in Dependencies)
+        foreach (var (dependency, path) in Dependencies.ToArray())
         {
             if (dependency.State == AssetEntryState.Failed)
             {
-                Fail($"{path} names an asset that failed: {dependency.Error!.Message}", dependency.Error);
+                var places = _pathsByKey[dependency.Key];
+                string? needed = places.FirstOrDefault(p => !_optional.Contains(p));
+                if (needed != null)
+                {
+                    Fail($"{needed} names an asset that failed: {dependency.Error!.Message}", dependency.Error);
+                    return true;
+                }
+                // Nothing of the failed asset is waited for or held any longer.
+                Dependencies.RemoveAll(d => d.Entry == dependency);
+                _byKey.Remove(dependency.Key);
+                foreach (string place in places) LeaveOut(dependency.Key, place, dependency.Error!.Message);
                 return true;
             }
             if (!dependency.HasValue) return false;
         }
+        foreach (var token in _leftOutTokens)
+        {
+            if (token.Parent is JArray) token.Remove();
+            else token.Replace(JValue.CreateNull());
+        }
+        _leftOutTokens.Clear();
         if (!Read(AssetJson.CreateSerializer(Resolve, null))) return true;
         _json = null;
         State = AssetEntryState.Ready;

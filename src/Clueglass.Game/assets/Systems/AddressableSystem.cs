@@ -5,6 +5,7 @@ using Clueglass.Framework.Entities;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Components;
 using Clueglass.Game.Assets.Loading;
+using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Core;
 
 namespace Clueglass.Game.Assets.Systems;
@@ -284,7 +285,15 @@ public sealed class AddressableSystem : SystemBase
         if (!_reportedFailures.Add(handle.Key)) return;
         string why = handle.OperationException?.Message ?? "the loader gave no reason";
         Log.Error($"AddressableSystem: \"{handle.Key}\" failed to load and is tried again while a group wants it: {why}");
+        if (SceneManagementSystem.CurrentScene is { } scene && scene.childAssetsKey.Contains(handle.Key))
+            SceneAssetFailed?.Invoke(scene, handle.Key);
     }
+
+    /// <summary>
+    /// A part of the scene being entered (a level's map) failed to load: the scene would wait behind the
+    /// loading screen for ever, so whoever owns the way home is told.
+    /// </summary>
+    public static event Action<SceneInfo, string>? SceneAssetFailed;
 
     private EntityQuery _groupsToLoad = null!;
     private EntityQuery _groupsToRelease = null!;

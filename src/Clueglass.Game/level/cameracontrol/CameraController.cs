@@ -37,6 +37,8 @@ public sealed class CameraController : MonoBehaviour, IUpdatable
     public RectTransform? rTransMapCenter => mapCenter;
 
     private SpriteRenderer? currentMap;
+    /// <summary>The map's declared size; null: the picture's bounds.</summary>
+    private Vector2? mapSize;
     private float handstartScaleSize;
     private float lastScaleSize;
     private Vector3 backToPoint;
@@ -92,9 +94,13 @@ public sealed class CameraController : MonoBehaviour, IUpdatable
         }
     }
 
-    /// <summary>Fits the frame to the screen and the camera to <paramref name="sptRenderer"/>, then starts the gestures.</summary>
-    public void StartCameraCtrl(SpriteRenderer sptRenderer)
+    /// <summary>
+    /// Fits the frame to the screen and the camera to <paramref name="sptRenderer"/>, then starts the gestures.
+    /// The limits come from <paramref name="declaredSize"/> when given, else from the picture's own size.
+    /// </summary>
+    public void StartCameraCtrl(SpriteRenderer sptRenderer, Vector2? declaredSize = null)
     {
+        mapSize = declaredSize;
         if (sptRenderer == null || sptRenderer.IsDestroyed)
         {
             Log.Error("StartCameraCtrl: no level map sprite; the camera stays where it is");
@@ -477,9 +483,13 @@ public sealed class CameraController : MonoBehaviour, IUpdatable
         if (cam == null || currentMap == null || currentMap.IsDestroyed || LDRect == null || RURect == null) return false;
         dragStartMin = cam.ScreenToWorldPoint(Vector3.Zero);
         dragStartMax = cam.ScreenToWorldPoint(new Vector3(cam.PixelWidth, cam.PixelHeight, 0));
-        var bounds = currentMap.Bounds;
-        mapW = bounds.Width;
-        mapH = bounds.Height;
+        if (mapSize is Vector2 declared) (mapW, mapH) = (declared.X, declared.Y);
+        else
+        {
+            var bounds = currentMap.Bounds;
+            mapW = bounds.Width;
+            mapH = bounds.Height;
+        }
         var ld = MarkerWorld(LDRect);
         var ru = MarkerWorld(RURect);
         frameW = ru.X - ld.X;

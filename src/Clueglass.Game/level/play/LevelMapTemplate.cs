@@ -29,6 +29,7 @@ public static class LevelMapTemplate
         mapRenderer.SortingOrder = map.wrongClickOrder - 1;
         pictures.Assign(root, mapRenderer, BackgroundsFolder, map.background, MapUnits, "the background");
         var asset = root.AddComponent<LevelPrefabAsset>();
+        asset.mapSize = map.size;
         asset.RootType = PrefabRootType.Scene;
         // A replay enters the same scene again: it must start from a fresh map, not the one just played.
         asset.ForceReset = true;

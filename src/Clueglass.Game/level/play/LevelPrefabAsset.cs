@@ -4,6 +4,7 @@ using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Assets.Systems;
 using Clueglass.Game.Level.CameraControl;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Level.Play;
 
@@ -60,9 +61,13 @@ public class LevelPrefabAsset : PrefabAsset
         foreach (var child in t) GatherTalkEvents(child, into);
     }
 
+    /// <summary>The map's declared size in world units: the camera's limits, whatever the picture turns out to be.</summary>
+    public Vector2 mapSize;
+
     /// <summary>
-    /// The camera is fitted to the map picture's size, so it starts once the picture is there: at once when
-    /// the template carries it, otherwise on the first frame after it has loaded.
+    /// The camera starts once the map's picture is there: at once when the template carries it, otherwise on
+    /// the first frame after it has loaded, or failed to (the limits are the declared size either way, so a
+    /// damaged picture leaves every clue in reach).
     /// </summary>
     private void StartCamera()
     {
@@ -78,7 +83,7 @@ public class LevelPrefabAsset : PrefabAsset
         }
         _waitForMap = FrameStreams.EveryUpdate().Subscribe(_ =>
         {
-            if (sptMap.Sprite == null) return;
+            if (sptMap.Sprite == null && GetComponent<SpriteFromAsset>()?.Failed != true) return;
             _waitForMap?.Dispose();
             _waitForMap = null;
             StartCameraCtrl();
@@ -92,7 +97,7 @@ public class LevelPrefabAsset : PrefabAsset
             Log.Error($"LevelPrefabAsset: {GameObject.Name}: no CameraController on the main camera; the map cannot be panned or zoomed");
             return;
         }
-        camera.StartCameraCtrl(sptMap!);
+        camera.StartCameraCtrl(sptMap!, mapSize.X > 0 && mapSize.Y > 0 ? mapSize : null);
     }
 
     private void Drift()

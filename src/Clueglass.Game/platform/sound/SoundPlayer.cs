@@ -38,7 +38,7 @@ public sealed class SoundPlayer : MonoBehaviour
         var manager = _manager;
         manager.OnBackgroundMusicVolumeChange.Subscribe(volume =>
         {
-            _background.Volume = volume;
+            _background.Volume = volume * SoundLevels.Music;
             _background.Mute = manager.IsBackgroundMusicMute;
         }).AddTo(this);
     }
@@ -82,7 +82,7 @@ public sealed class SoundPlayer : MonoBehaviour
     {
         _background.Volume = 0f;
         _background.Play();
-        FadeMusic(_manager?.BackgroundMusicVolume ?? 1f);
+        FadeMusic((_manager?.BackgroundMusicVolume ?? 1f) * SoundLevels.Music);
     }
 
     private Tweener<float> FadeMusic(float to) =>
@@ -105,7 +105,7 @@ public sealed class SoundPlayer : MonoBehaviour
             break;
         }
         source ??= AddEffectSource();
-        source.Volume = volume;
+        source.Volume = volume * SoundLevels.Effects;
         source.Loop = loop;
         source.Clip = clip;
         source.Play();
@@ -134,7 +134,7 @@ public sealed class SoundPlayer : MonoBehaviour
         var manager = _manager;
         manager?.OnEffectSoundVolumeChange.Subscribe(volume =>
         {
-            source.Volume = volume;
+            source.Volume = volume * SoundLevels.Effects;
             source.Mute = manager.IsEffectSoundMute;
         }).AddTo(this);
         return source;

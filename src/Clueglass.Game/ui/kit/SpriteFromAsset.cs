@@ -18,6 +18,9 @@ public sealed class SpriteFromAsset : MonoBehaviour
     /// </summary>
     public Image? targetImage;
 
+    /// <summary>The picture could not be loaded: it never comes, and whoever waits for it should not.</summary>
+    public bool Failed { get; private set; }
+
     protected override void Awake()
     {
         if (AssetLoader.Current == null || key.Length == 0) return;
@@ -33,6 +36,7 @@ public sealed class SpriteFromAsset : MonoBehaviour
             image.Enabled = true;
         }, reason => $"SpriteFromAsset on {GameObject.Name}: {reason}", () =>
         {
+            Failed = true;
             if (image == null) return;
             image.Color = Color.Magenta; // a missing picture shows, loudly, where it belongs
             image.Enabled = true;

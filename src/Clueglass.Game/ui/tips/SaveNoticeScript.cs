@@ -11,24 +11,19 @@ namespace Clueglass.Game.UI.Tips;
 /// </summary>
 public sealed class SaveNoticeScript : MonoBehaviour, IUpdatable
 {
-    private SaveNotices.Kind? _waiting;
-
     public void Update()
     {
-        if (_waiting == null)
-        {
-            if (!SaveNotices.TryTake(out var kind)) return;
-            _waiting = kind;
-        }
+        // Taken only once it can be shown, so a notice is either waiting in the store or in the message box.
         var window = TextTipPlaneScript.Instance;
         var texts = NewLanguageHubManager.Instance;
         if (window == null || texts == null) return;
-        var shown = _waiting.Value;
-        _waiting = null;
+        if (!SaveNotices.TryTake(out var shown)) return;
         window.Show(new TextTipPlaneScript.CellInfo
         {
-            tittle = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.TitleId),
-            message = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.MessageIdOf(shown)),
+            tittle = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.TitleIdOf(shown)),
+            message = texts.GetString(GameEnum.LanguageHubType.UI, SaveNotices.MessageIdOf(shown))
+                // Content keys are file names, the same in every language, so a player can report them.
+                + (shown == SaveNotices.Kind.ContentUnavailable ? " " + string.Join(", ", SaveNotices.UnavailableContent) : ""),
         });
         Log.Info("SaveNoticeScript.Update.shown = " + shown);
     }

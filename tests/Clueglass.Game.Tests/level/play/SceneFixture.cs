@@ -35,6 +35,7 @@ public abstract class SceneFixture : CatalogueFixture
 
     private readonly IDisposable _listening;
     private readonly AssetLoader _loader;
+    protected AssetLoader Loader => _loader;
 
     protected SceneFixture()
     {

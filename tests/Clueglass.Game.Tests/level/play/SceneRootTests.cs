@@ -41,6 +41,47 @@ public sealed class SceneRootTests : SceneFixture
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void A_background_that_cannot_load_still_starts_the_camera_with_the_limits_the_map_declares()
+    {
+        var good = EngineObject.Instantiate(LevelMapTemplate.Build(Map("Good", Clue("knife", step: 0)), Catalog));
+        Tick(4);
+        float fitted = CameraController.Instance!.StartOrtho;
+        CameraController.Instance.StopCameraCtrl();
+        EngineObject.Destroy(good);
+        Tick(2);
+
+        Loader.Faults.Fail(LevelMapTemplate.BackgroundsFolder + "study", "the picture is cut short");
+        var damaged = Map("Damaged", Clue("knife", step: 0));
+        EngineObject.Instantiate(LevelMapTemplate.Build(damaged, Catalog));
+        Tick(4);
+
+        // The picture never came, and the camera did not wait for it in vain.
+        Assert.Null(LevelPrefabAsset.Instance!.sptMap!.Sprite);
+        Assert.True(CameraController.Instance.IsPlaying);
+        Assert.Equal(fitted, CameraController.Instance.StartOrtho, 4);
+        Assert.Contains(Errors, e => e.Contains("the picture is cut short"));
+    }
+
+    [Fact]
+    public void The_camera_fits_the_size_a_map_declares_not_its_picture()
+    {
+        var standard = EngineObject.Instantiate(LevelMapTemplate.Build(Map("Standard", Clue("knife", step: 0)), Catalog));
+        Tick(4);
+        float fitted = CameraController.Instance!.StartOrtho;
+        CameraController.Instance.StopCameraCtrl();
+        EngineObject.Destroy(standard);
+        Tick(2);
+
+        var twice = Map("Twice", Clue("knife", step: 0));
+        twice.size = new Vector2(2 * LevelMap.DefaultUnits, 2 * LevelMap.DefaultUnits);
+        EngineObject.Instantiate(LevelMapTemplate.Build(twice, Catalog));
+        Tick(4);
+
+        // The same frame around a map twice as large: twice the size to fit it.
+        Assert.Equal(2 * fitted, CameraController.Instance.StartOrtho, 3);
+    }
+
     [Theory]
     [InlineData(0.0, 0.0, 0.47)]
     [InlineData(1.0, -0.0911119, 0.0331706)]

@@ -159,6 +159,29 @@ public sealed class LevelUiProgressTests : LevelUiFixture
         Assert.All(StepsOf(2), s => Assert.True(Tappable(s)));
     }
 
+    [Theory]
+    [InlineData("o", "")]
+    [InlineData("", "")]
+    [InlineData("", "o", "")]
+    public void A_level_whose_questions_have_no_clues_still_ends_and_passes(params string[] clues)
+    {
+        BuildLevel(clues);
+        OpenHud();
+        StartPlay();
+        for (int q = 0; q < clues.Length; q++)
+        {
+            if (Level.Progress == q && clues[q].Length > 0) AnswerCurrent();
+            WaitForQuestion();
+        }
+        Tick(62);
+
+        Assert.Equal(2, Talks.Count);
+        EndTalk();
+        Assert.True(Level.IsComplete);
+        Assert.Single(Messages, m => m.IsType(EventMessageType.PanelMessage, PanelType.LevelFinishedPanel));
+        Assert.Equal(clues.Count(c => c.Length == 0), Errors.Count(e => e.Contains("the question is skipped")));
+    }
+
     [Fact]
     public void A_dialogue_that_ends_after_the_level_was_left_changes_nothing()
     {
