@@ -55,6 +55,15 @@ public sealed class DrawnLabelTests : UiFixture
     }
 
     [Fact]
+    public void A_cut_label_counts_every_line_it_needs()
+    {
+        Label("aa bb cc dd ee", new Vector2(25, 20));
+        var r = Report();
+        Assert.Equal(1, r.LinesDrawn);
+        Assert.Equal(5, r.LinesNeeded);
+    }
+
+    [Fact]
     public void The_reported_size_and_box_follow_every_scale_above_the_label()
     {
         var group = Box("group", CanvasRect, Vector2.Zero, new Vector2(400, 100));

@@ -138,8 +138,8 @@ public sealed class Text : Graphic, ILayoutElement
             Box = ScreenBounds(rect.XMin, rect.YMax, rect.XMax, rect.YMin, m),
             Size = _fontSize * scale,
             LinesDrawn = count,
-            // A truncated layout stops at the first line that does not fit: one more is needed then.
-            LinesNeeded = Truncates && layout.FittingCharacters < _value.Length ? count + 1 : layout.Lines.Count,
+            // A truncated layout stops at the first line that does not fit: the untruncated one counts them all.
+            LinesNeeded = Truncates && layout.FittingCharacters < _value.Length ? UntruncatedLineCount() : layout.Lines.Count,
             BrokenWordAt = BrokenWord(layout, count),
             Clip = context.ClipIndex < 0 ? default : context.Clip,
         };
@@ -190,6 +190,13 @@ public sealed class Text : Graphic, ILayoutElement
             c.ClipRect = clip;
         }
         context.List.AddLabel(report);
+    }
+
+    private int UntruncatedLineCount()
+    {
+        var size = RectTransform.Size;
+        _heightProbe.Update(_value, 0, EffectiveFont, _fontSize, _lineSpacing, _characterSpacing, size.X, float.PositiveInfinity, Wraps, false, Measurer);
+        return _heightProbe.Lines.Count;
     }
 
     private static Rect ScreenBounds(float x0, float y0, float x1, float y1, in Matrix3x2 m)
