@@ -99,13 +99,13 @@ public static class EnergyShopPanelTemplate
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
         // The line runs from beside the icon to just short of the button, with room for two lines at the
         // largest text size.
-        var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(213, 14), new Vector2(250, 80));
+        var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(213, 18), new Vector2(250, 76));
         UiWidgets.Reading(UiWidgets.TableLabel(text, lineId, 24, Ink, TextAnchor.MiddleLeft));
         count = null;
         // Only the piece trades are limited to a few a day.
         if (captionId == TradeId)
         {
-            var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(213, -42), new Vector2(250, 30));
+            var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(213, -38), new Vector2(250, 26));
             count = UiBuild.Label(counter, "(2/2)", 24, Faded, TextAnchor.MiddleLeft);
         }
         var buttonRt = UiBuild.Box("Button", row, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 68));

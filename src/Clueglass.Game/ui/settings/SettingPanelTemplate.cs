@@ -50,6 +50,9 @@ public static class SettingPanelTemplate
 
     private const float RowWidth = 460;
 
+    /// <summary>A two-line row's name and note: from beside its icon (which ends 80 in) to short of its switch (which starts 152 from the right end).</summary>
+    private const float NameX = 88 + NameWidth / 2, NameWidth = 216;
+
     public static GameObject Build()
     {
         var root = SettingsPanelParts.Root(Key, out var rt);
@@ -108,10 +111,11 @@ public static class SettingPanelTemplate
     private static List<TextSizeButton> TextSizeRow(RectTransform card, float y)
     {
         var row = UiBuild.Box("TextSize", card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 80));
-        var name = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(70, 2), new Vector2(140, 64), TextSizeId, 26, Ink);
+        var name = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(65, 2), new Vector2(130, 64), TextSizeId, 26, Ink);
         name.Alignment = TextAnchor.MiddleLeft;
         var buttons = new List<TextSizeButton>();
-        const float width = 100, gap = 6;
+        // Wide enough that the paper's 44-unit corners leave it a middle.
+        const float width = 106, gap = 4;
         for (int i = 0; i < TextSizes.Length; i++)
         {
             var (step, nameId) = TextSizes[i];
@@ -132,9 +136,9 @@ public static class SettingPanelTemplate
         var row = UiBuild.Box("ClearerMarks", card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 88));
         UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
         UiWidgets.Icon(row, "Icon", new Vector2(0, 0.5f), new Vector2(52, 0), 56, "ui/tip");
-        var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(220, 16), new Vector2(220, 40), ClearerMarksId, 28, Ink);
+        var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(NameX, 16), new Vector2(NameWidth, 40), ClearerMarksId, 28, Ink);
         label.Alignment = TextAnchor.MiddleLeft;
-        var note = UiWidgets.Caption(row, "Note", new Vector2(0, 0.5f), new Vector2(220, -20), new Vector2(220, 30), ClearerMarksNoteId, 20, Ink);
+        var note = UiWidgets.Caption(row, "Note", new Vector2(0, 0.5f), new Vector2(NameX, -20), new Vector2(NameWidth, 30), ClearerMarksNoteId, 20, Ink);
         note.Alignment = TextAnchor.MiddleLeft;
         return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
     }
@@ -145,9 +149,9 @@ public static class SettingPanelTemplate
         var row = UiBuild.Box("Relaxed", card, SettingsPanelParts.Top, new Vector2(0, y), new Vector2(RowWidth, 88));
         UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
         UiWidgets.Icon(row, "Icon", new Vector2(0, 0.5f), new Vector2(52, 0), 56, "ui/energy");
-        var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(220, 16), new Vector2(220, 40), RelaxedId, 28, Ink);
+        var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(NameX, 16), new Vector2(NameWidth, 40), RelaxedId, 28, Ink);
         label.Alignment = TextAnchor.MiddleLeft;
-        var note = UiWidgets.Caption(row, "Note", new Vector2(0, 0.5f), new Vector2(220, -20), new Vector2(220, 30), RelaxedNoteId, 20, Ink);
+        var note = UiWidgets.Caption(row, "Note", new Vector2(0, 0.5f), new Vector2(NameX, -20), new Vector2(NameWidth, 30), RelaxedNoteId, 20, Ink);
         note.Alignment = TextAnchor.MiddleLeft;
         return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
     }
