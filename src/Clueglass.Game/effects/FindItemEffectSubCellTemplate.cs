@@ -18,8 +18,9 @@ public static class FindItemEffectSubCellTemplate
         var root = GameObject.CreateTemplate(Key);
         var cell = root.AddComponent<FindItemEffectSubCell>();
         cell.circleImg = EffectBuild.Sprite("Circle", root.Transform, EffectArt.FindRing, FramedDiameter / PaintedDiameter, Color.White);
-        // The painted band spans about ±7 % of the ring's radius: copies 4.5 % in and out triple it.
-        EffectBuild.Clearer(cell.circleImg, thicker: [new(0.955f, 0.955f), new(1.045f, 1.045f)], outline: [new(0.915f, 0.915f), new(1.085f, 1.085f)]);
+        // The gold band is about ±5 % of the ring's radius: copies 3 % in and out make one band twice as
+        // wide, and dark copies 6 % in and out edge it on both sides.
+        EffectBuild.Clearer(cell.circleImg, thicker: [new(0.97f, 0.97f), new(1.03f, 1.03f)], outline: [new(0.94f, 0.94f), new(1.06f, 1.06f)]);
         return root;
     }
 }
