@@ -10,11 +10,11 @@ namespace Clueglass.Tests.Autoplay;
 /// Every label the autoplay run draws (the home screen's panels, two levels: see <see cref="InProcessAutoplay"/>)
 /// fits its box, in each language, at the narrowest, the common and the widest screen, at the largest text
 /// size, measured with the game's own fonts. A fault is a label drawn outside its box or the screen, lines
-/// left out for want of room, a word split across lines, or a size below the readable floor, seen on two
-/// frames running. Lines and words are laid out in the label's own units, so they are judged however the
-/// label moves; where it lands and how large only once it is at rest: panels swell and slide in, and a
-/// label on its way is not judged, but one that keeps its place and size from one frame to the next is,
-/// however soon its panel closes after.
+/// left out for want of room, a word split across lines, or a size below the readable floor. Lines and
+/// words are laid out in the label's own units, so they are judged on every frame, however the label
+/// moves; where it lands and how large only once it is at rest: panels swell and slide in, and a label on
+/// its way is not judged, but one that keeps its place and size from one frame to the next is, however
+/// soon its panel closes after.
 /// </summary>
 public sealed class TextFitTests : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class TextFitTests : IDisposable
     /// </summary>
     public const float ReadableFloor = 18f;
 
-    /// <summary>Frames running a fault must be seen on to count (and a label kept its place and size, for a fault of where it lands).</summary>
+    /// <summary>Frames running a label must keep its place and size, with a fault of where it lands or how large, for the fault to count.</summary>
     private const int Settled = 2;
 
     /// <summary>Marks the faults of the layout itself, which no animation makes or mends.</summary>
@@ -90,7 +90,7 @@ public sealed class TextFitTests : IDisposable
                     seenThisFrame.Add(key);
                     bool layout = fault.StartsWith(LayoutFault, StringComparison.Ordinal);
                     running[key] = still || layout ? running.GetValueOrDefault(key) + 1 : 0;
-                    if (running[key] == Settled)
+                    if (running[key] == (layout ? 1 : Settled))
                         faults.TryAdd((PathOf(label.Label), fault), $"{PathOf(label.Label)} \"{label.Label.Value}\": {fault} (box {label.Box}, drawn {label.Drawn}, {label.Size:0.#} px, {label.LinesDrawn} of {label.LinesNeeded} lines) during {step}");
                 }
             }
