@@ -14,6 +14,7 @@ public sealed class DrawList
     private MaskShape[] _maskShapes = new MaskShape[16];
     private (int Start, int Count)[] _maskSets = new (int, int)[16];
     private Rect[] _clipRects = new Rect[16];
+    private DrawnLabel[] _labels = new DrawnLabel[128];
 
     public int VertexCount { get; private set; }
     public int CommandCount { get; private set; }
@@ -21,6 +22,7 @@ public sealed class DrawList
     public int MaskShapeCount { get; private set; }
     public int MaskSetCount { get; private set; }
     public int ClipRectCount { get; private set; }
+    public int LabelCount { get; private set; }
 
     /// <summary>What shows where nothing is drawn inside the game's viewport.</summary>
     public Color ClearColor = Color.Black;
@@ -32,10 +34,12 @@ public sealed class DrawList
     /// <summary>Each set is a range of <see cref="MaskShapes"/> whose union is the mask.</summary>
     public ReadOnlySpan<(int Start, int Count)> MaskSets => _maskSets.AsSpan(0, MaskSetCount);
     public ReadOnlySpan<Rect> ClipRects => _clipRects.AsSpan(0, ClipRectCount);
+    /// <summary>Each label with text this frame: where it drew against its box, so a check can tell what does not fit.</summary>
+    public ReadOnlySpan<DrawnLabel> Labels => _labels.AsSpan(0, LabelCount);
 
     public void Clear()
     {
-        VertexCount = CommandCount = TextCount = MaskShapeCount = MaskSetCount = ClipRectCount = 0;
+        VertexCount = CommandCount = TextCount = MaskShapeCount = MaskSetCount = ClipRectCount = LabelCount = 0;
     }
 
     /// <summary>Reserves <paramref name="count"/> vertices and returns where they start.</summary>
@@ -75,6 +79,12 @@ public sealed class DrawList
         Grow(ref _texts, TextCount + 1);
         _texts[TextCount] = run;
         return TextCount++;
+    }
+
+    public void AddLabel(in DrawnLabel label)
+    {
+        Grow(ref _labels, LabelCount + 1);
+        _labels[LabelCount++] = label;
     }
 
     public int AddMaskShape(in MaskShape shape)

@@ -44,6 +44,14 @@ internal static class EffectBuild
         return renderer;
     }
 
+    /// <summary>Gives a mark picture its clearer form (<see cref="ClearMark"/>): copies at these local scales.</summary>
+    public static void Clearer(SpriteRenderer mark, List<Vector2> thicker, List<Vector2> outline)
+    {
+        var clear = mark.GameObject.AddComponent<ClearMark>();
+        clear.thicker = thicker;
+        clear.outline = outline;
+    }
+
     /// <summary>A particle system drawn with <paramref name="spriteKey"/>, its colour fading to nothing over each particle's life.</summary>
     public static ParticleSystem Particles(GameObject go, string spriteKey, Color color, int order = WorldOrder)
     {

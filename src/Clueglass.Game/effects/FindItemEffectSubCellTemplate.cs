@@ -18,6 +18,9 @@ public static class FindItemEffectSubCellTemplate
         var root = GameObject.CreateTemplate(Key);
         var cell = root.AddComponent<FindItemEffectSubCell>();
         cell.circleImg = EffectBuild.Sprite("Circle", root.Transform, EffectArt.FindRing, FramedDiameter / PaintedDiameter, Color.White);
+        // The gold band is about ±5 % of the ring's radius: copies 3 % in and out make one band twice as
+        // wide, and dark copies 6 % in and out edge it on both sides.
+        EffectBuild.Clearer(cell.circleImg, thicker: [new(0.97f, 0.97f), new(1.03f, 1.03f)], outline: [new(0.94f, 0.94f), new(1.06f, 1.06f)]);
         return root;
     }
 }

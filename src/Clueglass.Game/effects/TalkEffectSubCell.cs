@@ -2,6 +2,8 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Framework.Tweens;
 
+using Clueglass.Game.UI.Kit;
+
 namespace Clueglass.Game.Effects;
 
 /// <summary>A speech bubble whose text types itself out, stays a while and then fades away.</summary>
@@ -110,7 +112,7 @@ public class TalkEffectSubCell : MonoPoolBase
     private void FitText(Text text)
     {
         if (_fontSize < 0) _fontSize = text.FontSize;
-        text.FontSize = _fontSize;
+        text.FontSize = TextSize.Scaled(_fontSize);
         if (bubbleBody != null)
         {
             if (_bodyHeight < 0) _bodyHeight = bubbleBody.SizeDelta.Y;

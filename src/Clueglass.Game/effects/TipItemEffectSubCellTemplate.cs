@@ -12,7 +12,8 @@ public static class TipItemEffectSubCellTemplate
         var root = GameObject.CreateTemplate(Key);
         var cell = root.AddComponent<TipItemEffectSubCell>();
         EffectBuild.Sprite("Halo", root.Transform, EffectArt.Glow, 1.6f, EffectBuild.Gold with { A = 0.9f });
-        EffectBuild.Sprite("Core", root.Transform, EffectArt.Spark, 1f, Color.White);
+        var core = EffectBuild.Sprite("Core", root.Transform, EffectArt.Spark, 1f, Color.White);
+        EffectBuild.Clearer(core, thicker: [new(1.35f, 1.35f)], outline: [new(1.7f, 1.7f)]);
 
         var trail = new GameObject("Trail", root.Transform);
         var particles = EffectBuild.Particles(trail, EffectArt.Spark, EffectBuild.Gold);

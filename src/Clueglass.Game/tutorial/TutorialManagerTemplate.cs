@@ -77,7 +77,7 @@ public static class TutorialManagerTemplate
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(500, 190);
-        UiBuild.Shadow(rt, new Vector2(0.5f, 0.5f), new Vector2(0, -6), rt.SizeDelta);
+        UiBuild.Image(UiBuild.Stretch("Shadow", rt, new Vector4(2, -20, -10, 2)), new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
         var paper = UiBuild.Image(UiBuild.Stretch("Paper", rt), Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = false;
@@ -87,10 +87,16 @@ public static class TutorialManagerTemplate
         var name = UiBuild.Label(UiBuild.Box("Speaker", rt, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(440, 44)), "", 30, Badge);
         name.HorizontalOverflow = HorizontalWrapMode.Wrap;
         name.VerticalOverflow = VerticalWrapMode.Truncate;
-        var body = UiBuild.Label(UiBuild.Stretch("Body", rt, new Vector4(30, 20, 30, 66)), "", 30, Ink);
+        var body = UiWidgets.Reading(UiBuild.Label(UiBuild.Stretch("Body", rt, new Vector4(30, 20, 30, 66)), "", 30, Ink));
         body.HorizontalOverflow = HorizontalWrapMode.Wrap;
         body.VerticalOverflow = VerticalWrapMode.Truncate;
         body.LineSpacing = 1.1f;
+        // The window grows to the guidance, which takes three lines at the largest text size.
+        var grow = rt.GameObject.AddComponent<GrowToText>();
+        grow.text = body;
+        grow.chrome = 86;
+        grow.minHeight = 190;
+        grow.maxHeight = 420;
         foreach (var graphic in rt.GameObject.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
         rt.GameObject.SetActive(false);
         return rt.GameObject;

@@ -30,7 +30,9 @@ internal static class LineBreaker
                 int end = lastBreak > start ? lastBreak : i;
                 // Closing punctuation may not start the next line: take the character before along with it.
                 if (end == i && IsClosing(ch) && i - 1 > start) end = i - 1;
-                return Line(text, start, end, SkipSpaces(text, end), measurer, font, size, spacing);
+                var cut = Line(text, start, end, SkipSpaces(text, end), measurer, font, size, spacing);
+                cut.Forced = lastBreak <= start;
+                return cut;
             }
             if (wrap && IsSpace(ch) && width > maxWidth && i > start)
             {

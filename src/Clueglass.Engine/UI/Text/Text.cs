@@ -128,11 +128,26 @@ public sealed class Text : Graphic, ILayoutElement
         if (color.A <= 0) return;
         var layout = Layout();
         int count = Truncates ? layout.FittingLineCount : layout.Lines.Count;
-        if (count == 0) return;
 
         var rect = RectTransform.Rect;
         var m = context.ScreenMatrix(Transform);
         float scale = new Vector2(m.M21, m.M22).Length();
+        var report = new DrawnLabel
+        {
+            Label = this,
+            Box = ScreenBounds(rect.XMin, rect.YMax, rect.XMax, rect.YMin, m),
+            Size = _fontSize * scale,
+            LinesDrawn = count,
+            // A truncated layout stops at the first line that does not fit: the untruncated one counts them all.
+            LinesNeeded = Truncates && layout.FittingCharacters < _value.Length ? UntruncatedLineCount() : layout.Lines.Count,
+            BrokenWordAt = BrokenWord(layout, count),
+            Clip = context.ClipIndex < 0 ? default : context.Clip,
+        };
+        if (count == 0)
+        {
+            context.List.AddLabel(report);
+            return;
+        }
         int column = (int)_alignment % 3, row = (int)_alignment / 3;
         float block = layout.BlockHeight(count);
         float top = row switch
@@ -142,6 +157,7 @@ public sealed class Text : Graphic, ILayoutElement
             _ => rect.YMin + block,
         };
         int visibleEnd = _visibleCharacters < 0 ? int.MaxValue : _visibleCharacters;
+        bool drewAny = false;
         var font = EffectiveFont;
         for (int k = 0; k < count; k++)
         {
@@ -152,9 +168,9 @@ public sealed class Text : Graphic, ILayoutElement
             float x = rect.XMin + (rect.Width - line.Width) * (column * 0.5f);
             float y = top - k * layout.LineHeight;
             var topLeft = Vector2.Transform(new Vector2(x, y), m);
-            var bottomRight = Vector2.Transform(new Vector2(x + line.Width, y - _fontSize), m);
-            var bounds = Rect.MinMax(MathF.Min(topLeft.X, bottomRight.X), MathF.Min(topLeft.Y, bottomRight.Y),
-                MathF.Max(topLeft.X, bottomRight.X), MathF.Max(topLeft.Y, bottomRight.Y));
+            var bounds = ScreenBounds(x, y, x + line.Width, y - _fontSize, m);
+            report.Drawn = drewAny ? Union(report.Drawn, bounds) : bounds;
+            drewAny = true;
             if (context.ClipFor(bounds) is not { } clip) continue;
             int index = context.List.AddText(new TextRun
             {
@@ -173,5 +189,40 @@ public sealed class Text : Graphic, ILayoutElement
             c.TextIndex = index;
             c.ClipRect = clip;
         }
+        context.List.AddLabel(report);
+    }
+
+    private int UntruncatedLineCount()
+    {
+        var size = RectTransform.Size;
+        _heightProbe.Update(_value, 0, EffectiveFont, _fontSize, _lineSpacing, _characterSpacing, size.X, float.PositiveInfinity, Wraps, false, Measurer);
+        return _heightProbe.Lines.Count;
+    }
+
+    private static Rect ScreenBounds(float x0, float y0, float x1, float y1, in Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x1, y1), m);
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private static Rect Union(Rect a, Rect b) =>
+        Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
+
+    /// <summary>
+    /// Where one of the first <paramref name="lines"/> lines was cut between two narrow characters for want
+    /// of a space: a word split across lines. Between wide (CJK) characters any break is fair.
+    /// </summary>
+    private int BrokenWord(TextLayout layout, int lines)
+    {
+        for (int k = 0; k < lines && k < layout.Lines.Count - 1; k++)
+        {
+            var line = layout.Lines[k];
+            int end = line.Start + line.Length;
+            if (line.Forced && end > 0 && end < _value.Length
+                && !LineBreaker.IsWide(_value[end - 1]) && !LineBreaker.IsWide(_value[end]))
+                return end;
+        }
+        return -1;
     }
 }

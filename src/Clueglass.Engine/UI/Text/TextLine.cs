@@ -9,4 +9,6 @@ internal struct TextLine
     /// <summary>Index of the first character of the next line (after the spaces or line break eaten here).</summary>
     public int Next;
     public float Width;
+    /// <summary>The line was cut where it overflowed, not at a space or between two wide characters.</summary>
+    public bool Forced;
 }

@@ -93,18 +93,19 @@ public static class EnergyShopPanelTemplate
     /// <summary>One trade row: its picture, what it gives, the day's counter under it and its button.</summary>
     private static Button Trade(RectTransform card, string name, float y, string icon, long lineId, long captionId, out Text? count)
     {
-        var row = UiBuild.Box(name, card, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(RowWidth, 112));
+        var row = UiBuild.Box(name, card, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(RowWidth, 126));
         UiBuild.Image(row, new Color(1f, 1f, 1f, 0.9f), "ui/button_paper").Type = ImageType.Sliced;
         var iconRt = UiBuild.Box("Icon", row, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(64, 64));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
-        // The line runs from beside the icon to just short of the button.
-        var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(213, 14), new Vector2(250, 44));
-        UiWidgets.TableLabel(text, lineId, 24, Ink, TextAnchor.MiddleLeft);
+        // The line runs from beside the icon to just short of the button, with room for two lines at the
+        // largest text size.
+        var text = UiBuild.Box("Line", row, new Vector2(0, 0.5f), new Vector2(213, 18), new Vector2(250, 76));
+        UiWidgets.Reading(UiWidgets.TableLabel(text, lineId, 24, Ink, TextAnchor.MiddleLeft));
         count = null;
         // Only the piece trades are limited to a few a day.
         if (captionId == TradeId)
         {
-            var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(213, -24), new Vector2(250, 32));
+            var counter = UiBuild.Box("Count", row, new Vector2(0, 0.5f), new Vector2(213, -38), new Vector2(250, 26));
             count = UiBuild.Label(counter, "(2/2)", 24, Faded, TextAnchor.MiddleLeft);
         }
         var buttonRt = UiBuild.Box("Button", row, new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 68));

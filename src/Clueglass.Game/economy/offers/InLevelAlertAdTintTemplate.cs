@@ -20,7 +20,7 @@ public static class InLevelAlertAdTintTemplate
     {
         var root = UiWidgets.LevelPanelRoot(Key, out var rt);
         UiBuild.Image(UiBuild.Stretch("Dim", rt), UiPalette.Dim).RaycastTarget = true;
-        var card = UiWidgets.Card(rt, "Card", new Vector2(0, 20), new Vector2(UiWidgets.CardWidth, 480));
+        var card = UiWidgets.Card(rt, "Card", new Vector2(0, 20), new Vector2(UiWidgets.CardWidth, 520));
 
         var script = root.AddComponent<AdNextPanel>();
         script.defaultActive = false;
@@ -29,7 +29,8 @@ public static class InLevelAlertAdTintTemplate
         var badge = UiBuild.Box("Badge", card, Top, new Vector2(0, 0), new Vector2(120, 120));
         UiBuild.Image(badge, Color.White, "ui/energy").PreserveAspect = true;
         UiWidgets.Caption(card, "Title", Top, new Vector2(0, -104), new Vector2(440, 60), LevelFinishedPanelTemplate.NoEnergyId, 42, UiPalette.Ink);
-        UiWidgets.Caption(card, "Line", Top, new Vector2(0, -210), new Vector2(450, 110), LevelFinishedPanelTemplate.NoEnergyLineId, 30, UiPalette.Ink).LineSpacing = 1.2f;
+        // Between the title and the button: three lines of English at the largest text size.
+        UiWidgets.Reading(UiWidgets.Caption(card, "Line", Top, new Vector2(0, -257), new Vector2(450, 205), LevelFinishedPanelTemplate.NoEnergyLineId, 30, UiPalette.Ink)).LineSpacing = 1.2f;
 
         script.adButton = UiWidgets.GoldButton(card, "AdButton", new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(340, 108), WatchId, "ui/video");
         UiWidgets.VideoBadge(script.adButton);

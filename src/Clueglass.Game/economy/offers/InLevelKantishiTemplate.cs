@@ -52,7 +52,7 @@ public static class InLevelKantishiTemplate
         script.kanTishiButton = UiWidgets.GoldButton(card, "KanTishiButton", Top, new Vector2(0, -350), new Vector2(420, 100), HintId, "ui/hint");
         script.tishiBtnObj = script.kanTishiButton.GameObject;
         var line = UiBuild.Box("HintText", card, Top, new Vector2(0, -350), new Vector2(460, 116));
-        script.text = UiBuild.Label(line, "", 28, UiPalette.Ink);
+        script.text = UiWidgets.Reading(UiBuild.Label(line, "", 28, UiPalette.Ink));
         script.text.LineSpacing = 1.2f;
         line.GameObject.SetActive(false);
 

@@ -65,7 +65,7 @@ public static class HostOverlayBuilder
             card.pictures.Add(frame.GameObject);
         }
         card.titleText = Label(paper, "Title", "", 44, Edge, 30f, 64f);
-        card.lineText = Label(paper, "Line", "", 32, Ink, -100f, 180f);
+        card.lineText = UiWidgets.Reading(Label(paper, "Line", "", 32, Ink, -100f, 180f));
         card.countdownText = Label(paper, "Countdown", "", 28, Ink, -225f, 44f);
         var skipRt = Rect("Skip", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(220f, 76f));
         var skipFace = Picture(Panel(skipRt, Color.White, blocks: true), "ui/button");
@@ -88,7 +88,7 @@ public static class HostOverlayBuilder
     }
 
     // The overlay is built at start-up, before the tables are read: its fixed labels fill in once they are.
-    private static void TableLabel(Transform parent, string name, long id, int size, Color color, float y, float height)
+    private static Text TableLabel(Transform parent, string name, long id, int size, Color color, float y, float height)
     {
         var text = Label(parent, name, "", size, color, y, height);
         // Built live, not from a template: off while the source is set up, or it would read before it knows to wait.
@@ -98,6 +98,7 @@ public static class HostOverlayBuilder
         source.stringId = id;
         source.waitsForTables = true;
         label.SetActive(true);
+        return text;
     }
 
     private static void NoticeView(Transform root, HostNotice notice)
@@ -116,7 +117,7 @@ public static class HostOverlayBuilder
         Panel(dimmer, Dim, blocks: true);
         var paper = Card("Window", dimmer, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.5f), Vector2.Zero, new Vector2(0f, 420f));
         TableLabel(paper, "Title", DesktopHostTexts.ThankYouTitleId, 44, Edge, 120f, 64f);
-        TableLabel(paper, "Message", DesktopHostTexts.ThankYouMessageId, 30, Ink, 10f, 120f);
+        UiWidgets.Reading(TableLabel(paper, "Message", DesktopHostTexts.ThankYouMessageId, 30, Ink, 10f, 120f));
         var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(240f, 80f));
         var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
         var button = buttonRt.GameObject.AddComponent<Button>();

@@ -24,6 +24,8 @@ public static class CreatorTalkTemplate
     public const long TitleId = 5000082, NoteId = 5000083, CloseCaptionId = 5000084;
 
 
+    private const float MinCardHeight = 700, NoteAbove = 126, NoteBelow = 154;
+
     public static GameObject Build()
     {
         var root = GameObject.CreateUITemplate(Key);
@@ -34,15 +36,25 @@ public static class CreatorTalkTemplate
         UiBuild.Image(UiBuild.Stretch("Dim", rt), Dim).RaycastTarget = true;
 
         // 520 wide fits the narrowest screen the game allows (548 units across).
-        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, 700));
-        UiWidgets.PaperWithShadow(card);
+        var card = UiBuild.Box("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(520, MinCardHeight));
+        UiBuild.Image(UiBuild.Stretch("Shadow", card, new Vector4(2, -14, -10, 6)), new Color(0.1f, 0.06f, 0.03f, 0.32f), "ui/panel").Type = ImageType.Sliced;
+        var paper = UiBuild.Image(UiBuild.Stretch("Paper", card), Color.White, "ui/panel");
+        paper.Type = ImageType.Sliced;
+        paper.RaycastTarget = true;
 
         var title = UiBuild.Box("Title", card, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(440, 56));
         UiWidgets.TableLabel(title, TitleId, 38, Ink);
 
-        var note = UiBuild.Box("Note", card, new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(436, 420));
-        var noteText = UiBuild.Label(note, "", 26, Ink, TextAnchor.UpperLeft);
-        noteText.LineSpacing = 1.3f;
+        // Between the title and the button; the card grows with the note, which at the largest text size
+        // takes some fourteen lines in English.
+        var note = UiBuild.Stretch("Note", card, new Vector4(42, NoteBelow, 42, NoteAbove));
+        var noteText = UiWidgets.Reading(UiBuild.Label(note, "", 26, Ink, TextAnchor.UpperLeft));
+        noteText.LineSpacing = 1.2f;
+        var grow = card.GameObject.AddComponent<GrowToText>();
+        grow.text = noteText;
+        grow.chrome = NoteAbove + NoteBelow;
+        grow.minHeight = MinCardHeight;
+        grow.maxHeight = 1200;
         note.GameObject.AddComponent<UITextFromLanguageTable>().stringId = NoteId;
 
         var close = UiBuild.Box("closerButton", card, new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(240, 88));

@@ -74,7 +74,7 @@ public static class TalkDialogTemplate
         var (tab, name) = NameTab(body);
         // Two lines a page (the longest lines of the story fit on one); the right inset keeps them clear of the next button.
         var content = UiBuild.Stretch("talkContent", body, new Vector4(36, 18, 96, 36));
-        var line = UiBuild.Label(content, "", LineSize, Ink, TextAnchor.MiddleLeft);
+        var line = UiWidgets.Reading(UiBuild.Label(content, "", LineSize, Ink, TextAnchor.MiddleLeft));
         line.LineSpacing = 1.1f;
 
         var next = UiBuild.Box("nextButton", body, new Vector2(1, 0), new Vector2(-56, 46), new Vector2(72, 52));

@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.UI.Dialogue;
 
@@ -29,6 +30,8 @@ public sealed class TextTool
             pages.Add(st);
             return pages;
         }
+        // Pages are cut at the size the line will be drawn at, though its window may not have shown yet.
+        talkInfo.GetComponent<GrowsWithTextSize>()?.Apply();
         int start = 0;
         while (start < st.Length)
         {

@@ -88,14 +88,15 @@ public static class StartPanelTemplate
         var progressRt = UiBuild.Box("Progress", card, new Vector2(1, 0), new Vector2(-width * 0.17f, band), new Vector2(width * 0.26f, band * 0.7f));
         var ribbon = UiBuild.Image(progressRt, Color.White, "ui/button_red");
         ribbon.Type = ImageType.Sliced;
-        var progressText = UiBuild.Label(UiBuild.Stretch("Value", progressRt), "0%", (int)(fontSize * 0.85f), Cream);
+        var progressText = UiBuild.Label(UiBuild.Stretch("Value", progressRt), "0%", Math.Max(TextSize.ReadableSize, (int)(fontSize * 0.85f)), Cream);
 
         var lockRt = UiBuild.Stretch("Lock", card, new Vector4(width * 0.04f, height * 0.03f, width * 0.04f, height * 0.03f));
         UiBuild.Image(lockRt, new Color(0.08f, 0.06f, 0.05f, 0.55f), "ui/panel").Type = ImageType.Sliced;
         var padlock = UiBuild.Box("Padlock", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0, height * 0.06f), new Vector2(width * 0.36f, width * 0.36f));
         UiBuild.Image(padlock, Color.White, "ui/lock").PreserveAspect = true;
-        var hint = UiBuild.Box("Hint", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0, -height * 0.12f), new Vector2(width * 0.9f, 40));
-        UiWidgets.TableLabel(hint, LockHintId, (int)(fontSize * 0.75f), Cream);
+        // Two lines' room: the English hint wraps on the small cards.
+        var hint = UiBuild.Box("Hint", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0, -height * 0.12f - 10), new Vector2(width * 0.9f, 64));
+        UiWidgets.TableLabel(hint, LockHintId, Math.Max(TextSize.ReadableSize + 2, (int)(fontSize * 0.75f)), Cream);
 
         var likeRt = UiBuild.Box("Like", card, new Vector2(1, 1), new Vector2(-width * 0.1f, -width * 0.1f), new Vector2(width * 0.2f, width * 0.2f));
         var likeBack = UiBuild.Image(likeRt, new Color(1, 1, 1, 0.9f), "ui/panel");

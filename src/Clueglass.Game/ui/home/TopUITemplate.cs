@@ -61,10 +61,11 @@ public static class TopUITemplate
         script.tiliTintObj = Reminder(energyPill, "LowEnergy");
 
         // Two lines under the energy pill: the next point, then the full bar.
-        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -112), new Vector2(210, 58));
+        // Sized for the narrowest window, where the group is shrunk to about two thirds: its 28 are drawn at 18 there.
+        var countdown = UiBuild.Box("ReFull", counters, new Vector2(0, 1), new Vector2(439, -121), new Vector2(250, 76));
         // A dark backing: the second line reaches down over the light paper of the home picture.
         UiBuild.Image(countdown, new Color(0.14f, 0.09f, 0.06f, 0.72f), "ui/panel").Type = ImageType.Sliced;
-        script.ReFullText = UiBuild.Label(UiBuild.Stretch("Text", countdown, new Vector4(6, 3, 6, 3)), "", 20, Cream);
+        script.ReFullText = UiBuild.Label(UiBuild.Stretch("Text", countdown, new Vector4(6, 3, 6, 3)), "", 28, Cream);
 
         var signIn = UiBuild.Box("SignUp", bar, new Vector2(1, 1), new Vector2(-148, -52), new Vector2(76, 76));
         script.openSignUpButton = UiWidgets.PictureButton(signIn, "ui/sign_in", sliced: false);
@@ -86,7 +87,8 @@ public static class TopUITemplate
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;
         // Between the icon (ends 52 in) and the video button (starts 48 from the right end).
         var countRt = UiBuild.Box("Count", pill, new Vector2(0.5f, 0.5f), new Vector2(-2, 0), new Vector2(54, 44));
-        var count = UiBuild.Label(countRt, "0", 26, Ink);
+        // 28 stays readable when the group is shrunk to fit the narrowest window.
+        var count = UiBuild.Label(countRt, "0", 28, Ink);
         var videoRt = UiBuild.Box("Video", pill, new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(44, 44));
         var video = UiWidgets.PictureButton(videoRt, "ui/video", sliced: false);
         return (count, video, pill);

@@ -148,6 +148,19 @@ internal static class UiWidgets
         return text;
     }
 
+    /// <summary>
+    /// Makes <paramref name="text"/> a reading text (dialogue, a question, a hint, a panel's body): its size
+    /// follows the player's text size from the size it has now.
+    /// </summary>
+    public static Text Reading(Text text)
+    {
+        // A live label's new component is enabled at once, before it is told its designed size: set both here.
+        int designed = text.FontSize;
+        text.GameObject.AddComponent<GrowsWithTextSize>().designedSize = designed;
+        text.FontSize = TextSize.Scaled(designed);
+        return text;
+    }
+
     /// <summary>Makes <paramref name="go"/> swell to <paramref name="scale"/> and back, again and again, each way in <paramref name="seconds"/>: a mark that asks to be seen.</summary>
     public static void Pulse(GameObject go, float scale, float seconds)
     {

@@ -8,6 +8,7 @@ using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Ads;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.UI.Level;
 
@@ -125,7 +126,7 @@ public class LevelQuestionsScript : MonoBehaviour
         sounds?.PlaySoundEffect(textAudioClipId, false);
         var text = texTitleQuestion!;
         _typing?.Kill();
-        TextFit.Fit(text, question, questionFontSize, questionMinFontSize, 2);
+        TextFit.Fit(text, question, TextSize.Scaled(questionFontSize), TextSize.Scaled(questionMinFontSize), 2);
         text.VisibleCharacters = 0;
         int shown = 0;
         // Revealed rather than rebuilt, so the centred lines stay where they will end; the type sound ticks

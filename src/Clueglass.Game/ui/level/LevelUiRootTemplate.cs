@@ -117,7 +117,8 @@ public static class LevelUiRootTemplate
 
         var question = Row("Question", card, -118, 92, left: 35, right: 35);
         var questionText = UiBuild.Label(question, "", 34, Ink);
-        questionText.LineSpacing = 1.1f;
+        // The font's own line height is generous: two lines fill the box without touching the title above.
+        questionText.LineSpacing = 0.95f;
         questionText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         questionText.VerticalOverflow = VerticalWrapMode.Truncate;
         questionsScript.texTitleQuestion = questionText;

@@ -51,9 +51,10 @@ public static class LevelStartPanelTemplate
         script.titleText = UiBuild.Label(title, "", 44, UiPalette.Ink);
         var rule = UiBuild.Box("Rule", card, Top, new Vector2(0, -470), new Vector2(220, 4));
         UiBuild.Image(rule, new Color(0.55f, 0.4f, 0.22f, 0.6f));
-        var description = UiBuild.Box("Description", card, Top, new Vector2(0, -650), new Vector2(460, 320));
-        script.levelDescription = UiBuild.Label(description, "", 28, UiPalette.Ink);
-        script.levelDescription.LineSpacing = 1.3f;
+        // Six lines of the longest English story at the largest text size.
+        var description = UiBuild.Box("Description", card, Top, new Vector2(0, -665), new Vector2(460, 380));
+        script.levelDescription = UiWidgets.Reading(UiBuild.Label(description, "", 28, UiPalette.Ink));
+        script.levelDescription.LineSpacing = 1.2f;
 
         script.startalk = ContinueButton(rt);
         script.ani = Disappearance(root);

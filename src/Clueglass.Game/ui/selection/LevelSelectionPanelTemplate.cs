@@ -143,7 +143,7 @@ public static class LevelSelectionPanelTemplate
         Offer(video, "ui/video", LevelFinishedPanelTemplate.WatchToUnlockId);
         script.ADUnlockGB = video.GameObject;
         var why = UiBuild.Box("Why", locked, new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(560, 36));
-        UiWidgets.TableLabel(why, LockMessageId, 24, new Color(0.45f, 0.32f, 0.2f));
+        UiWidgets.Reading(UiWidgets.TableLabel(why, LockMessageId, 24, new Color(0.45f, 0.32f, 0.2f)));
         locked.GameObject.SetActive(false);
     }
 

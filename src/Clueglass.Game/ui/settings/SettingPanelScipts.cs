@@ -2,9 +2,11 @@ using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Energy;
+using Clueglass.Game.Effects;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.Kit;
 using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.UI.Settings;
@@ -33,6 +35,10 @@ public sealed class SettingPanelScipts : CommonPanelScript
     public Button? rateButton;
     /// <summary>One button a language; the chosen one wears its gold face.</summary>
     public List<LanguageButton> languageButtons = new();
+    /// <summary>One button a text size; the chosen one wears its gold face.</summary>
+    public List<TextSizeButton> textSizeButtons = new();
+    /// <summary>Thicker marks with a dark outline while it is on.</summary>
+    public SwitchButton? clearerMarks;
 
     protected override void Start()
     {
@@ -53,6 +59,7 @@ public sealed class SettingPanelScipts : CommonPanelScript
         }
         DisplayLanguage.Changed += ShowLanguage;
         ShowLanguage(DisplayLanguage.Current);
+        WireReading();
 
         // A preference, not a saved setting: it needs no loaded save, so it is wired before the switches that do.
         if (relaxedMode == null) Log.Error($"SettingPanelScipts on {GameObject.Name}: relaxedMode is not set; relaxed mode cannot be changed here");
@@ -88,6 +95,7 @@ public sealed class SettingPanelScipts : CommonPanelScript
     protected override void OnDestroy()
     {
         DisplayLanguage.Changed -= ShowLanguage;
+        TextSize.Changed -= ShowTextSize;
         base.OnDestroy();
     }
 
@@ -95,6 +103,27 @@ public sealed class SettingPanelScipts : CommonPanelScript
     {
         foreach (var choice in languageButtons)
             choice.chosenMark?.SetActive(choice.language == current);
+    }
+
+    /// <summary>The reading settings, preferences as relaxed mode is: the text size's steps and clearer marks.</summary>
+    private void WireReading()
+    {
+        foreach (var choice in textSizeButtons)
+        {
+            var step = choice.step;
+            if (choice.button == null) Log.Error($"SettingPanelScipts on {GameObject.Name}: the {step} text size button is not set; that size cannot be chosen here");
+            else choice.button.OnClick.AddListener(() => TextSize.Step = step);
+        }
+        TextSize.Changed += ShowTextSize;
+        ShowTextSize(TextSize.Step);
+        if (clearerMarks == null) Log.Error($"SettingPanelScipts on {GameObject.Name}: clearerMarks is not set; clearer marks cannot be changed here");
+        else clearerMarks.InitFrom(() => ClearerMarks.On, () => ClearerMarks.On = true, () => ClearerMarks.On = false);
+    }
+
+    private void ShowTextSize(TextSizeStep current)
+    {
+        foreach (var choice in textSizeButtons)
+            choice.chosenMark?.SetActive(choice.step == current);
     }
 
     /// <summary>The host's user centre.</summary>

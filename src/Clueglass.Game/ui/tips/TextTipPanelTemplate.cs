@@ -42,7 +42,7 @@ public static class TextTipPanelTemplate
 
         var title = UiBuild.Box("Tittle", cell, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(400, 60));
         var message = UiBuild.Box("Showtext", cell, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(430, 200));
-        var messageText = UiBuild.Label(message, "", 30, Ink);
+        var messageText = UiWidgets.Reading(UiBuild.Label(message, "", 30, Ink));
         messageText.LineSpacing = 1.2f;
 
         var close = UiBuild.Box("CloseBtn", cell, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
