@@ -66,7 +66,8 @@ public sealed class InProcessAutoplay : IDisposable
         var probes = new GameProbes();
         var play = AutoplayScript.PlayLevels(probes, 2);
         // The home screen's panels come once the author's note has gone, before the chapter card is tapped.
-        var steps = play.Take(2).Concat(HomePanels()).Concat(play.Skip(2)).ToList();
+        int home = play.ToList().FindIndex(s => s.Name == "tap the MissIris chapter card");
+        var steps = play.Take(home).Concat(HomePanels()).Concat(play.Skip(home)).ToList();
         using var runner = new AutoplayRunner(engine, platform, steps, null);
         runner.Start();
         string step = "start-up";
