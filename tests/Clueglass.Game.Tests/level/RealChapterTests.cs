@@ -49,7 +49,10 @@ public sealed class RealChapterTests : IDisposable
         var levels = AllLevels.ToList();
         var keys = levels.SelectMany(l => new[] { l.levelStateKey, l.levelProgressKey, l.PluzzKey }).ToList();
 
-        Assert.Equal(10, levels.Count);
+        // Every level description in the content is in the catalogue, whatever the chapters' lengths.
+        int onDisk = new[] { "MissIris", "MissRowan", "MissHazel" }
+            .Sum(folder => Directory.GetFiles(Path.Combine(_content.Root, "levels", folder), "*.json").Length);
+        Assert.Equal(onDisk, levels.Count);
         Assert.All(keys, k => Assert.False(string.IsNullOrEmpty(k)));
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(levels.Count, levels.Select(l => unchecked((int)l.id)).Distinct().Count());
@@ -72,7 +75,7 @@ public sealed class RealChapterTests : IDisposable
     }
 
     [Fact]
-    public void Passing_the_opening_chapter_in_order_opens_every_level_rowan_s_chapter_at_the_fifth_and_hazel_s_at_the_twentieth()
+    public void Passing_the_opening_chapter_in_order_opens_its_levels_and_the_other_chapters_where_the_rules_say()
     {
         using var log = new LogCapture();
         _catalogue.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
@@ -80,7 +83,10 @@ public sealed class RealChapterTests : IDisposable
 
         foreach (var level in levels)
         {
-            Assert.True(level.IsUnlock, level.Name + " should be open by now");
+            // Past the 26th level a passed level leaves the next locked until the player pays for it.
+            bool mustPay = level.LevelIndex > 25;
+            Assert.True(level.IsUnlock != mustPay, level.Name + (mustPay ? " should wait for the special unlock" : " should be open by now"));
+            if (mustPay) Assert.True(level.LevelUnlock());
             Assert.Equal(20, level.getCostEnerge());
             level.LevelComplete();
             _catalogue.UnlockChapter(level);

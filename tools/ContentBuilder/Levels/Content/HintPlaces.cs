@@ -11,6 +11,8 @@ public static class HintPlaces
     // First match wins: "the corner of a crate" is the crate, not a corner of the room.
     private static readonly (Regex Words, string Place)[] Table =
     {
+        (new Regex(@"\bfuse ?box\b", RegexOptions.IgnoreCase), "fuse box"),
+        (new Regex(@"\bon (the|its|a) plinth\b", RegexOptions.IgnoreCase), "plinth"),
         (new Regex(@"\b(on|of) (the |a )?(corner of (a |the )?)?crates?\b", RegexOptions.IgnoreCase), "crate"),
         (new Regex(@"\b(into|in) (a|the) corner\b", RegexOptions.IgnoreCase), "corner"),
         (new Regex(@"\bby the (back )?door\b", RegexOptions.IgnoreCase), "door"),

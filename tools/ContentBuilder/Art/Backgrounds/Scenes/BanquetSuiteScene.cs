@@ -99,7 +99,9 @@ public abstract class BanquetSuiteScene : Scene
         new Surface("table", new SKRectI(80, 1046, 440, 1072), Layer: 1, Places: new[] { "sideboard" }),
         new Surface("sill", new SKRectI(360, 742, 660, 752), Layer: 1),
         new Surface("sill", new SKRectI(1380, 742, 1680, 752), Layer: 1),
-        new Surface("wall", new SKRectI(700, 560, 1360, 660), DepthY: 1040),
+        // The wall either side of the case: nothing may hang in front of the dome.
+        new Surface("wall", new SKRectI(700, 560, 900, 660), DepthY: 1040),
+        new Surface("wall", new SKRectI(1150, 560, 1360, 660), DepthY: 1040),
     };
 
     public override IReadOnlyList<string> Scenery { get; } = new[]
