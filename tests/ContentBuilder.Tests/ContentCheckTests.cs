@@ -7,17 +7,12 @@ namespace ContentBuilder.Tests;
 public class ContentCheckTests
 {
     [Fact]
-    public void Real_content_is_sound_but_for_the_chapters_still_to_come()
+    public void Real_content_is_sound()
     {
+        // Reachability included: every chapter opens, the new-chapter window shows and every special unlock can
+        // be paid with the pieces a player finds before it.
         var problems = ContentCheck.Run(ContentFixture.Real);
-        Assert.True(problems.LinesOutside(ReachabilityCheck.Rule).Count == 0, "content check:\n" + problems);
-        // Today's opening chapter has six levels: Hazel's chapter (after its 20th) and the new-chapter window
-        // (after its 8th) cannot be reached. When the full chapters land this list must become empty.
-        Assert.Equal(new[]
-        {
-            "assets/LevelSceneManager.json: MissH never opens: it opens when MissI's 20th level is passed, and MissI has 6 levels; MissH_01 to MissH_02 (2 levels) cannot be played",
-            "assets/LevelSceneManager.json: the new-chapter window never shows: it comes after MissI's 8th level, and MissI has 6 levels",
-        }, problems.LinesOf(ReachabilityCheck.Rule));
+        Assert.True(!problems.Any, "content check:\n" + problems);
     }
 
     public static TheoryData<string, Action<ContentFixture>, string> Faults => new()

@@ -47,12 +47,13 @@ public sealed class BrokenContentTests : IDisposable
         Assert.True(box.IsShowing);
         Assert.EndsWith(leftOut, box.Showing!.message);
         var chapter = LevelSceneManager.Instance!.infoList_MI;
+        int shipped = Directory.GetFiles(Path.Combine(_content.Root, "levels", "MissIris"), "MissI_*.json").Length;
         if (leftOut.StartsWith("MissI_0", StringComparison.Ordinal))
         {
-            Assert.Equal(5, chapter.Count);
+            Assert.Equal(shipped - 1, chapter.Count);
             Assert.DoesNotContain(chapter, l => l.Name == leftOut);
         }
-        else Assert.Equal(6, chapter.Count);
+        else Assert.Equal(shipped, chapter.Count);
     }
 
     [Fact]
