@@ -157,14 +157,14 @@ public sealed class EventSystem
         (_engine.Platform as IPointerCursor)?.ShowCursor(Cursor);
     }
 
-    // The world's objects are left out: a hand over a hidden clue would give it away, and the map answers every tap anyway.
+    // Only controls count: a backdrop that catches taps so they reach nothing behind it answers none. The
+    // world's objects are left out too: a hand over a hidden clue would give it away.
     private static bool AnswersClick(PointerEventData data)
     {
         if (data.PointerCurrentRaycast is not { IsValid: true, IsWorld: false }) return false;
         var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(data.PointerEnter);
-        if (handler == null) return false;
-        var control = handler.GetComponent<Selectable>();
-        return control == null || (control.IsActiveAndEnabled && control.IsInteractable());
+        var control = handler?.GetComponent<Selectable>();
+        return control != null && control.IsActiveAndEnabled && control.IsInteractable();
     }
 
     private void ProcessHover(InputState input)

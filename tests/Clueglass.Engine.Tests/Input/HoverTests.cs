@@ -196,8 +196,10 @@ public sealed class HoverTests : UiFixture
     [Fact]
     public void The_pointer_is_a_hand_over_what_answers_a_click_and_an_arrow_elsewhere()
     {
-        var plain = Box("plain", CanvasRect, new Vector2(0, 300), new Vector2(200, 100));
-        With<Image>(plain);
+        // A backdrop that catches clicks so they reach nothing behind it: it answers none.
+        var catcher = Box("catcher", CanvasRect, new Vector2(0, 300), new Vector2(200, 100));
+        With<Image>(catcher);
+        With<PointerLog>(catcher).Journal = new List<string>();
         var rt = Box("button", CanvasRect, Vector2.Zero, new Vector2(200, 100));
         With<Image>(rt);
         var button = With<Button>(rt);
@@ -213,7 +215,7 @@ public sealed class HoverTests : UiFixture
             ("over nothing", () => MouseAt(off), PointerCursor.Arrow),
             ("over a button", () => MouseAt(onButton), PointerCursor.Hand),
             ("over the button's label", () => MouseAt(onLabel), PointerCursor.Hand),
-            ("over a picture that takes taps but answers none", () => MouseAt(onPlain), PointerCursor.Arrow),
+            ("over a catcher that takes taps but answers none", () => MouseAt(onPlain), PointerCursor.Arrow),
             ("back on the button", () => MouseAt(onButton), PointerCursor.Hand),
             ("pressed", () => { Platform.QueuePointerDown(onButton); Tick(); }, PointerCursor.Hand),
             ("released, the mouse still", () => { Platform.QueuePointerUp(onButton); Tick(2); }, PointerCursor.Hand),
