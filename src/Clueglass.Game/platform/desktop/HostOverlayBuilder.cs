@@ -69,7 +69,7 @@ public static class HostOverlayBuilder
         card.countdownText = Label(paper, "Countdown", "", 28, Ink, -225f, 44f);
         var skipRt = Rect("Skip", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(220f, 76f));
         var skipFace = Picture(Panel(skipRt, Color.White, blocks: true), "ui/button");
-        var skip = skipRt.GameObject.AddComponent<Button>();
+        var skip = UiWidgets.Pressable(skipRt);
         skip.TargetGraphic = skipFace;
         skip.OnClick.AddListener(card.Skip);
         TableLabel(skipRt, "Text", DesktopHostTexts.SkipButtonId, 30, Ink, 0f, 60f);
@@ -119,7 +119,7 @@ public static class HostOverlayBuilder
         TableLabel(paper, "Message", DesktopHostTexts.ThankYouMessageId, 30, Ink, 10f, 120f);
         var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(240f, 80f));
         var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
-        var button = buttonRt.GameObject.AddComponent<Button>();
+        var button = UiWidgets.Pressable(buttonRt);
         button.TargetGraphic = face;
         button.OnClick.AddListener(window.Close);
         TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);

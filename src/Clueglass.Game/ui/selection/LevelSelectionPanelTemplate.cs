@@ -82,7 +82,7 @@ public static class LevelSelectionPanelTemplate
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = true;
         var script = cell.AddComponent<LevelCellScript>();
-        script.btnClick = cell.AddComponent<Button>();
+        script.btnClick = UiWidgets.Pressable(cell.RectTransform!, lifts: false);
         var picture = UiBuild.Stretch("Picture", rt, new Vector4(26, 26, 26, 26));
         script.image = UiBuild.Image(picture, Color.White);
         script.image.PreserveAspect = true;
