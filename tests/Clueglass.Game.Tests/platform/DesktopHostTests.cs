@@ -139,6 +139,13 @@ public sealed class DesktopHostTests : HostFixture
         mgr.showNative();
         mgr.hiddenNative();
         Assert.False(overlay.BannerVisible);
+
+        // The hint panel asks for its native ad on opening and for the banner on hiding, never hiding the native ad.
+        mgr.showBanner();
+        mgr.showNative();
+        Assert.False(overlay.BannerVisible);
+        mgr.showBanner();
+        Assert.True(overlay.BannerVisible);
     }
 
     [Fact]

@@ -19,9 +19,11 @@ public sealed class HostOverlay : MonoBehaviour
 
     public bool BannerVisible => banner.ActiveSelf;
 
+    /// <summary>Asking for the banner takes the native ad's place back, as a phone's host swaps the one for the other.</summary>
     public void ShowBanner()
     {
         _bannerWanted = true;
+        _nativeShown = false;
         UpdateBanner();
     }
 
