@@ -44,8 +44,7 @@ public sealed class TutorialScreenDim : MonoBehaviour, ILateUpdatable
         foreach (var dim in _dims) if (dim != null) dim.Color = tint;
 
         float w = platform.ScreenWidth, h = platform.ScreenHeight;
-        var circle = manager.circleGo;
-        if (circle == null || !circle.ActiveInHierarchy)
+        if (!manager.TryGetHole(out var holeMin, out var holeMax))
         {
             Place(top, 0, 0, 1, 1);
             Place(bottom, 0, 0, 0, 0);
@@ -55,12 +54,8 @@ public sealed class TutorialScreenDim : MonoBehaviour, ILateUpdatable
         }
         else
         {
-            var centre = camera.WorldToScreenPoint(circle.Transform.Position);
-            var size = circle.GetComponent<SpriteMask>()?.Sprite?.Bounds ?? Vector2.One;
-            float pixelsPerUnit = h / (2f * camera.OrthographicSize);
-            float radius = 0.5f * MathF.Max(size.X * circle.Transform.LossyScale.X, size.Y * circle.Transform.LossyScale.Y) * pixelsPerUnit;
-            float cx = centre.X / w, cy = centre.Y / h, rx = radius / w, ry = radius / h;
-            float x0 = Math.Clamp(cx - rx, 0, 1), x1 = Math.Clamp(cx + rx, 0, 1), y0 = Math.Clamp(cy - ry, 0, 1), y1 = Math.Clamp(cy + ry, 0, 1);
+            float x0 = Math.Clamp(holeMin.X / w, 0, 1), x1 = Math.Clamp(holeMax.X / w, 0, 1);
+            float y0 = Math.Clamp(holeMin.Y / h, 0, 1), y1 = Math.Clamp(holeMax.Y / h, 0, 1);
             Place(top, 0, y1, 1, 1);
             Place(bottom, 0, 0, 1, y0);
             Place(left, 0, y0, x0, y1);
