@@ -85,7 +85,7 @@ public static class ScreenArtStep
         foreach (var (x, y) in new[] { (70f, 150f), (650f, 150f), (70f, 1130f), (650f, 1130f) })
             Draw.Fill(c, new SKRect(x - 12, y - 12, x + 12, y + 12), new SKColor(0xD8, 0x30, 0x28), 12);
         Desk.Item(c, emoji, "round-pushpin", 580, 200, 90, 0);
-        Desk.Item(c, emoji, "compass", 620, 1200, 140, 12);
+        // Nothing lies in the bottom 100 pixels: the banner strip covers them, and a picture half under it reads as a button that does nothing.
         Draw.Glow(c, new SKPoint(Width / 2f, 560), 760, new SKColor(0xFF, 0xE4, 0xB0), 0.25f);
         Finish.Vignette(c, Height, 0.6f);
         return bmp;
