@@ -10,6 +10,7 @@ using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
 using Clueglass.Game.UI.Loading;
 using Clueglass.Game.UI.Tips;
+using Clueglass.Game.Save;
 using Clueglass.Game.UI.Panels;
 
 namespace Clueglass.Game.Boot;
@@ -62,6 +63,7 @@ public static class GameBoot
         context.HandTo(energy).SetActive(true);
         new GameObject("SaveNotices").AddComponent<SaveNoticeScript>();
         new GameObject("KeyRouter").AddComponent<KeyRouter>();
+        new GameObject("PlayerRecord").AddComponent<PlayerRecord>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

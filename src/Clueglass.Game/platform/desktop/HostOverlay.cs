@@ -11,6 +11,7 @@ public sealed class HostOverlay : MonoBehaviour
     public BreakCard breakCard = null!;
     public HostNotice notice = null!;
     public ThankYouWindow thankYou = null!;
+    public UserCentreWindow userCentre = null!;
     /// <summary>The strip at the bottom of the screen.</summary>
     public GameObject banner = null!;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.Platform.Desktop.HostUiParts;
 
 namespace Clueglass.Game.Platform.Desktop;
@@ -35,6 +36,8 @@ public static class HostOverlayBuilder
         NoticeView(root.Transform, overlay.notice);
         overlay.thankYou = root.AddComponent<ThankYouWindow>();
         ThankYouView(root.Transform, overlay.thankYou);
+        overlay.userCentre = root.AddComponent<UserCentreWindow>();
+        UserCentreView(root.Transform, overlay.userCentre);
         return overlay;
     }
 
@@ -87,8 +90,43 @@ public static class HostOverlayBuilder
         card.view.SetActive(false);
     }
 
+    /// <summary>The player's record on a card like the thank-you window's: a row per chapter, then clues, pieces and time.</summary>
+    private static void UserCentreView(Transform root, UserCentreWindow window)
+    {
+        var dimmer = Fill("UserCentre", root);
+        Panel(dimmer, Dim, blocks: true);
+        const float rowHeight = 58f, top = 170f;
+        var paper = Card("Window", dimmer, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.5f), Vector2.Zero, new Vector2(0f, 720f));
+        TableLabel(paper, "Title", UserCentreWindow.TitleId, 44, Edge, 290f, 64f);
+        TableLabel(paper, "Solved", UserCentreWindow.SolvedId, 26, Edge, 225f, 40f);
+        var names = new List<long>();
+        foreach (var (_, nameId) in UserCentreWindow.Chapters) names.Add(nameId);
+        names.AddRange(new[] { UserCentreWindow.CluesId, UserCentreWindow.PiecesId, UserCentreWindow.TimeId });
+        for (int i = 0; i < names.Count; i++)
+        {
+            // A gap between the chapters and the totals.
+            float y = top - i * rowHeight - (i >= UserCentreWindow.Chapters.Length ? 24f : 0f);
+            var name = TableLabel(paper, "Name" + i, names[i], 30, Ink, y, rowHeight);
+            name.Alignment = TextAnchor.MiddleLeft;
+            var value = Label(paper, "Value" + i, "", 30, Ink, y, rowHeight);
+            value.Alignment = TextAnchor.MiddleRight;
+            window.values.Add(value);
+        }
+        var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -290f), new Vector2(240f, 80f));
+        var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
+        var button = UiWidgets.Pressable(buttonRt);
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(window.Close);
+        TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
+        window.closeButton = button;
+        window.view = dimmer.GameObject;
+        // Escape and Enter close it, as its button does.
+        KeyTarget.Add(window.view, [button], [button]);
+        window.view.SetActive(false);
+    }
+
     // The overlay is built at start-up, before the tables are read: its fixed labels fill in once they are.
-    private static void TableLabel(Transform parent, string name, long id, int size, Color color, float y, float height)
+    private static Text TableLabel(Transform parent, string name, long id, int size, Color color, float y, float height)
     {
         var text = Label(parent, name, "", size, color, y, height);
         // Built live, not from a template: off while the source is set up, or it would read before it knows to wait.
@@ -98,6 +136,7 @@ public static class HostOverlayBuilder
         source.stringId = id;
         source.waitsForTables = true;
         label.SetActive(true);
+        return text;
     }
 
     private static void NoticeView(Transform root, HostNotice notice)
