@@ -32,8 +32,11 @@ public sealed class SelectionFitTests
         engine.Tick();
         engine.Tick();
 
-        // The backdrop fills the screen by design and the strip's cells scroll past its sides.
-        var outside = OffScreen.Parts(panel, platform).Where(p => !p.StartsWith("Backdrop") && !p.StartsWith("Strip")).ToList();
+        // The backdrop fills the screen by design and the strip's cells scroll past its sides (a chapter loaded
+        // earlier gives it cells).
+        var strip = panel.Transform.Find("Strip")!;
+        var fixedPieces = panel.Transform.Cast<Transform>().Where(t => t != strip && t.GameObject.Name != "Backdrop").ToList();
+        var outside = fixedPieces.SelectMany(t => OffScreen.Parts(t.GameObject, platform)).ToList();
         Assert.Empty(outside);
 
         float bannerTop = BannerTop * height / CanvasScaler.ReferenceHeight;
