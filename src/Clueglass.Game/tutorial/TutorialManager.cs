@@ -548,8 +548,26 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
     /// step points at when that is an interface object larger than the hole (a question's line, a card), so
     /// the dimming never cuts into what the player is asked to look at. False while there is no hole.
     /// </summary>
+    /// <summary>
+    /// Where the hole's ring goes, in screen pixels: round the hole's square, or, when the target widened the
+    /// hole, an ellipse through the hole's corners, so the ring never runs across what the hole shows.
+    /// </summary>
+    public bool TryGetRing(out Vector2 min, out Vector2 max)
+    {
+        if (!TryGetHole(out min, out max)) return false;
+        if (!_holeWidened) return true;
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f * MathF.Sqrt(2f);
+        min = centre - half;
+        max = centre + half;
+        return true;
+    }
+
+    private bool _holeWidened;
+
     public bool TryGetHole(out Vector2 min, out Vector2 max)
     {
+        _holeWidened = false;
         min = max = default;
         var camera = Camera.Main;
         var platform = GameEngine.Current?.Platform;
@@ -562,6 +580,7 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
         max = new Vector2(centre.X + radius, centre.Y + radius);
         if (TryGetTarget(out var tMin, out var tMax))
         {
+            _holeWidened = tMin.X < min.X || tMin.Y < min.Y || tMax.X > max.X || tMax.Y > max.Y;
             min = Vector2.Min(min, tMin);
             max = Vector2.Max(max, tMax);
         }

@@ -60,11 +60,12 @@ public sealed class TutorialScreenDim : MonoBehaviour, ILateUpdatable
             Place(bottom, 0, 0, 1, y0);
             Place(left, 0, y0, x0, y1);
             Place(right, x1, y0, 1, y1);
-            if (ring != null)
+            if (ring != null && manager.TryGetRing(out var ringMin, out var ringMax))
             {
                 ring.GameObject.SetActive(true);
                 ring.Color = ring.Color with { A = MathF.Min(1f, alpha / MathF.Max(0.01f, manager.backgroundColor.A)) };
-                Place(ring.RectTransform, x0, y0, x1, y1);
+                // Not held to the screen: a ring round a wide line may reach past its edges.
+                Place(ring.RectTransform, ringMin.X / w, ringMin.Y / h, ringMax.X / w, ringMax.Y / h);
             }
         }
 

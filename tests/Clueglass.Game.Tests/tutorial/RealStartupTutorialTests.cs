@@ -145,6 +145,15 @@ public sealed class RealStartupTutorialTests : IDisposable
         var question = hud.Questions.texTitleQuestion!;
         Assert.False(string.IsNullOrEmpty(question.Value));
         AssertLit(screenDim, ScreenRect(question), "the question's text");
+        // The ring goes round the line, not across its letters: the text's corners lie inside its ellipse.
+        var ring = ScreenRect(screenDim.ring!);
+        var (c, half) = ((ring.Min + ring.Max) / 2, (ring.Max - ring.Min) / 2);
+        var (tMin, tMax) = ScreenRect(question);
+        foreach (var corner in new[] { tMin, tMax, new Vector2(tMin.X, tMax.Y), new Vector2(tMax.X, tMin.Y) })
+        {
+            var d = (corner - c) / half;
+            Assert.True(d.LengthSquared() <= 1.01f, $"the ring {ring} crosses the question's text at {corner}");
+        }
         bubble = ScreenRect(manager.textGo!.GetComponent<RectTransform>()!);
         Assert.False(Overlap(bubble, ScreenRect(question)), "the words cover the question they ask to tap");
         Assert.False(Overlap(bubble, ScreenRect(manager.posTarget!.GetComponent<RectTransform>()!)), "the words cover the question's tap area");
