@@ -32,11 +32,12 @@ public static class ScreenArtStep
         Desk.Wood(c, Width, Height, rnd);
         Desk.Paper(c, new SKRect(90, 260, 630, 1020), -2, new SKColor(0xF4, 0xEA, 0xD2));
         Desk.Paper(c, new SKRect(120, 240, 650, 1000), 3, new SKColor(0xF8, 0xF0, 0xDC));
-        Desk.Item(c, emoji, "magnifying-glass-tilted-left", 610, 1130, 190, -20);
+        // The bottom 100 pixels are the banner strip's: nothing there reads as a button hidden under it.
+        Desk.Item(c, emoji, "magnifying-glass-tilted-left", 625, 1095, 150, -20);
         Desk.Item(c, emoji, "hot-beverage", 110, 150, 170, 0);
         Desk.Item(c, emoji, "fountain-pen", 640, 170, 150, 30);
         Desk.Item(c, emoji, "old-key", 90, 1090, 130, 15);
-        Desk.Item(c, emoji, "watch", 300, 1180, 120, -10);
+        Desk.Item(c, emoji, "watch", 300, 1115, 100, -10);
         Desk.Item(c, emoji, "envelope", 470, 90, 120, -8);
         Draw.Glow(c, new SKPoint(Width / 2f, 480), 760, new SKColor(0xFF, 0xE4, 0xB0), 0.35f);
         Finish.Vignette(c, Height, 0.6f);
