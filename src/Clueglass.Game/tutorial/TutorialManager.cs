@@ -452,14 +452,27 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
             var group = gestureGo.GetComponent<SortingGroup>() ?? gestureGo.AddComponent<SortingGroup>();
             group.SortingLayerName = MaskLayer;
             group.SortingOrder = BackgroundOrder + 1;
-            gestureGo.Transform.Position = new Vector3(anchor + step.gestureOffset, 0f);
+            gestureGo.Transform.Position = new Vector3(Beside(anchor, step.gestureOffset), 0f);
             gestureGo.Transform.EulerAngles = step.gestureRotation;
             gestureGo.Transform.LocalScale = new Vector3(step.gestureScale);
             return true;
         }
         if (step.updateGesturePos && posTarget != null)
-            gestureGo.Transform.Position = new Vector3(anchor + step.gestureOffset, 0f);
+            gestureGo.Transform.Position = new Vector3(Beside(anchor, step.gestureOffset), 0f);
         return true;
+    }
+
+    /// <summary>
+    /// The world point <paramref name="offset"/> away from the target: beside a control the offset is in
+    /// interface units (as for the words), so the hand keeps its place by the control whatever the map's camera does.
+    /// </summary>
+    private Vector2 Beside(Vector2 anchor, Vector2 offset)
+    {
+        var camera = Camera.Main;
+        if (camera == null || ScreenOfInterfaceTarget() is not { } screen) return anchor + offset;
+        float scale = GameEngine.Current!.Platform.ScreenHeight / CanvasScaler.ReferenceHeight;
+        var w = camera.ScreenToWorldPoint(screen + offset * 100f * scale);
+        return new Vector2(w.X, w.Y);
     }
 
     private bool BuildOrMoveText(TutorialData step, Vector2 anchor)
