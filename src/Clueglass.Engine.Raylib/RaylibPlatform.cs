@@ -10,7 +10,7 @@ namespace Clueglass.Engine.Raylib;
 /// mouse as touch 0, drawing of the engine's draw list, fonts, pictures, sound and screenshots.
 /// One at a time, on the thread that created it.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed class RaylibPlatform : IPlatform, IPointerCursor
 {
     private static readonly RlColor Backdrop = new(22, 17, 15, 255);
 
@@ -214,6 +214,9 @@ public sealed class RaylibPlatform : IPlatform
     public void Quit() => _quit = true;
 
     public void SetTitle(string title) => Rl.SetWindowTitle(title);
+
+    public void ShowCursor(PointerCursor cursor) =>
+        Rl.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
 
     /// <summary>Where the window is now (its windowed size while fullscreen), for the settings.</summary>
     public WindowPlacement CurrentPlacement()

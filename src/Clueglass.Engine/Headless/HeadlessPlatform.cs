@@ -9,7 +9,7 @@ namespace Clueglass.Engine;
 /// frame, fixed text metrics, silent audio and textures that keep only their size. Pointer helpers
 /// take game-screen pixels (origin bottom-left, y up).
 /// </summary>
-public sealed class HeadlessPlatform : IPlatform
+public sealed class HeadlessPlatform : IPlatform, IPointerCursor
 {
     private readonly Queue<Action<InputState>> _script = new();
     private readonly HashSet<int> _down = new();
@@ -145,5 +145,8 @@ public sealed class HeadlessPlatform : IPlatform
     public string Title { get; private set; } = "";
     public void SetTitle(string title) => Title = title;
     public void Quit() => ShouldClose = true;
+    /// <summary>The pointer's shape the game asked for last, for tests to read.</summary>
+    public PointerCursor Cursor { get; private set; }
+    public void ShowCursor(PointerCursor cursor) => Cursor = cursor;
     public void Dispose() { }
 }

@@ -140,6 +140,31 @@ public sealed class EventSystem
         if (!Enabled) EndHover();
         else if (_seen.Count > 0 || _pressed.Count > 0) _hoverStale = true;
         else ProcessHover(input);
+        UpdateCursor(input);
+    }
+
+    /// <summary>The mouse pointer's shape now: a hand over something that answers a click.</summary>
+    public PointerCursor Cursor { get; private set; }
+
+    private PointerCursor? _cursorShown;
+
+    private void UpdateCursor(InputState input)
+    {
+        var data = Enabled && input.MousePresent ? _pointers.GetValueOrDefault(MousePointerId) : null;
+        Cursor = data != null && AnswersClick(data) ? PointerCursor.Hand : PointerCursor.Arrow;
+        if (_cursorShown == Cursor) return;
+        _cursorShown = Cursor;
+        (_engine.Platform as IPointerCursor)?.ShowCursor(Cursor);
+    }
+
+    // Only controls count: a backdrop that catches taps so they reach nothing behind it answers none. The
+    // world's objects are left out too: a hand over a hidden clue would give it away.
+    private static bool AnswersClick(PointerEventData data)
+    {
+        if (data.PointerCurrentRaycast is not { IsValid: true, IsWorld: false }) return false;
+        var handler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(data.PointerEnter);
+        var control = handler?.GetComponent<Selectable>();
+        return control != null && control.IsActiveAndEnabled && control.IsInteractable();
     }
 
     private void ProcessHover(InputState input)

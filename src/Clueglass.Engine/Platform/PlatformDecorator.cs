@@ -6,7 +6,7 @@ namespace Clueglass.Engine;
 /// A platform that hands every call to another one; a decorator overrides only what it changes (autoplay
 /// injects input, a benchmark times the present). Disposing it disposes the platform it wraps.
 /// </summary>
-public abstract class PlatformDecorator : IPlatform
+public abstract class PlatformDecorator : IPlatform, IPointerCursor
 {
     protected IPlatform Inner { get; }
 
@@ -30,5 +30,6 @@ public abstract class PlatformDecorator : IPlatform
     public virtual void ToggleFullscreen() => Inner.ToggleFullscreen();
     public virtual void SetTitle(string title) => Inner.SetTitle(title);
     public virtual void Quit() => Inner.Quit();
+    public virtual void ShowCursor(PointerCursor cursor) => (Inner as IPointerCursor)?.ShowCursor(cursor);
     public virtual void Dispose() => Inner.Dispose();
 }

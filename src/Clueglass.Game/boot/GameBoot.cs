@@ -65,6 +65,7 @@ public static class GameBoot
         context.HandTo(energy).SetActive(true);
         new GameObject("SaveNotices").AddComponent<SaveNoticeScript>();
         new GameObject("KeyRouter").AddComponent<KeyRouter>();
+        new GameObject("PlayerRecord").AddComponent<PlayerRecord>();
 
         var gameRoot = new GameObject("GameRoot").Transform;
         var spriteMask = new GameObject("SpriteMaskRoot").Transform;

@@ -87,7 +87,9 @@ public static class GameServices
 
     private sealed class Network : INetworkWatch
     {
-        public bool HasNetwork => VemoHuTuiSDK.instance?.hasNetworkLocal ?? true;
+        // The device asked now: the watch's stored answer is only its "online" seed until its checks start,
+        // which is after the tutorial, so reading it hid the notice from every new player.
+        public bool HasNetwork => VemoHuTuiSDK.instance?.hasNetwork() ?? DeviceReachable;
 
         public bool DeviceReachable =>
             Application.InternetReachability is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;

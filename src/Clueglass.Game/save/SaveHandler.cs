@@ -116,6 +116,9 @@ public static class SaveHandler
     /// <summary>Whether the file has been read, so that writes reach it.</summary>
     public static bool SaveFileRead => fileRead;
 
+    /// <summary>The system values are loaded: reading and writing them is safe.</summary>
+    public static bool SystemDataReady => systemDataDic != null;
+
     private static void ReadAtStartup(SaveFile file)
     {
         Exception? last = null;

@@ -452,14 +452,27 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
             var group = gestureGo.GetComponent<SortingGroup>() ?? gestureGo.AddComponent<SortingGroup>();
             group.SortingLayerName = MaskLayer;
             group.SortingOrder = BackgroundOrder + 1;
-            gestureGo.Transform.Position = new Vector3(anchor + step.gestureOffset, 0f);
+            gestureGo.Transform.Position = new Vector3(Beside(anchor, step.gestureOffset), 0f);
             gestureGo.Transform.EulerAngles = step.gestureRotation;
             gestureGo.Transform.LocalScale = new Vector3(step.gestureScale);
             return true;
         }
         if (step.updateGesturePos && posTarget != null)
-            gestureGo.Transform.Position = new Vector3(anchor + step.gestureOffset, 0f);
+            gestureGo.Transform.Position = new Vector3(Beside(anchor, step.gestureOffset), 0f);
         return true;
+    }
+
+    /// <summary>
+    /// The world point <paramref name="offset"/> away from the target: beside a control the offset is in
+    /// interface units (as for the words), so the hand keeps its place by the control whatever the map's camera does.
+    /// </summary>
+    private Vector2 Beside(Vector2 anchor, Vector2 offset)
+    {
+        var camera = Camera.Main;
+        if (camera == null || ScreenOfInterfaceTarget() is not { } screen) return anchor + offset;
+        float scale = GameEngine.Current!.Platform.ScreenHeight / CanvasScaler.ReferenceHeight;
+        var w = camera.ScreenToWorldPoint(screen + offset * 100f * scale);
+        return new Vector2(w.X, w.Y);
     }
 
     private bool BuildOrMoveText(TutorialData step, Vector2 anchor)
@@ -491,8 +504,128 @@ public class TutorialManager : MonoBehaviour, IPointerClickHandler, IPointerDown
     private void PlaceText(TutorialData step, Vector2 anchor)
     {
         if (textGo == null) return;
-        var world = new Vector3(anchor + step.textOffset, 0f);
-        textGo.Transform.Position = OnCanvas(world);
+        if (ScreenOfInterfaceTarget() is { } screen)
+        {
+            // A control stays where it is on screen whatever the map's camera does (the level's camera fits the
+            // map to the screen's width and zooms with the wheel): the offset is in units of the interface,
+            // 100 a world unit on the 1280-unit screen, so the words keep their place beside it on every screen.
+            float scale = GameEngine.Current!.Platform.ScreenHeight / CanvasScaler.ReferenceHeight;
+            var at = screen + step.textOffset * 100f * scale;
+            textGo.Transform.Position = new Vector3(at.X, at.Y, 0f);
+        }
+        else textGo.Transform.Position = OnCanvas(new Vector3(anchor + step.textOffset, 0f));
+        KeepTextOffHole(step);
+    }
+
+    /// <summary>Space left between the lit part of the screen and the text window, in pixels of a 1280-pixel screen.</summary>
+    public const float TextGap = 16f;
+
+    /// <summary>
+    /// The text names what the hole shows, so it must not lie over it: a window that would is moved to the
+    /// side of the hole its offset points to (below for a negative offset), or to the other side when that
+    /// side has no room, and kept on the screen.
+    /// </summary>
+    private void KeepTextOffHole(TutorialData step)
+    {
+        if (textGo?.RectTransform is not { } rt || !TryGetPointedAt(out var holeMin, out var holeMax)) return;
+        var platform = GameEngine.Current?.Platform;
+        if (platform == null || platform.ScreenHeight <= 0) return;
+        float screenH = platform.ScreenHeight;
+        float gap = TextGap * screenH / CanvasScaler.ReferenceHeight;
+        var (min, max) = ScreenRectOf(rt);
+        if (max.Y <= holeMin.Y || min.Y >= holeMax.Y || max.X <= holeMin.X || min.X >= holeMax.X) return;
+        float height = max.Y - min.Y;
+        float below = holeMin.Y - gap - max.Y;          // moves the window's top under the hole
+        float above = holeMax.Y + gap - min.Y;          // moves the window's bottom over the hole
+        bool roomBelow = holeMin.Y - gap - height >= 0;
+        bool roomAbove = holeMax.Y + gap + height <= screenH;
+        bool wantsBelow = step.textOffset.Y <= 0;
+        float dy = wantsBelow ? (roomBelow || !roomAbove ? below : above) : (roomAbove || !roomBelow ? above : below);
+        var p = rt.Position;
+        rt.Position = new Vector3(p.X, p.Y + dy, p.Z);
+        // Sideways it only needs to stay on the screen.
+        (min, max) = ScreenRectOf(rt);
+        float dx = min.X < 0 ? -min.X : max.X > platform.ScreenWidth ? platform.ScreenWidth - max.X : 0f;
+        if (dx != 0f) rt.Position = rt.Position + new Vector3(dx, 0f, 0f);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRectOf(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    /// <summary>
+    /// The lit part of the screen, in screen pixels: the hole's square, widened to the whole of the object the
+    /// step points at when that is an interface object larger than the hole (a question's line, a card), so
+    /// the dimming never cuts into what the player is asked to look at. False while there is no hole.
+    /// </summary>
+    /// <summary>
+    /// Where the hole's ring goes, in screen pixels: round the hole's square, or, when the target widened the
+    /// hole, an ellipse through the hole's corners, so the ring never runs across what the hole shows.
+    /// </summary>
+    public bool TryGetRing(out Vector2 min, out Vector2 max)
+    {
+        if (!TryGetHole(out min, out max)) return false;
+        if (!_holeWidened) return true;
+        var centre = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f * MathF.Sqrt(2f);
+        min = centre - half;
+        max = centre + half;
+        return true;
+    }
+
+    private bool _holeWidened;
+
+    public bool TryGetHole(out Vector2 min, out Vector2 max)
+    {
+        _holeWidened = false;
+        min = max = default;
+        var camera = Camera.Main;
+        var platform = GameEngine.Current?.Platform;
+        if (circleGo == null || !circleGo.ActiveInHierarchy || camera == null || platform == null || platform.ScreenHeight <= 0) return false;
+        var centre = camera.WorldToScreenPoint(circleGo.Transform.Position);
+        var size = circleGo.GetComponent<SpriteMask>()?.Sprite?.Bounds ?? Vector2.One;
+        float pixelsPerUnit = platform.ScreenHeight / (2f * camera.OrthographicSize);
+        float radius = 0.5f * MathF.Max(size.X * circleGo.Transform.LossyScale.X, size.Y * circleGo.Transform.LossyScale.Y) * pixelsPerUnit;
+        min = new Vector2(centre.X - radius, centre.Y - radius);
+        max = new Vector2(centre.X + radius, centre.Y + radius);
+        if (TryGetTarget(out var tMin, out var tMax))
+        {
+            _holeWidened = tMin.X < min.X || tMin.Y < min.Y || tMax.X > max.X || tMax.Y > max.Y;
+            min = Vector2.Min(min, tMin);
+            max = Vector2.Max(max, tMax);
+        }
+        return true;
+    }
+
+    /// <summary>What the step points at on screen: the hole, or without one the object it names.</summary>
+    private bool TryGetPointedAt(out Vector2 min, out Vector2 max) => TryGetHole(out min, out max) || TryGetTarget(out min, out max);
+
+    /// <summary>The named object's rectangle on screen with a small margin, when it is an interface object of an overlay canvas.</summary>
+    private bool TryGetTarget(out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        var platform = GameEngine.Current?.Platform;
+        if (platform == null || posTarget is not { ActiveInHierarchy: true } || posTarget.RectTransform is not { } target
+            || Canvas.Of(target)?.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) return false;
+        var (tMin, tMax) = ScreenRectOf(target);
+        float margin = TextGap * 0.5f * platform.ScreenHeight / CanvasScaler.ReferenceHeight;
+        min = tMin - new Vector2(margin);
+        max = tMax + new Vector2(margin);
+        return true;
+    }
+
+    /// <summary>Where the step's target is on screen, when it is a control of an overlay canvas and the words are on one too.</summary>
+    private Vector2? ScreenOfInterfaceTarget()
+    {
+        var platform = GameEngine.Current?.Platform;
+        if (platform == null || platform.ScreenHeight <= 0 || posTarget is not { ActiveInHierarchy: true } || posTarget.RectTransform is not { } target
+            || Canvas.Of(target)?.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }
+            || canvasRoot?.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) return null;
+        var p = target.Position;
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>A world point in the terms of the text canvas: screen pixels on an overlay canvas.</summary>

@@ -44,8 +44,7 @@ public sealed class TutorialScreenDim : MonoBehaviour, ILateUpdatable
         foreach (var dim in _dims) if (dim != null) dim.Color = tint;
 
         float w = platform.ScreenWidth, h = platform.ScreenHeight;
-        var circle = manager.circleGo;
-        if (circle == null || !circle.ActiveInHierarchy)
+        if (!manager.TryGetHole(out var holeMin, out var holeMax))
         {
             Place(top, 0, 0, 1, 1);
             Place(bottom, 0, 0, 0, 0);
@@ -55,21 +54,18 @@ public sealed class TutorialScreenDim : MonoBehaviour, ILateUpdatable
         }
         else
         {
-            var centre = camera.WorldToScreenPoint(circle.Transform.Position);
-            var size = circle.GetComponent<SpriteMask>()?.Sprite?.Bounds ?? Vector2.One;
-            float pixelsPerUnit = h / (2f * camera.OrthographicSize);
-            float radius = 0.5f * MathF.Max(size.X * circle.Transform.LossyScale.X, size.Y * circle.Transform.LossyScale.Y) * pixelsPerUnit;
-            float cx = centre.X / w, cy = centre.Y / h, rx = radius / w, ry = radius / h;
-            float x0 = Math.Clamp(cx - rx, 0, 1), x1 = Math.Clamp(cx + rx, 0, 1), y0 = Math.Clamp(cy - ry, 0, 1), y1 = Math.Clamp(cy + ry, 0, 1);
+            float x0 = Math.Clamp(holeMin.X / w, 0, 1), x1 = Math.Clamp(holeMax.X / w, 0, 1);
+            float y0 = Math.Clamp(holeMin.Y / h, 0, 1), y1 = Math.Clamp(holeMax.Y / h, 0, 1);
             Place(top, 0, y1, 1, 1);
             Place(bottom, 0, 0, 1, y0);
             Place(left, 0, y0, x0, y1);
             Place(right, x1, y0, 1, y1);
-            if (ring != null)
+            if (ring != null && manager.TryGetRing(out var ringMin, out var ringMax))
             {
                 ring.GameObject.SetActive(true);
                 ring.Color = ring.Color with { A = MathF.Min(1f, alpha / MathF.Max(0.01f, manager.backgroundColor.A)) };
-                Place(ring.RectTransform, x0, y0, x1, y1);
+                // Not held to the screen: a ring round a wide line may reach past its edges.
+                Place(ring.RectTransform, ringMin.X / w, ringMin.Y / h, ringMax.X / w, ringMax.Y / h);
             }
         }
 

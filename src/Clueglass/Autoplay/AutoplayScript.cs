@@ -20,7 +20,7 @@ public static class AutoplayScript
     public const int DefaultLevels = 1;
     public const string IrisCard = "StartPanel/MissIris/Art";
     public const string SelectionPanel = "LevelSelectionPanel";
-    public const string StartButton = "LevelSelectionPanel/Info/Start/StartButton";
+    public const string StartButton = "LevelSelectionPanel/InfoFit/Info/Start/StartButton";
 
     /// <summary>
     /// From start-up into the first level of MissIris (or of <paramref name="chapter"/>, which must be open on

@@ -192,4 +192,43 @@ public sealed class HoverTests : UiFixture
         MouseAt(OverNothing);
         Assert.Equal(new[] { "b.exit", "panel.exit" }, Take());
     }
+
+    [Fact]
+    public void The_pointer_is_a_hand_over_what_answers_a_click_and_an_arrow_elsewhere()
+    {
+        // A backdrop that catches clicks so they reach nothing behind it: it answers none.
+        var catcher = Box("catcher", CanvasRect, new Vector2(0, 300), new Vector2(200, 100));
+        With<Image>(catcher);
+        With<PointerLog>(catcher).Journal = new List<string>();
+        var rt = Box("button", CanvasRect, Vector2.Zero, new Vector2(200, 100));
+        With<Image>(rt);
+        var button = With<Button>(rt);
+        var label = Box("label", rt, Vector2.Zero, new Vector2(80, 40));
+        With<Image>(label);
+        var onButton = new Vector2(300, 640);
+        var onLabel = new Vector2(360, 640);
+        var onPlain = new Vector2(360, 340);
+        var off = new Vector2(360, 100);
+
+        var steps = new (string What, Action Do, PointerCursor Cursor)[]
+        {
+            ("over nothing", () => MouseAt(off), PointerCursor.Arrow),
+            ("over a button", () => MouseAt(onButton), PointerCursor.Hand),
+            ("over the button's label", () => MouseAt(onLabel), PointerCursor.Hand),
+            ("over a catcher that takes taps but answers none", () => MouseAt(onPlain), PointerCursor.Arrow),
+            ("back on the button", () => MouseAt(onButton), PointerCursor.Hand),
+            ("pressed", () => { Platform.QueuePointerDown(onButton); Tick(); }, PointerCursor.Hand),
+            ("released, the mouse still", () => { Platform.QueuePointerUp(onButton); Tick(2); }, PointerCursor.Hand),
+            ("the button locked", () => { button.Interactable = false; MouseAt(onButton + new Vector2(2, 0)); }, PointerCursor.Arrow),
+            ("unlocked", () => { button.Interactable = true; MouseAt(onButton); }, PointerCursor.Hand),
+            ("the button switched off under the mouse", () => { rt.GameObject.SetActive(false); Tick(); }, PointerCursor.Arrow),
+            ("switched on again, the mouse moves", () => { rt.GameObject.SetActive(true); MouseAt(onLabel); }, PointerCursor.Hand),
+            ("the mouse leaves the window", MouseGone, PointerCursor.Arrow),
+        };
+        foreach (var (what, act, cursor) in steps)
+        {
+            act();
+            Assert.True(cursor == Platform.Cursor, $"{what}: expected {cursor}, got {Platform.Cursor}");
+        }
+    }
 }

@@ -124,6 +124,31 @@ public sealed class ImageTests : UiFixture
     }
 
     [Fact]
+    public void A_narrow_sliced_image_reads_no_more_of_the_sprite_s_middle_than_it_covers()
+    {
+        // The middle is 60 × 40 sprite pixels; a 44 × 64 image leaves it 4 × 4. Squeezing all 60 pixels into
+        // 4 drew a grey hairline down the home screen's narrow buttons.
+        var framed = new Sprite("frame", Atlas, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f), 100, new Vector4(10, 20, 30, 40));
+        var image = Picture(new Vector2(44, 64), framed);
+        image.Type = ImageType.Sliced;
+        var frame = Frame;
+        Assert.Equal(9, frame.CommandCount);
+        // The atlas is 200 × 100 pixels (the 10-pixel corner spans 0.05 of it).
+        var atlas = new Vector2(200, 100);
+        foreach (var (index, what) in new[] { (1, "bottom edge"), (4, "centre"), (7, "top edge") })
+        {
+            var v = Vertices(frame, frame.Commands[index]);
+            float texels = MathF.Abs(v[2].UV.X - v[0].UV.X) * atlas.X;
+            float width = MathF.Abs(v[2].Position.X - v[0].Position.X);
+            Assert.True(MathF.Abs(texels - width) < 0.01f, $"{what}: {width} pixels wide reads {texels} sprite pixels");
+            // Taken from the middle of the sprite's middle (x 10..70, centred at 40).
+            Near(new Vector2(40f / 200f, 0), new Vector2((v[0].UV.X + v[2].UV.X) / 2, 0));
+        }
+        var left = Vertices(frame, frame.Commands[3]);
+        Assert.True(MathF.Abs(MathF.Abs(left[2].UV.Y - left[0].UV.Y) * atlas.Y - 4f) < 0.01f, "the left edge's middle reads more rows than it covers");
+    }
+
+    [Fact]
     public void Preserve_aspect_fits_the_sprite_inside_and_native_size_takes_its_pixels()
     {
         var image = Picture(new Vector2(200, 100), RightHalf);

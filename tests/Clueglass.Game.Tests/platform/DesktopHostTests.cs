@@ -139,6 +139,13 @@ public sealed class DesktopHostTests : HostFixture
         mgr.showNative();
         mgr.hiddenNative();
         Assert.False(overlay.BannerVisible);
+
+        // The hint panel asks for its native ad on opening and for the banner on hiding, never hiding the native ad.
+        mgr.showBanner();
+        mgr.showNative();
+        Assert.False(overlay.BannerVisible);
+        mgr.showBanner();
+        Assert.True(overlay.BannerVisible);
     }
 
     [Fact]
@@ -156,14 +163,12 @@ public sealed class DesktopHostTests : HostFixture
 
     [Theory]
     [InlineData("gotoWifiSetting", "请在系统设置中检查网络连接。")]
-    [InlineData("yonghuZhongXin", "用户中心暂未开放。")]
     [InlineData("showMoreGame", "更多案件，敬请期待。")]
     public void Pages_the_desktop_does_not_have_are_a_notice_for_three_seconds(string call, string message)
     {
         var host = DesktopHost.Install(HostSettings.Default);
         var mgr = CreateAdvertiseMgr();
         if (call == "gotoWifiSetting") HostActivityClass.gotoWifiSetting();
-        else if (call == "yonghuZhongXin") mgr.yonghuZhongXin();
         else mgr.showMoreGame();
 
         var notice = host.Overlay.notice;

@@ -86,4 +86,76 @@ public sealed class RealStartupTutorialTests : IDisposable
         Assert.NotEqual("tutorial_start_card", manager.currentTutorial?.ID);
         Assert.DoesNotContain(_game.Log.Of(LogLevel.Error), e => e.Contains("Tutorial"));
     }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.Transform).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Lit: no piece of the dimming lies over any part of <paramref name="r"/>.</summary>
+    private static void AssertLit(TutorialScreenDim dim, (Vector2 Min, Vector2 Max) r, string what)
+    {
+        foreach (var piece in new[] { dim.top!, dim.bottom!, dim.left!, dim.right! })
+        {
+            var p = ScreenRect(piece);
+            if (p.Max.X - p.Min.X < 1 || p.Max.Y - p.Min.Y < 1) continue;
+            // A pixel of rounding at the edge is not a cut.
+            var inner = (r.Min + Vector2.One, r.Max - Vector2.One);
+            Assert.False(Overlap(p, inner), $"{what} is dimmed by {piece.GameObject.Name}: {p} over {r}");
+        }
+    }
+
+    [Fact]
+    public void The_first_steps_light_all_of_what_they_point_at_and_their_words_cover_neither_it_nor_the_case_s_story()
+    {
+        _game.TickUntilHome();
+        var manager = TutorialManager.instance!;
+        var screenDim = manager.GetComponentInChildren<TutorialScreenDim>()!;
+        LevelSceneManager.Instance!.LoadLevelSceneInfoList(GameEnum.MissType.MissI);
+        LevelSceneManager.Instance.SceneInfos![0].EnterLevel(_game.Services);
+        bool Showing(string id) => manager.currentTutorial?.ID == id && manager.startReceiveMouseEvent;
+        for (int i = 0; i < 1500 && !Showing("tutorial_start_card"); i++)
+        {
+            if (_game.Find<CreatorTalk>() is { closerButton: { Interactable: true } close } note && note.GameObject.ActiveInHierarchy) Tap(close);
+            else _game.Tick(1);
+        }
+        Assert.True(Showing("tutorial_start_card"));
+        _game.Tick(30);
+        var card = GameObject.Find("LevelStartPanel(Clone)")!.GetComponent<LevelStartPanelScript>()!;
+        var bubble = ScreenRect(manager.textGo!.GetComponent<RectTransform>()!);
+        AssertLit(screenDim, ScreenRect(card.startalk!), "the continue button");
+        Assert.False(Overlap(bubble, ScreenRect(card.startalk!)), "the words cover the continue button");
+        Assert.False(Overlap(bubble, ScreenRect(card.levelDescription!)), $"the words cover the case's story: {bubble} over {ScreenRect(card.levelDescription!)}, title {ScreenRect(card.titleText!)} button {ScreenRect(card.startalk!)}");
+        Assert.False(Overlap(bubble, ScreenRect(card.titleText!)), "the words cover the case's title");
+
+        for (int i = 0; i < 3000 && !Showing("tutorial_question"); i++)
+        {
+            if (card.GameObject.ActiveInHierarchy && card.IsArmed && i % 30 == 0) Tap(card.startalk!);
+            else if (_game.Find<TalkDialogController>() is { boxButton: { } box } talk && talk.GameObject.ActiveInHierarchy && i % 20 == 0) Tap(box);
+            else _game.Tick(1);
+        }
+        Assert.True(Showing("tutorial_question"), "the question's step never came");
+        _game.Tick(30);
+        var hud = GameObject.Find("LevelUiRoot(Clone)")!.GetComponent<Clueglass.Game.UI.Level.LevelUiRootScript>()!;
+        var question = hud.Questions.texTitleQuestion!;
+        Assert.False(string.IsNullOrEmpty(question.Value));
+        AssertLit(screenDim, ScreenRect(question), "the question's text");
+        // The ring goes round the line, not across its letters: the text's corners lie inside its ellipse.
+        var ring = ScreenRect(screenDim.ring!);
+        var (c, half) = ((ring.Min + ring.Max) / 2, (ring.Max - ring.Min) / 2);
+        var (tMin, tMax) = ScreenRect(question);
+        foreach (var corner in new[] { tMin, tMax, new Vector2(tMin.X, tMax.Y), new Vector2(tMax.X, tMin.Y) })
+        {
+            var d = (corner - c) / half;
+            Assert.True(d.LengthSquared() <= 1.01f, $"the ring {ring} crosses the question's text at {corner}");
+        }
+        bubble = ScreenRect(manager.textGo!.GetComponent<RectTransform>()!);
+        Assert.False(Overlap(bubble, ScreenRect(question)), "the words cover the question they ask to tap");
+        Assert.False(Overlap(bubble, ScreenRect(manager.posTarget!.GetComponent<RectTransform>()!)), "the words cover the question's tap area");
+    }
 }

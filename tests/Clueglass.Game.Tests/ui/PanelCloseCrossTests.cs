@@ -48,7 +48,10 @@ public sealed class PanelCloseCrossTests : SettingsFixture
         Assert.NotNull(button);
         Assert.Equal(1, button!.OnClick.ListenerCount);
         button.OnClick.Invoke();
-
+        // The window shrinks away for a moment, taking no second tap, then is gone.
+        Assert.True(panel.IsClosing);
+        Assert.False(button.IsInteractable());
+        Tick(12);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Single(Log.Of(LogLevel.Info), l => l == "CommonPanelScript.ClosePanel.targetType = " + panel.TargetType);
         // The template itself is never set up, so it has nothing wired to its buttons.

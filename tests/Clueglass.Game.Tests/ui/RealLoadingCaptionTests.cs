@@ -37,6 +37,33 @@ public sealed class RealLoadingCaptionTests : IDisposable
         Assert.DoesNotContain(_game.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
+    [Fact]
+    public void The_first_frames_show_no_bare_number_the_bar_and_its_number_come_with_the_picture()
+    {
+        _game.Boot();
+        // On a real machine the pictures decode for some frames; here they would be there at once.
+        Clueglass.Framework.Assets.AssetLoader.Current!.Faults.Delay("loading/MissRowan", 20);
+        _game.Tick(1);
+        var screen = GameObject.Find("LoadingPanel(Clone)") ?? throw new Xunit.Sdk.XunitException("no loading screen on the first frame");
+        var picture = screen.GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "MissRowan");
+        var percent = screen.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Percent");
+        var bar = screen.GetComponent<Clueglass.Game.UI.Loading.LoadingPanelScript>()!.fillImage!.Transform.Parent!.GetComponent<CanvasGroup>()!;
+        Assert.Null(picture.Sprite);
+        int frames = 0;
+        for (; frames < 300 && picture.Sprite == null; frames++)
+        {
+            // The frame's drawing holds the screens loading behind it too: look at the loading screen's own pieces.
+            Assert.True(percent.Value == "" && bar.Alpha == 0f, $"frame {frames}: the number \"{percent.Value}\" or the bar shows over a bare screen");
+            if (frames == 0) Assert.DoesNotMatch(@"\d", _game.Drawn());
+            _game.Tick(1);
+            Thread.Sleep(1);
+        }
+        Assert.NotNull(picture.Sprite);
+        _game.Tick(1);
+        Assert.Matches(@"^\d+$", percent.Value);
+        Assert.Equal(1f, bar.Alpha);
+    }
+
     public void Dispose()
     {
         _game.Dispose();

@@ -82,7 +82,7 @@ public class AutoplayRunTests
             "\"close the author's note\" skipped: a returning player gets no author's note",
             "tapping StartPanel/MissIris/Art at",
             "\"wait for level selection\" done",
-            "tapping LevelSelectionPanel/Info/Start/StartButton at",
+            "tapping LevelSelectionPanel/InfoFit/Info/Start/StartButton at",
             "\"tap start\" done",
             "\"wait until the level scene is current\" done",
             // One level without --levels.

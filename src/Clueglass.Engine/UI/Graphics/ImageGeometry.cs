@@ -36,17 +36,36 @@ internal static class ImageGeometry
         Span<float> ys = stackalloc float[] { rect.YMin, rect.YMin + bottom, rect.YMax - top, rect.YMax };
         Span<float> us = stackalloc float[] { 0, Frac(border.X, spriteSize.X), 1 - Frac(border.Z, spriteSize.X), 1 };
         Span<float> vs = stackalloc float[] { 0, Frac(border.Y, spriteSize.Y), 1 - Frac(border.W, spriteSize.Y), 1 };
+        // A middle band narrower than the sprite's middle takes only as much of it as it covers, from its centre:
+        // squeezing the whole middle into a few pixels reads the blurred small copies of the texture, and the
+        // edge and shadow in the border rows average to a grey hairline down a narrow button.
+        NarrowMiddle(us, (xs[2] - xs[1]) * pixelsPerUnit, spriteSize.X);
+        NarrowMiddle(vs, (ys[2] - ys[1]) * pixelsPerUnit, spriteSize.Y);
         for (int iy = 0; iy < 3; iy++)
         {
             for (int ix = 0; ix < 3; ix++)
             {
                 if (ix == 1 && iy == 1 && !fillCenter) continue;
                 var piece = Rect.MinMax(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1]);
+                // Corners that meet leave the middle nothing to cover; an empty quad still reaches the
+                // backend, which draws it as a hairline down the middle of a narrow button.
+                if (piece.Width <= 1e-3f || piece.Height <= 1e-3f) continue;
                 UvOf(sprite, us[ix], vs[iy + 1], out var uvTl);
                 UvOf(sprite, us[ix + 1], vs[iy], out var uvBr);
                 context.Quad(m, piece, uvTl, uvBr, sprite.Texture, color, material);
             }
         }
+    }
+
+    /// <summary>Shrinks the middle of <paramref name="uv"/> about its centre to <paramref name="coveredPixels"/> texture pixels when it spans more.</summary>
+    private static void NarrowMiddle(Span<float> uv, float coveredPixels, float texturePixels)
+    {
+        float span = (uv[2] - uv[1]) * texturePixels;
+        if (span <= 0 || coveredPixels >= span) return;
+        float mid = (uv[1] + uv[2]) * 0.5f;
+        float half = MathF.Max(0f, coveredPixels) / texturePixels * 0.5f;
+        uv[1] = mid - half;
+        uv[2] = mid + half;
     }
 
     private static float Frac(float part, float whole) => whole > 0 ? Mathf.Clamp01(part / whole) : 0;

@@ -37,6 +37,7 @@ public static class InLevelAlertAdTintTemplate
         var close = UiBuild.Box("CloseBtn", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         script.closeButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         KeyTarget.Add(root, [script.closeButton], [script.adButton]);
+        PanelMotion.Window(script);
         return root;
     }
 }

@@ -104,6 +104,7 @@ public static class SignUpPanelTemplate
         var close = UiBuild.Box("BackButton", card, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(72, 72));
         script.backButton = UiWidgets.PictureButton(close, "ui/close", sliced: false);
         KeyTarget.Add(root, [script.backButton], [script.singleButton]);
+        PanelMotion.Window(script);
         return root;
     }
 

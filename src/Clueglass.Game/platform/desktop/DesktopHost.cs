@@ -41,7 +41,7 @@ public sealed class DesktopHost : IHostActivity
             ["showNative"] = _ => Overlay.ShowNative(),
             ["hiddenNative"] = _ => Overlay.HideNative(),
             ["showMoreGame"] = _ => Overlay.notice.Show(TableText.Ui(DesktopHostTexts.MoreGamesNoticeId, "DesktopHost.showMoreGame")),
-            ["yonghuZhongXin"] = _ => Overlay.notice.Show(TableText.Ui(DesktopHostTexts.UserCentreNoticeId, "DesktopHost.yonghuZhongXin")),
+            ["yonghuZhongXin"] = _ => Overlay.userCentre.Open(),
             ["gotoPingjia"] = _ => Overlay.thankYou.Open(),
             ["zhendong"] = _ => zhendong(),
             ["exitGame"] = _ => Application.Quit(),

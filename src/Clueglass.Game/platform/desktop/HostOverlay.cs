@@ -11,6 +11,7 @@ public sealed class HostOverlay : MonoBehaviour
     public BreakCard breakCard = null!;
     public HostNotice notice = null!;
     public ThankYouWindow thankYou = null!;
+    public UserCentreWindow userCentre = null!;
     /// <summary>The strip at the bottom of the screen.</summary>
     public GameObject banner = null!;
 
@@ -19,9 +20,11 @@ public sealed class HostOverlay : MonoBehaviour
 
     public bool BannerVisible => banner.ActiveSelf;
 
+    /// <summary>Asking for the banner takes the native ad's place back, as a phone's host swaps the one for the other.</summary>
     public void ShowBanner()
     {
         _bannerWanted = true;
+        _nativeShown = false;
         UpdateBanner();
     }
 

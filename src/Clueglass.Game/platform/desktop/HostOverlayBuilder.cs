@@ -2,6 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Kit;
+using Clueglass.Game.UI.Panels;
 using static Clueglass.Game.Platform.Desktop.HostUiParts;
 
 namespace Clueglass.Game.Platform.Desktop;
@@ -35,6 +36,8 @@ public static class HostOverlayBuilder
         NoticeView(root.Transform, overlay.notice);
         overlay.thankYou = root.AddComponent<ThankYouWindow>();
         ThankYouView(root.Transform, overlay.thankYou);
+        overlay.userCentre = root.AddComponent<UserCentreWindow>();
+        UserCentreView(root.Transform, overlay.userCentre);
         return overlay;
     }
 
@@ -69,7 +72,7 @@ public static class HostOverlayBuilder
         card.countdownText = Label(paper, "Countdown", "", 28, Ink, -225f, 44f);
         var skipRt = Rect("Skip", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -350f), new Vector2(220f, 76f));
         var skipFace = Picture(Panel(skipRt, Color.White, blocks: true), "ui/button");
-        var skip = skipRt.GameObject.AddComponent<Button>();
+        var skip = UiWidgets.Pressable(skipRt);
         skip.TargetGraphic = skipFace;
         skip.OnClick.AddListener(card.Skip);
         TableLabel(skipRt, "Text", DesktopHostTexts.SkipButtonId, 30, Ink, 0f, 60f);
@@ -85,6 +88,41 @@ public static class HostOverlayBuilder
         card.progressFill = fill;
         card.view = dimmer.GameObject;
         card.view.SetActive(false);
+    }
+
+    /// <summary>The player's record on a card like the thank-you window's: a row per chapter, then clues, pieces and time.</summary>
+    private static void UserCentreView(Transform root, UserCentreWindow window)
+    {
+        var dimmer = Fill("UserCentre", root);
+        Panel(dimmer, Dim, blocks: true);
+        const float rowHeight = 58f, top = 170f;
+        var paper = Card("Window", dimmer, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.5f), Vector2.Zero, new Vector2(0f, 720f));
+        TableLabel(paper, "Title", UserCentreWindow.TitleId, 44, Edge, 290f, 64f);
+        TableLabel(paper, "Solved", UserCentreWindow.SolvedId, 26, Edge, 225f, 40f);
+        var names = new List<long>();
+        foreach (var (_, nameId) in UserCentreWindow.Chapters) names.Add(nameId);
+        names.AddRange(new[] { UserCentreWindow.CluesId, UserCentreWindow.PiecesId, UserCentreWindow.TimeId });
+        for (int i = 0; i < names.Count; i++)
+        {
+            // A gap between the chapters and the totals.
+            float y = top - i * rowHeight - (i >= UserCentreWindow.Chapters.Length ? 24f : 0f);
+            var name = TableLabel(paper, "Name" + i, names[i], 30, Ink, y, rowHeight);
+            name.Alignment = TextAnchor.MiddleLeft;
+            var value = Label(paper, "Value" + i, "", 30, Ink, y, rowHeight);
+            value.Alignment = TextAnchor.MiddleRight;
+            window.values.Add(value);
+        }
+        var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -290f), new Vector2(240f, 80f));
+        var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
+        var button = UiWidgets.Pressable(buttonRt);
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(window.Close);
+        TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
+        window.closeButton = button;
+        window.view = dimmer.GameObject;
+        // Escape and Enter close it, as its button does.
+        KeyTarget.Add(window.view, [button], [button]);
+        window.view.SetActive(false);
     }
 
     // The overlay is built at start-up, before the tables are read: its fixed labels fill in once they are.
@@ -120,7 +158,7 @@ public static class HostOverlayBuilder
         UiWidgets.Reading(TableLabel(paper, "Message", DesktopHostTexts.ThankYouMessageId, 30, Ink, 10f, 120f));
         var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(240f, 80f));
         var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
-        var button = buttonRt.GameObject.AddComponent<Button>();
+        var button = UiWidgets.Pressable(buttonRt);
         button.TargetGraphic = face;
         button.OnClick.AddListener(window.Close);
         TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);

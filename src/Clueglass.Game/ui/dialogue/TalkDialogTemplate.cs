@@ -69,7 +69,7 @@ public static class TalkDialogTemplate
         paper.Type = ImageType.Sliced;
         // The panel takes the taps that land on it, so none reaches the map underneath, and a tap anywhere on it turns the page.
         paper.RaycastTarget = true;
-        var boxButton = paper.GameObject.AddComponent<Button>();
+        var boxButton = UiWidgets.Pressable(paper.RectTransform, lifts: false);
 
         var (tab, name) = NameTab(body);
         // Two lines a page (the longest lines of the story fit on one); the right inset keeps them clear of the next button.

@@ -78,7 +78,7 @@ public static class StartPanelTemplate
         var art = UiBuild.Stretch("Art", card);
         var main = UiBuild.Image(art, Color.White, "chapters/" + heroine);
         main.RaycastTarget = true;
-        var enter = art.GameObject.AddComponent<Button>();
+        var enter = UiWidgets.Pressable(art);
 
         // The label band of the card art holds the name and the progress.
         float band = height * 0.115f;
@@ -102,7 +102,7 @@ public static class StartPanelTemplate
         var likeBack = UiBuild.Image(likeRt, new Color(1, 1, 1, 0.9f), "ui/panel");
         likeBack.Type = ImageType.Sliced;
         likeBack.RaycastTarget = true;
-        var likeButton = likeRt.GameObject.AddComponent<Button>();
+        var likeButton = UiWidgets.Pressable(likeRt);
         var empty = UiBuild.Stretch("Empty", likeRt, new Vector4(8, 8, 8, 8));
         UiBuild.Image(empty, Color.White, "ui/heart_empty").PreserveAspect = true;
         var full = UiBuild.Stretch("Liked", likeRt, new Vector4(8, 8, 8, 8));

@@ -174,7 +174,8 @@ public sealed class TopUIScipts : MonoBehaviour
         _hasNetwork = Context.Network.HasNetwork;
         ShowNetwork(_hasNetwork);
         bool? told = null;
-        Context.Network.Changes.Subscribe(value =>
+        // Only the checks from now on: the watch replays its "online" seed to a new subscriber until its first check.
+        Context.Network.ChecksFromNow.Subscribe(value =>
         {
             // The watch reports every few seconds whether or not anything changed; the log hears the
             // first report and then only a different state.

@@ -57,7 +57,7 @@ public static class TopUITemplate
         (script.EnergeCount, script.getEnergyButton, var energyPill) = Pill("Energy", counters, 439, "ui/energy");
         var energyBack = energyPill.GetComponent<Image>()!;
         energyBack.RaycastTarget = true;
-        script.openEnergyStoreButton = energyPill.GameObject.AddComponent<Button>();
+        script.openEnergyStoreButton = UiWidgets.Pressable(energyPill);
         script.tiliTintObj = Reminder(energyPill, "LowEnergy");
 
         // Two lines under the energy pill: the next point, then the full bar.

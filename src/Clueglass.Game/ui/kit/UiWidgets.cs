@@ -85,7 +85,20 @@ internal static class UiWidgets
         if (sliced) image.Type = ImageType.Sliced;
         else image.PreserveAspect = true;
         image.RaycastTarget = true;
-        return rt.GameObject.AddComponent<Button>();
+        return Pressable(rt);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="rt"/> a button (its graphic must take taps): every button of the game is made here,
+    /// so each one lifts under the mouse. <paramref name="lifts"/> off is for a surface whose scale something
+    /// else owns or that is not a button to look at (a dialogue's page, a card the scroll view sizes): the hand
+    /// pointer and the tint still show it answers.
+    /// </summary>
+    public static Button Pressable(RectTransform rt, bool lifts = true)
+    {
+        var button = rt.GameObject.AddComponent<Button>();
+        if (lifts) rt.GameObject.AddComponent<HoverLift>();
+        return button;
     }
 
     /// <summary>The round close cross in a card's top right corner.</summary>

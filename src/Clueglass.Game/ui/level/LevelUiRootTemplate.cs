@@ -124,7 +124,7 @@ public static class LevelUiRootTemplate
         questionsScript.texTitleQuestion = questionText;
         var tapQuestion = UiBuild.Stretch("ClickQuestion", question);
         UiBuild.Image(tapQuestion, new Color(1, 1, 1, 0)).RaycastTarget = true;
-        buttonsScript.btnClickQuestion = tapQuestion.GameObject.AddComponent<Button>();
+        buttonsScript.btnClickQuestion = UiWidgets.Pressable(tapQuestion);
         tapQuestion.GameObject.SetActive(false);
 
         var progress = Row("ProgressRoot", card, -(252 - 40), 52, left: 25, right: 25);
@@ -228,7 +228,7 @@ public static class LevelUiRootTemplate
         var paper = UiBuild.Image(face, Color.White, "ui/button_paper");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;
-        var button = holder.GameObject.AddComponent<Button>();
+        var button = UiWidgets.Pressable(holder);
         button.TargetGraphic = paper;
         var iconRt = UiBuild.Stretch("Icon", face, new Vector4(20, 20, 20, 20));
         UiBuild.Image(iconRt, Color.White, icon).PreserveAspect = true;

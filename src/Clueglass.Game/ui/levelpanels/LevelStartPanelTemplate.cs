@@ -67,7 +67,7 @@ public static class LevelStartPanelTemplate
     {
         var rt = UiBuild.Box("Startalk", parent, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(340, 110));
         rt.GameObject.AddComponent<CanvasGroup>();
-        var button = rt.GameObject.AddComponent<Button>();
+        var button = UiWidgets.Pressable(rt);
 
         var face = UiBuild.Stretch("Face", rt);
         var image = UiBuild.Image(face, Color.White, "ui/button");

@@ -123,7 +123,25 @@ public sealed class LoadingPanelScript : MonoBehaviour, IUpdatable
             if (fillImage != null) fillImage.FillAmount = percent_receive + percent_local;
         }
         if (loadingProgress != null && fillImage != null)
-            loadingProgress.Value = ((int)(fillImage.FillAmount * 100)).ToString();
+        {
+            // Until its picture has come the screen is bare: a lone number over it reads as a fault, so the
+            // bar and its number wait for the picture (the first frame, while the pictures decode).
+            bool ready = PictureShown();
+            loadingProgress.Value = ready ? ((int)(fillImage.FillAmount * 100)).ToString() : "";
+            if (fillImage.Transform.Parent?.GetComponent<CanvasGroup>() is { } bar) bar.Alpha = ready ? 1f : 0f;
+        }
+    }
+
+    /// <summary>How long the bar waits for a picture that does not come (a broken file): then it shows without it.</summary>
+    public const float PictureWaitSeconds = 1f;
+
+    /// <summary>The picture of the variant on screen is there, or has been waited for long enough.</summary>
+    private bool PictureShown()
+    {
+        if (_elapsed >= PictureWaitSeconds) return true;
+        foreach (var root in new[] { normalLoad, missRowanLoad.root, missIrisLoad.root, missHazelLoad.root })
+            if (root is { ActiveInHierarchy: true } && root.GetComponent<Image>() is { Sprite: null }) return false;
+        return true;
     }
 
     private void OnSceneReady()

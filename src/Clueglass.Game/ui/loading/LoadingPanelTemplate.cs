@@ -44,9 +44,12 @@ public static class LoadingPanelTemplate
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         script.fillImage = fill;
+        // Unseen until the screen's picture is there (the script shows it): no bare bar on the first frame.
+        bar.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
 
         var percent = UiBuild.Box("Percent", rt, new Vector2(0.5f, 0), new Vector2(0, 248), new Vector2(200, 48));
-        script.loadingProgress = UiBuild.Label(percent, "0", 34, Ink);
+        // Empty until the screen has its picture: a lone "0" on the bare first frame reads as a fault.
+        script.loadingProgress = UiBuild.Label(percent, "", 34, Ink);
         var caption = UiBuild.Box("Caption", rt, new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(560, 40));
         UiWidgets.TableLabel(caption, CaptionId, 26, Ink, waitsForTables: true);
         // While the screen loads no key reaches what is behind it.

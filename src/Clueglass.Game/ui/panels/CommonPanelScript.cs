@@ -69,13 +69,34 @@ public class CommonPanelScript : MonoBehaviour_Init
     /// <summary>Fills the panel from the message that opened it; called at once, without waiting for the opening.</summary>
     protected virtual void preparePanel(EventMessage data) { }
 
+    /// <summary>
+    /// True from a closing's start until the panel opens again: what is on screen is only its leaving
+    /// picture, so its buttons and keys are done with (a second tap of a quick double tap, a second Escape).
+    /// </summary>
+    public bool IsClosing { get; private set; }
+
     private void Switch(bool on)
     {
+        IsClosing = !on && EngineObject.IsAlive(anim) && GameObject.ActiveSelf;
+        LockWhileClosing();
         if (EngineObject.IsAlive(anim))
         {
             anim!.SetActive(on).Subscribe(_ => { }).AddTo(GameObject);
             return;
         }
         GameObject.SetActive(on);
+    }
+
+    // The leaving window still takes the taps that land on it, so none reaches what it uncovers; they do nothing.
+    // An opening is never locked: a tap on a window that is still growing is a tap on it.
+    private void LockWhileClosing()
+    {
+        var group = GetComponent<CanvasGroup>();
+        if (group == null)
+        {
+            if (!IsClosing) return;
+            group = GameObject.AddComponent<CanvasGroup>();
+        }
+        group.Interactable = !IsClosing;
     }
 }

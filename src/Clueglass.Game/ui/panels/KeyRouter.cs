@@ -54,7 +54,8 @@ public sealed class KeyRouter : MonoBehaviour, IUpdatable
         foreach (var scene in engine.LoadedScenes)
             foreach (var root in scene.Roots)
                 if (root.ActiveInHierarchy) _targets.AddRange(root.GetComponentsInChildren<KeyTarget>());
-        _targets.RemoveAll(t => !t.IsActiveAndEnabled);
+        // A window on its way out has had its answer; the next key is for the one it uncovers.
+        _targets.RemoveAll(t => !t.IsActiveAndEnabled || t.GetComponent<CommonPanelScript>() is { IsClosing: true });
         _targets.Sort((a, b) => b.OpenedAt.CompareTo(a.OpenedAt));
     }
 }

@@ -40,7 +40,10 @@ public static class LevelSelectionPanelTemplate
         script.levelIsLock_Message = new LanguageTextWithID(GameEnum.LanguageHubType.UI, LockMessageId);
         script.PuzzleNotEnough_Message = new LanguageTextWithID(GameEnum.LanguageHubType.UI, PiecesShortId);
 
-        var top = UiBuild.Box("Top", rt, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(720, 110));
+        // As wide as the screen, so the back button keeps its place from the left edge on a narrow one.
+        var top = UiBuild.Box("Top", rt, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(0, 110));
+        top.AnchorMin = new Vector2(0, 1);
+        top.AnchorMax = new Vector2(1, 1);
         script.top = top.GameObject;
         var back = UiBuild.Box("Home", top, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(96, 96));
         script.moreGameButton = UiWidgets.PictureButton(back, "ui/button_paper", sliced: true);
@@ -82,7 +85,7 @@ public static class LevelSelectionPanelTemplate
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = true;
         var script = cell.AddComponent<LevelCellScript>();
-        script.btnClick = cell.AddComponent<Button>();
+        script.btnClick = UiWidgets.Pressable(cell.RectTransform!, lifts: false);
         var picture = UiBuild.Stretch("Picture", rt, new Vector4(26, 26, 26, 26));
         script.image = UiBuild.Image(picture, Color.White);
         script.image.PreserveAspect = true;
@@ -105,10 +108,15 @@ public static class LevelSelectionPanelTemplate
         return cell;
     }
 
+    private const float InfoWidth = 620, InfoMargin = 24;
+
     private static void InfoPanel(RectTransform parent, LevelSelectionPanelScript script)
     {
-        UiBuild.Shadow(parent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(620, 330));
-        var panel = UiBuild.Box("Info", parent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(620, 330));
+        // The card and its shadow shrink together to leave a margin on a screen narrower than the card.
+        var fit = UiBuild.Box("InfoFit", parent, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(InfoWidth, 330));
+        fit.GameObject.AddComponent<ShrinkToFitWidth>().reservedWidth = 2 * InfoMargin;
+        UiBuild.Shadow(fit, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(InfoWidth, 330));
+        var panel = UiBuild.Box("Info", fit, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(InfoWidth, 330));
         var paper = UiBuild.Image(panel, Color.White, "ui/panel");
         paper.Type = ImageType.Sliced;
         paper.RaycastTarget = true;

@@ -40,7 +40,7 @@ public static class PlayerFeedbackPanelTemplate
             var empty = UiBuild.Image(cell, Unlit, "ui/star");
             empty.PreserveAspect = true;
             empty.RaycastTarget = true;
-            var button = cell.GameObject.AddComponent<Button>();
+            var button = UiWidgets.Pressable(cell);
             cell.GameObject.AddComponent<ButtonClickEffectScript>();
             var filled = UiBuild.Image(UiBuild.Stretch("Filled", cell), Color.White, "ui/star");
             filled.PreserveAspect = true;

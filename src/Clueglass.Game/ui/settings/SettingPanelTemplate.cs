@@ -77,6 +77,7 @@ public static class SettingPanelTemplate
         script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -700 + below), new Vector2(215, 84), ShareId, "ui/share");
         script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -796 + below), new Vector2(300, 72), UserCentreId);
         KeyTarget.Add(root, [close], []);
+        PanelMotion.Window(script);
         return root;
     }
 

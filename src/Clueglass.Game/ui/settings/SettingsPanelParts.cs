@@ -55,7 +55,7 @@ internal static class SettingsPanelParts
         var track = UiBuild.Image(rt, Color.White, "ui/bar_back");
         track.Type = ImageType.Sliced;
         track.RaycastTarget = true;
-        rt.GameObject.AddComponent<Button>();
+        UiWidgets.Pressable(rt);
         // The click and a small bounce, as every button gives; a switch swells less than a button does.
         rt.GameObject.AddComponent<ButtonClickEffectScript>().clickScaleModulus = 1.06f;
         var lit = UiBuild.Image(UiBuild.Stretch("Lit", rt), Color.White, "ui/bar_fill");

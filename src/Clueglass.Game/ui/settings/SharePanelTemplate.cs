@@ -42,6 +42,7 @@ public static class SharePanelTemplate
         script.Closebtn = close;
         script.closeCross = cross;
         KeyTarget.Add(root, [close], [close]);
+        PanelMotion.Window(script);
         return root;
     }
 }

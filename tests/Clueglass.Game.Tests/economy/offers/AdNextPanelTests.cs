@@ -22,6 +22,7 @@ public sealed class AdNextPanelTests : LevelPanelFixture
         Assert.True(panel.GameObject.ActiveSelf);
 
         panel.adButton!.OnClick.Invoke();
+        Tick(12); // the window's closing
 
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(new[] { scene }, VideosShown);

@@ -82,6 +82,7 @@ public sealed class KanTishiPanelTests : LevelPanelFixture
         Assert.Equal(videos, VideosShown);
         Assert.Equal(left, Player.TipCount);
         Assert.Equal(new[] { EventMessageType.GameMesType, EventMessageType.UseTip }, AnswerMessages.Select(m => m.messageType));
+        Tick(12); // the window's closing
         Assert.False(_panel.GameObject.ActiveSelf);
     }
 
@@ -163,6 +164,7 @@ public sealed class KanTishiPanelTests : LevelPanelFixture
         SetTips(0);
         Open();
         _panel.ClosePanel();
+        Tick(12); // the window's closing
         Open();
 
         Assert.Equal(new[]

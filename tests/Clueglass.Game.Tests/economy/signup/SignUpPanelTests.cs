@@ -242,6 +242,7 @@ public sealed class SignUpPanelTests : SignUpFixture
         Open();
         Panel.SignUp(false);
         Panel.backButton!.OnClick.Invoke();
+        Tick(12); // the window's closing
         Assert.False(Panel.GameObject.ActiveSelf);
         Assert.False(marker[^1]);
         Assert.Contains(true, marker);

@@ -17,6 +17,7 @@ public sealed class TopUITests : HomeFixture
     {
         Services.HasNetwork = () => _hasNetwork;
         Services.OnNetworkChange = () => _network;
+        Services.ChecksFromNow = () => _network;
         Services.StartEnergyCounter = () => _countersStarted++;
     }
 

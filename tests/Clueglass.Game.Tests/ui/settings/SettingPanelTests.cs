@@ -140,11 +140,13 @@ public sealed class SettingPanelTests : SettingsFixture
         Assert.True(share.GameObject.ActiveSelf);
         Assert.True(_panel.GameObject.ActiveSelf);
         share.Closebtn!.OnClick.Invoke();
+        Tick(12); // the window's closing
         Assert.False(share.GameObject.ActiveSelf);
         // Sharing on the desktop asks nothing of the host.
         Assert.Equal(new[] { "Call yonghuZhongXin" }, HostActions);
 
         _panel.Closebtn!.OnClick.Invoke();
+        Tick(12); // the window's closing
         Assert.False(_panel.GameObject.ActiveSelf);
         Assert.Contains("CommonPanelScript.ClosePanel.targetType = SettingPanel", Log.Lines);
     }

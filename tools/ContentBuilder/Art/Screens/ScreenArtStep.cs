@@ -32,11 +32,12 @@ public static class ScreenArtStep
         Desk.Wood(c, Width, Height, rnd);
         Desk.Paper(c, new SKRect(90, 260, 630, 1020), -2, new SKColor(0xF4, 0xEA, 0xD2));
         Desk.Paper(c, new SKRect(120, 240, 650, 1000), 3, new SKColor(0xF8, 0xF0, 0xDC));
-        Desk.Item(c, emoji, "magnifying-glass-tilted-left", 610, 1130, 190, -20);
+        // The bottom 100 pixels are the banner strip's: nothing there reads as a button hidden under it.
+        Desk.Item(c, emoji, "magnifying-glass-tilted-left", 625, 1095, 150, -20);
         Desk.Item(c, emoji, "hot-beverage", 110, 150, 170, 0);
         Desk.Item(c, emoji, "fountain-pen", 640, 170, 150, 30);
         Desk.Item(c, emoji, "old-key", 90, 1090, 130, 15);
-        Desk.Item(c, emoji, "watch", 300, 1180, 120, -10);
+        Desk.Item(c, emoji, "watch", 300, 1115, 100, -10);
         Desk.Item(c, emoji, "envelope", 470, 90, 120, -8);
         Draw.Glow(c, new SKPoint(Width / 2f, 480), 760, new SKColor(0xFF, 0xE4, 0xB0), 0.35f);
         Finish.Vignette(c, Height, 0.6f);
@@ -85,7 +86,7 @@ public static class ScreenArtStep
         foreach (var (x, y) in new[] { (70f, 150f), (650f, 150f), (70f, 1130f), (650f, 1130f) })
             Draw.Fill(c, new SKRect(x - 12, y - 12, x + 12, y + 12), new SKColor(0xD8, 0x30, 0x28), 12);
         Desk.Item(c, emoji, "round-pushpin", 580, 200, 90, 0);
-        Desk.Item(c, emoji, "compass", 620, 1200, 140, 12);
+        // Nothing lies in the bottom 100 pixels: the banner strip covers them, and a picture half under it reads as a button that does nothing.
         Draw.Glow(c, new SKPoint(Width / 2f, 560), 760, new SKColor(0xFF, 0xE4, 0xB0), 0.25f);
         Finish.Vignette(c, Height, 0.6f);
         return bmp;
