@@ -121,7 +121,7 @@ public class ChapterAutoplayTests
         AutoplayRunTests.AssertInOrder(log,
             "autoplay: level selection: paying the special unlock of MissH_06 (MissHazel level 6) " + paying,
             "autoplay: special unlock of MissH_06 " + paid,
-            "tapping LevelSelectionPanel/Info/Start/StartButton",
+            "tapping LevelSelectionPanel/InfoFit/Info/Start/StartButton",
             "autoplay: level 1 MissH_06: MissHazel level 6,",
             "\"level 1 MissH_06: wait for the next-level card\" done");
     }
