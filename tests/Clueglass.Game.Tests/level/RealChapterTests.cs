@@ -49,7 +49,10 @@ public sealed class RealChapterTests : IDisposable
         var levels = AllLevels.ToList();
         var keys = levels.SelectMany(l => new[] { l.levelStateKey, l.levelProgressKey, l.PluzzKey }).ToList();
 
-        Assert.Equal(10, levels.Count);
+        // Every level description on disk is in one of the chapter lists, so every one of them was checked here.
+        int onDisk = Directory.EnumerateFiles(Path.Combine(_content.Root, "levels"), "*.json", SearchOption.AllDirectories)
+            .Count(f => File.ReadAllText(f).Contains("\"LevelSceneInfo\"", StringComparison.Ordinal));
+        Assert.Equal(onDisk, levels.Count);
         Assert.All(keys, k => Assert.False(string.IsNullOrEmpty(k)));
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(levels.Count, levels.Select(l => unchecked((int)l.id)).Distinct().Count());
