@@ -14,6 +14,7 @@ public class HintPlacesTests
     [InlineData("A book left on the lower berth.", "berth")]
     [InlineData("Coins left on the bench.", "seat")]
     [InlineData("Three things on the trolley", "trolley")]
+    [InlineData("Firewood by the stove.", "stove")]
     [InlineData("Find three things on Mr. Gu's seat", null)]
     [InlineData("A tennis racket on the racket stand.", null)]
     [InlineData("A ticket for tonight's train.", null)]

@@ -23,6 +23,7 @@ public static class HintPlaces
         (new Regex(@"\bon (the|a) (luggage )?rack\b", RegexOptions.IgnoreCase), "rack"),
         (new Regex(@"\bon (the|a) counter\b", RegexOptions.IgnoreCase), "counter"),
         (new Regex(@"\bon (the|a) trolley\b", RegexOptions.IgnoreCase), "trolley"),
+        (new Regex(@"\b(on|by) the stove\b", RegexOptions.IgnoreCase), "stove"),
         (new Regex(@"\b(by|under|at the foot of) the ladder\b", RegexOptions.IgnoreCase), "ladder"),
         (new Regex(@"\bon (the|a) (lower |upper )?berth\b", RegexOptions.IgnoreCase), "berth"),
         (new Regex(@"\bon (the|a) (seat|bench)\b", RegexOptions.IgnoreCase), "seat"),

@@ -115,9 +115,9 @@ public sealed class StationPlatformScene : PlatformScene
 
     public override IReadOnlyList<string> Scenery { get; } = new[]
     {
-        "luggage", "briefcase", "package", "basket", "umbrella", "coat", "scarf", "billed_cap", "top_hat", "newspaper", "placard",
-        "spiral_calendar", "bucket", "broom", "wood", "oil_drum", "railway_lantern", "bell", "mans_shoe", "womans_boot", "hiking_boot",
-        "rock", "fallen_leaf", "candle", "teapot", "hot_beverage", "bread", "postal_horn", "ladder", "label",
+        "luggage", "briefcase", "package", "basket", "umbrella", "scarf", "billed_cap", "top_hat", "newspaper", "placard",
+        "spiral_calendar", "bucket", "broom", "wood", "railway_lantern", "bell", "mans_shoe", "womans_boot", "hiking_boot",
+        "rock", "fallen_leaf", "candle", "teapot", "hot_beverage", "bread", "postal_horn", "label", "folding_fan",
     };
 }
 
@@ -161,8 +161,8 @@ public sealed class FogportTerminusScene : PlatformScene
 
     public override IReadOnlyList<string> Scenery { get; } = new[]
     {
-        "luggage", "briefcase", "package", "basket", "umbrella", "coat", "scarf", "billed_cap", "top_hat", "newspaper", "rolled_up_newspaper",
-        "placard", "spiral_calendar", "bucket", "broom", "oil_drum", "railway_lantern", "bell", "mans_shoe", "womans_boot", "handbag",
-        "purse", "bouquet", "hot_beverage", "bread", "croissant", "postal_horn", "label", "wrapped_gift", "teddy_bear",
+        "luggage", "briefcase", "package", "basket", "umbrella", "scarf", "billed_cap", "top_hat", "newspaper", "rolled_up_newspaper",
+        "placard", "spiral_calendar", "bucket", "broom", "railway_lantern", "bell", "mans_shoe", "womans_boot", "handbag",
+        "purse", "bouquet", "hot_beverage", "bread", "croissant", "postal_horn", "label", "wrapped_gift", "teddy_bear", "folding_fan", "glasses",
     };
 }
