@@ -97,7 +97,7 @@ public class ContentCheckTests
         },
         {
             "one sprite scattered three times",
-            f => f.Edit("levels/maps/MissH_02_Map.json", m => { foreach (var o in m["objects"]!.Where(o => o["step"] == null).Take(3)) o["sprite"] = "hammer"; }),
+            f => f.Edit("levels/maps/MissH_01_Map.json", m => { foreach (var o in m["objects"]!.Where(o => o["step"] == null).Take(3)) o["sprite"] = "hammer"; }),
             "sprite 'hammer' shows"
         },
         {

@@ -55,7 +55,7 @@ public sealed class ManagerOfficeScene : Scene
 
     public override IEnumerable<Surface> Surfaces => new[]
     {
-        new Surface("floor", new SKRectI(560, 1100, 1540, 1150)),
+        new Surface("floor", new SKRectI(560, 1090, 1540, 1160)),
         new Surface("floor", new SKRectI(300, 1780, 1960, 2010)),
         new Surface("floor", new SKRectI(220, 1420, 540, 1720), Places: new[] { "corner" }),
         new Surface("desk", new SKRectI(620, 1276, 1430, 1306), Layer: 1),
@@ -66,7 +66,6 @@ public sealed class ManagerOfficeScene : Scene
         new Surface("sill", new SKRectI(1250, 702, 1650, 716), Layer: 1),
         new Surface("table", new SKRectI(1580, 1220, 1880, 1252), Layer: 1, Places: new[] { "safe" }),
         new Surface("hook", new SKRectI(840, 644, 1120, 660), DepthY: 1080),
-        new Surface("wall", new SKRectI(1160, 300, 1230, 520), DepthY: 1080),
     };
 
     public override IReadOnlyList<string> Scenery { get; } = new[]
