@@ -36,6 +36,11 @@ public sealed class HospitalWardScene : Scene
         Draw.Line(c, new SKPoint(1025, 365), new SKPoint(1025, 326), Palette.Ink, 6);
         Draw.Line(c, new SKPoint(1025, 365), new SKPoint(1052, 378), Palette.Ink, 6);
 
+        // A shelf of medicine bottles under the clock.
+        Draw.Fill(c, new SKRect(800, 560, 1240, 580), new SKColor(0xE8, 0xE8, 0xE0));
+        Draw.Fill(c, new SKRect(800, 580, 1240, 590), new SKColor(0x8A, 0x9A, 0x8E));
+        foreach (var x in new[] { 830f, 1190f })
+            Draw.Fill(c, new SKRect(x, 590, x + 16, 640), new SKColor(0x8A, 0x9A, 0x8E));
         // Two iron beds against the back wall, a cabinet between them.
         Props.Bed(c, new SKRect(420, 720, 800, 1000), 1500, 110, new SKColor(0xE8, 0xE8, 0xE4), new SKColor(0xF4, 0xF4, 0xF0), new SKColor(0x8A, 0xAA, 0xC4), iron: true);
         Props.Bed(c, new SKRect(1240, 720, 1620, 1000), 1500, 110, new SKColor(0xE8, 0xE8, 0xE4), new SKColor(0xF4, 0xF4, 0xF0), new SKColor(0xB8, 0xA4, 0x8A), iron: true);
@@ -53,8 +58,10 @@ public sealed class HospitalWardScene : Scene
 
     public override IEnumerable<Surface> Surfaces => new[]
     {
-        new Surface("floor", new SKRectI(880, 1100, 1180, 1560)),
+        new Surface("floor", new SKRectI(880, 1100, 1180, 1840)),
         new Surface("floor", new SKRectI(340, 1860, 1480, 2010)),
+        new Surface("floor", new SKRectI(20, 1860, 340, 2010)),
+        new Surface("shelf", new SKRectI(820, 548, 1220, 560), Layer: 1, Row: true),
         new Surface("floor", new SKRectI(1700, 1120, 1980, 1560), Places: new[] { "corner" }),
         new Surface("bed", new SKRectI(380, 1180, 860, 1420), Layer: 1),
         new Surface("bed", new SKRectI(1200, 1180, 1680, 1420), Layer: 1),
@@ -70,6 +77,6 @@ public sealed class HospitalWardScene : Scene
     {
         "pill", "syringe", "thermometer", "test_tube", "adhesive_bandage", "hot_beverage", "jar", "red_apple", "grapes", "banana",
         "bouquet", "rose", "potted_plant", "books", "newspaper", "glasses", "alarm_clock", "watch", "spiral_calendar", "bucket", "soap",
-        "toothbrush", "basket", "notebook", "envelope", "memo", "teddy_bear", "socks", "open_book",
+        "toothbrush", "basket", "notebook", "envelope", "memo", "teddy_bear", "socks", "open_book", "lotion_bottle", "umbrella", "handbag", "radio", "candle", "bread", "cookie",
     };
 }
