@@ -77,6 +77,6 @@ public sealed class HospitalWardScene : Scene
     {
         "pill", "syringe", "thermometer", "test_tube", "adhesive_bandage", "hot_beverage", "jar", "red_apple", "grapes", "banana",
         "bouquet", "rose", "potted_plant", "books", "newspaper", "glasses", "alarm_clock", "watch", "spiral_calendar", "bucket", "soap",
-        "toothbrush", "basket", "notebook", "envelope", "memo", "teddy_bear", "socks", "open_book", "lotion_bottle", "umbrella", "handbag", "radio", "candle", "bread", "cookie",
+        "toothbrush", "basket", "notebook", "envelope", "memo", "teddy_bear", "socks", "open_book", "lotion_bottle", "handbag", "radio", "candle", "bread", "cookie",
     };
 }
