@@ -39,7 +39,7 @@ public sealed record Surface(string Kind, SKRectI Rect, int Layer = 0, string[]?
     /// <summary>
     /// What each kind holds: poses, then sizes. A large thing stands only on a floor. Only walls hang pictures and
     /// only hooks hold what is hung up to wear (coats, hats, umbrellas); what is set down ("set": a cup, a clock, a
-    /// bottle) stands on furniture, never on the floor.
+    /// bottle) stands on furniture, never on the floor nor up on a luggage rack.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, (string[] Poses, string[] Sizes)> Kinds = new Dictionary<string, (string[], string[])>
     {
@@ -52,7 +52,7 @@ public sealed record Surface(string Kind, SKRectI Rect, int Layer = 0, string[]?
         ["bed"] = (new[] { "lie" }, new[] { "tiny", "small", "medium" }),
         ["shelf"] = (new[] { "stand", "set", "lie" }, new[] { "tiny", "small" }),
         ["sill"] = (new[] { "stand", "set", "lie", "crawl" }, new[] { "tiny", "small" }),
-        ["rack"] = (new[] { "stand", "set", "lie" }, new[] { "small", "medium" }),
+        ["rack"] = (new[] { "stand", "lie" }, new[] { "small", "medium" }),
         ["hook"] = (new[] { "hook" }, new[] { "tiny", "small", "medium", "large" }),
         ["wall"] = (new[] { "hang", "crawl" }, new[] { "tiny", "small", "medium" }),
     };
