@@ -69,7 +69,7 @@ public sealed class BackstageScene : Scene
     {
         new Surface("floor", new SKRectI(560, 1620, 1900, 2000)),
         new Surface("floor", new SKRectI(780, 1120, 1480, 1240)),
-        new Surface("floor", new SKRectI(60, 1600, 560, 1980), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(160, 1600, 560, 1980), Places: new[] { "corner" }),
         new Surface("table", new SKRectI(1510, 1256, 1970, 1280), Layer: 1),
         new Surface("crate", new SKRectI(1290, 1356, 1500, 1386), Layer: 1),
         new Surface("hook", new SKRectI(740, 1262, 1220, 1290), DepthY: 1560),

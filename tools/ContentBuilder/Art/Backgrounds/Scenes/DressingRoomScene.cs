@@ -77,7 +77,7 @@ public sealed class DressingRoomScene : Scene
     {
         new Surface("floor", new SKRectI(620, 1120, 1400, 1460)),
         new Surface("floor", new SKRectI(300, 1780, 1960, 2010)),
-        new Surface("floor", new SKRectI(1740, 1140, 1980, 1520), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(150, 1720, 600, 2010), Places: new[] { "corner" }),
         new Surface("table", new SKRectI(380, 800, 1280, 828), Layer: 1, Places: new[] { "dressing table" }),
         new Surface("table", new SKRectI(1500, 1556, 1900, 1586), Layer: 1),
         new Surface("shelf", new SKRectI(480, 388, 1180, 402), Layer: 1),

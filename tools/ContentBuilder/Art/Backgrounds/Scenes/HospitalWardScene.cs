@@ -60,9 +60,9 @@ public sealed class HospitalWardScene : Scene
     {
         new Surface("floor", new SKRectI(880, 1100, 1180, 1840)),
         new Surface("floor", new SKRectI(340, 1860, 1480, 2010)),
-        new Surface("floor", new SKRectI(20, 1860, 340, 2010)),
+        new Surface("floor", new SKRectI(60, 1860, 340, 2010)),
         new Surface("shelf", new SKRectI(820, 548, 1220, 560), Layer: 1, Row: true),
-        new Surface("floor", new SKRectI(1700, 1120, 1980, 1560), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1180, 1700, 1480, 1850)),
         new Surface("bed", new SKRectI(380, 1180, 860, 1420), Layer: 1),
         new Surface("bed", new SKRectI(1200, 1180, 1680, 1420), Layer: 1),
         new Surface("table", new SKRectI(950, 858, 1120, 890), Layer: 1, Places: new[] { "cabinet" }),

@@ -55,7 +55,7 @@ public sealed class PropRoomScene : Scene
     {
         new Surface("floor", new SKRectI(520, 1100, 1560, 1340)),
         new Surface("floor", new SKRectI(380, 1730, 1580, 2010)),
-        new Surface("floor", new SKRectI(1580, 1660, 1990, 1990), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1580, 1660, 1930, 1990), Places: new[] { "corner" }),
         new Surface("shelf", new SKRectI(370, 488, 970, 500), Layer: 1, Row: true),
         new Surface("shelf", new SKRectI(370, 688, 970, 700), Layer: 1, Row: true),
         new Surface("shelf", new SKRectI(370, 888, 970, 900), Layer: 1, Row: true),

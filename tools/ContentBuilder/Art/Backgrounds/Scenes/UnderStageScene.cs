@@ -85,7 +85,7 @@ public sealed class UnderStageScene : Scene
     {
         new Surface("floor", new SKRectI(560, 1130, 1480, 1280)),
         new Surface("floor", new SKRectI(400, 1800, 1960, 2010)),
-        new Surface("floor", new SKRectI(1560, 1130, 1900, 1300), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1560, 1130, 1800, 1300), Places: new[] { "corner" }),
         new Surface("table", new SKRectI(800, 1278, 1250, 1306), Layer: 1, Places: new[] { "lift", "platform" }),
         new Surface("table", new SKRectI(1140, 876, 1440, 904), Layer: 1, Places: new[] { "workbench" }),
         new Surface("shelf", new SKRectI(326, 688, 480, 700), Layer: 1, Row: true),
