@@ -84,6 +84,16 @@ public class ContentCheckTests
             "rests on no surface of 'night_alley'"
         },
         {
+            "a teapot set down on the floor",
+            f => f.Edit("levels/maps/MissH_01_Map.json", m => OnTheFrontFloor(m, "teapot")),
+            "rests on no surface of 'theatre_backstage' that holds a medium thing that can set"
+        },
+        {
+            "a coat dropped on the floor beside the costume rail",
+            f => f.Edit("levels/maps/MissH_01_Map.json", m => OnTheFrontFloor(m, "coat")),
+            "rests on no surface of 'theatre_backstage' that holds a large thing that can hook"
+        },
+        {
             "a map drawn near to far",
             f => f.Edit("levels/maps/MissI_01_Map.json", m =>
             {
@@ -99,7 +109,7 @@ public class ContentCheckTests
         },
         {
             "one sprite scattered three times",
-            f => f.Edit("levels/maps/MissH_02_Map.json", m => { foreach (var o in m["objects"]!.Where(o => o["step"] == null).Take(3)) o["sprite"] = "hammer"; }),
+            f => f.Edit("levels/maps/MissH_01_Map.json", m => { foreach (var o in m["objects"]!.Where(o => o["step"] == null).Take(3)) o["sprite"] = "hammer"; }),
             "sprite 'hammer' shows"
         },
         {
@@ -133,6 +143,16 @@ public class ContentCheckTests
             "the icon and card of MissI_02 were drawn from another version"
         },
     };
+
+    /// <summary>Puts the map's first scenery object, as <paramref name="sprite"/>, on the middle of the backstage's front floor.</summary>
+    private static void OnTheFrontFloor(JToken map, string sprite)
+    {
+        var o = map["objects"]!.First(o => o["step"] == null)!;
+        o["sprite"] = sprite;
+        o["position"] = new JArray(0.9, -3.6);
+        o["scale"] = 0.35;
+        o["rotation"] = 0.0;
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

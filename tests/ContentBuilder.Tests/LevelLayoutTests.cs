@@ -91,6 +91,26 @@ public class LevelLayoutTests
     }
 
     [Fact]
+    public void What_is_set_down_stays_off_the_floor_and_what_is_worn_is_hung_up_while_a_hook_is_free()
+    {
+        // s1 is a cup (set down only), s2 a hat (stands, or hangs up), s3 plain, s4 a large thing for the floor.
+        string[] Poses(string n) => n switch { "s1" => new[] { "set" }, "s2" => new[] { "stand", "hook" }, _ => new[] { "stand" } };
+        var kinds = Names.ToDictionary(n => n, n => new ObjectKind(n == "s4" ? "large" : "small", Poses(n), "any", Array.Empty<string>(), n));
+        var floor = Floor(-4.5, -4.5, 4.5, -2.0);
+        var table = new MapSurface("table", -4.0, 0.5, 4.0, 0.6, 1, false, new[] { "stand", "set", "lie" }, new[] { "tiny", "small", "medium" }, Array.Empty<string>(), false, 0.5);
+        var hook = new MapSurface("hook", -4.0, 3.0, 4.0, 3.1, 0, true, new[] { "hook" }, AllSizes, Array.Empty<string>(), false, 1.0);
+        var surfaces = new List<MapSurface> { floor, table, hook };
+        var map = Place(Brief(distractors: 8, surfaces: surfaces), kinds);
+
+        var on = map.Objects.Select((o, i) => (o.Sprite, Resting.SurfaceOf(Footprint.Of(Placed.From(o, i), Shapes.Get(o.Sprite)!), kinds[o.Sprite], surfaces))).ToList();
+        Assert.Equal(2, on.Count(x => x.Sprite == "s1"));
+        Assert.All(on.Where(x => x.Sprite == "s1"), x => Assert.Same(table, x.Item2));
+        Assert.Equal(2, on.Count(x => x.Sprite == "s2"));
+        Assert.All(on.Where(x => x.Sprite == "s2"), x => Assert.Same(hook, x.Item2));
+        Assert.DoesNotContain(on, x => x.Sprite != "s2" && ReferenceEquals(x.Item2, hook));
+    }
+
+    [Fact]
     public void A_clue_whose_words_name_a_place_is_put_there_and_a_missing_place_fails()
     {
         var floor = Floor(-4.5, -4.5, 4.5, -2.0);

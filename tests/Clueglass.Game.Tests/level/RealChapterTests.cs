@@ -49,10 +49,10 @@ public sealed class RealChapterTests : IDisposable
         var levels = AllLevels.ToList();
         var keys = levels.SelectMany(l => new[] { l.levelStateKey, l.levelProgressKey, l.PluzzKey }).ToList();
 
-        // Every level description in the content is in the catalogue, whatever the chapters' lengths.
-        int onDisk = new[] { "MissIris", "MissRowan", "MissHazel" }
-            .Sum(folder => Directory.GetFiles(Path.Combine(_content.Root, "levels", folder), "*.json").Length);
-        Assert.Equal(onDisk, levels.Count);
+        // Every level description the content ships is in the catalogue, so none of them escapes the checks below.
+        var shipped = Directory.GetFiles(Path.Combine(_content.Root, "levels"), "Miss?_??.json", SearchOption.AllDirectories);
+        Assert.Equal(shipped.Select(Path.GetFileNameWithoutExtension).OrderBy(n => n, StringComparer.Ordinal),
+            levels.Select(l => l.Name).OrderBy(n => n, StringComparer.Ordinal));
         Assert.All(keys, k => Assert.False(string.IsNullOrEmpty(k)));
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(levels.Count, levels.Select(l => unchecked((int)l.id)).Distinct().Count());

@@ -39,6 +39,25 @@ public class PaintingTests
     }
 
     [Fact]
+    public void Every_floor_a_room_declares_lies_on_its_painted_floor_not_up_a_side_wall()
+    {
+        // A floor whose far corner runs up a side wall stands things on the wall; a little slack for the skirting.
+        const float Slack = 24;
+        var problems = new List<string>();
+        foreach (var scene in BackgroundArtStep.AllScenes())
+        {
+            // Only a room has side walls to climb; the harbour's pier (its geometry is no "_room") has a boat's deck beside it.
+            var field = scene.GetType().GetField("_room", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+            if (field?.GetValue(scene) is not Room room) continue;
+            foreach (var floor in scene.Surfaces.Where(s => s.Kind == "floor"))
+                foreach (var x in new[] { floor.Rect.Left, floor.Rect.Right })
+                    if (floor.Rect.Top < room.FloorTopAt(x) - Slack)
+                        problems.Add($"{scene.Name}: floor {floor.Rect} starts at y {floor.Rect.Top}, but at x {x} the floor starts at {room.FloorTopAt(x):0}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void An_emoji_document_gets_the_set_default_view_box()
     {
         var set = EmojiSet.FromJson("{\"width\":32,\"height\":32,\"icons\":{\"dot\":{\"body\":\"<circle cx='16' cy='16' r='4'/>\"},\"wide\":{\"body\":\"<g/>\",\"width\":48}}}");

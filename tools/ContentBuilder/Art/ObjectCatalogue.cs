@@ -12,7 +12,7 @@ public static partial class ObjectCatalogue
     /// <summary>Every kind should have a few objects, or a level cannot ask for it with distractors of the same kind.</summary>
     public const int MinObjectsPerTag = 3;
     public static readonly string[] Sizes = { "tiny", "small", "medium", "large" };
-    public static readonly string[] Poses = { "stand", "lie", "hang", "crawl" };
+    public static readonly string[] Poses = { "stand", "set", "lie", "hang", "hook", "crawl" };
     public static readonly string[] Periods = { "any", "modern" };
 
     [GeneratedRegex("^[a-z][a-z0-9]*(_[a-z0-9]+)*$")]

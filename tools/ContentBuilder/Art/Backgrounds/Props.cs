@@ -78,4 +78,63 @@ public static class Props
         Draw.Fill(c, new SKRect(seat.Right - 28, seat.Bottom, seat.Right - 10, seat.Bottom + legHeight), dark);
         Draw.Fill(c, seat, wood, 6);
     }
+
+    /// <summary>A set of open shelves against a wall: uprights, boards at <paramref name="boards"/> (their top edges) and a few boxes pushed to the back.</summary>
+    public static void Shelves(SKCanvas c, SKRect frame, float[] boards, SKColor wood, Random rnd, bool clutter = true)
+    {
+        var dark = Palette.Mix(wood, SKColors.Black, 0.45f);
+        Draw.Fill(c, frame, Palette.Mix(wood, SKColors.Black, 0.55f));
+        Draw.Fill(c, new SKRect(frame.Left, frame.Top, frame.Left + 22, frame.Bottom), wood);
+        Draw.Fill(c, new SKRect(frame.Right - 22, frame.Top, frame.Right, frame.Bottom), wood);
+        foreach (var y in boards)
+        {
+            if (clutter)
+                for (float x = frame.Left + 40; x < frame.Right - 120; x += 140 + (float)rnd.NextDouble() * 160)
+                {
+                    float w = 50 + (float)rnd.NextDouble() * 70, h = 40 + (float)rnd.NextDouble() * 50;
+                    Draw.Fill(c, new SKRect(x, y - h, x + w, y), Palette.Mix(wood, SKColors.Black, 0.2f + 0.2f * (float)rnd.NextDouble()), 4);
+                }
+            Draw.Fill(c, new SKRect(frame.Left, y, frame.Right, y + 20), Palette.Mix(wood, SKColors.White, 0.1f));
+            Draw.Fill(c, new SKRect(frame.Left, y + 20, frame.Right, y + 28), dark);
+        }
+    }
+
+    /// <summary>A bed seen from its foot: headboard against the wall, mattress and blanket running towards the viewer.</summary>
+    public static void Bed(SKCanvas c, SKRect head, float footY, float spread, SKColor frame, SKColor sheet, SKColor blanket, bool iron = false)
+    {
+        Draw.Shadow(c, new SKRect(head.Left - spread - 20, footY - 10, head.Right + spread + 20, footY + 70), 0.4f, 24);
+        if (iron)
+        {
+            Draw.Line(c, new SKPoint(head.Left, head.Top), new SKPoint(head.Left, head.Bottom), frame, 14);
+            Draw.Line(c, new SKPoint(head.Right, head.Top), new SKPoint(head.Right, head.Bottom), frame, 14);
+            Draw.Line(c, new SKPoint(head.Left, head.Top + 10), new SKPoint(head.Right, head.Top + 10), frame, 12);
+            for (float x = head.Left + 40; x < head.Right - 20; x += 50)
+                Draw.Line(c, new SKPoint(x, head.Top + 10), new SKPoint(x, head.Bottom), frame, 6);
+        }
+        else Draw.Fill(c, head, frame, 30);
+        float top = head.Bottom - 60;
+        Draw.Fill(c, new[] { new SKPoint(head.Left + 10, top), new SKPoint(head.Right - 10, top), new SKPoint(head.Right + spread, footY), new SKPoint(head.Left - spread, footY) }, sheet);
+        float fold = top + (footY - top) * 0.32f;
+        float t = 0.32f;
+        Draw.Fill(c, new[] { new SKPoint(head.Left + 10 - (spread + 10) * t, fold), new SKPoint(head.Right - 10 + (spread + 10) * t, fold), new SKPoint(head.Right + spread, footY), new SKPoint(head.Left - spread, footY) }, blanket);
+        Draw.Fill(c, new SKRect(head.Left - spread, footY, head.Right + spread, footY + 50), Palette.Mix(blanket, SKColors.Black, 0.25f));
+        Draw.Fill(c, new SKRect(head.MidX - head.Width * 0.3f, top - 40, head.MidX + head.Width * 0.3f, top + 50), Palette.Mix(sheet, SKColors.White, 0.4f), 36);
+        if (iron)
+        {
+            Draw.Line(c, new SKPoint(head.Left - spread, footY + 50), new SKPoint(head.Left - spread, footY + 170), frame, 14);
+            Draw.Line(c, new SKPoint(head.Right + spread, footY + 50), new SKPoint(head.Right + spread, footY + 170), frame, 14);
+        }
+    }
+
+    /// <summary>A sofa or bench seen from the front: back, seat cushion and arms.</summary>
+    public static void Sofa(SKCanvas c, SKRect seat, SKColor cloth, float backHeight)
+    {
+        var dark = Palette.Mix(cloth, SKColors.Black, 0.3f);
+        Draw.Shadow(c, new SKRect(seat.Left - 20, seat.Bottom + 60, seat.Right + 20, seat.Bottom + 130), 0.35f, 20);
+        Draw.Fill(c, new SKRect(seat.Left + 10, seat.Top - backHeight, seat.Right - 10, seat.Top + 20), Palette.Mix(cloth, SKColors.Black, 0.12f), 30);
+        Draw.Fill(c, new SKRect(seat.Left, seat.Top, seat.Right, seat.Bottom + 90), dark, 12);
+        Draw.Fill(c, seat, cloth, 14);
+        Draw.Fill(c, new SKRect(seat.Left - 30, seat.Top - 60, seat.Left + 40, seat.Bottom + 90), Palette.Mix(cloth, SKColors.Black, 0.18f), 20);
+        Draw.Fill(c, new SKRect(seat.Right - 40, seat.Top - 60, seat.Right + 30, seat.Bottom + 90), Palette.Mix(cloth, SKColors.Black, 0.18f), 20);
+    }
 }

@@ -31,6 +31,14 @@ public sealed class Room
         return Back.Bottom + (Size - Back.Bottom) * p;
     }
 
+    /// <summary>The far edge of the floor at picture column <paramref name="x"/>: the back wall's foot between the side walls, a side wall's foot beyond them.</summary>
+    public float FloorTopAt(float x)
+    {
+        if (x < Back.Left) return Back.Bottom + (Size - Back.Bottom) * (Back.Left - x) / Back.Left;
+        if (x > Back.Right) return Back.Bottom + (Size - Back.Bottom) * (x - Back.Right) / (Size - Back.Right);
+        return Back.Bottom;
+    }
+
     public SKPoint FloorPoint(float u, float d)
     {
         float y = FloorY(d);

@@ -36,20 +36,24 @@ public abstract class Scene
 /// </summary>
 public sealed record Surface(string Kind, SKRectI Rect, int Layer = 0, string[]? Places = null, bool Row = false, int? DepthY = null)
 {
-    /// <summary>What each kind holds: poses, then sizes. A large thing stands only on a floor; only walls and hooks hang things.</summary>
+    /// <summary>
+    /// What each kind holds: poses, then sizes. A large thing stands only on a floor. Only walls hang pictures and
+    /// only hooks hold what is hung up to wear (coats, hats, umbrellas); what is set down ("set": a cup, a clock, a
+    /// bottle) stands on furniture, never on the floor nor up on a luggage rack.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, (string[] Poses, string[] Sizes)> Kinds = new Dictionary<string, (string[], string[])>
     {
         ["floor"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium", "large" }),
-        ["table"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
-        ["desk"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
-        ["counter"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
-        ["crate"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
-        ["seat"] = (new[] { "stand", "lie" }, new[] { "tiny", "small", "medium" }),
+        ["table"] = (new[] { "stand", "set", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["desk"] = (new[] { "stand", "set", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["counter"] = (new[] { "stand", "set", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["crate"] = (new[] { "stand", "set", "lie", "crawl" }, new[] { "tiny", "small", "medium" }),
+        ["seat"] = (new[] { "stand", "set", "lie" }, new[] { "tiny", "small", "medium" }),
         ["bed"] = (new[] { "lie" }, new[] { "tiny", "small", "medium" }),
-        ["shelf"] = (new[] { "stand", "lie" }, new[] { "tiny", "small" }),
-        ["sill"] = (new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small" }),
+        ["shelf"] = (new[] { "stand", "set", "lie" }, new[] { "tiny", "small" }),
+        ["sill"] = (new[] { "stand", "set", "lie", "crawl" }, new[] { "tiny", "small" }),
         ["rack"] = (new[] { "stand", "lie" }, new[] { "small", "medium" }),
-        ["hook"] = (new[] { "hang" }, new[] { "tiny", "small", "medium", "large" }),
+        ["hook"] = (new[] { "hook" }, new[] { "tiny", "small", "medium", "large" }),
         ["wall"] = (new[] { "hang", "crawl" }, new[] { "tiny", "small", "medium" }),
     };
 

@@ -31,6 +31,7 @@ public sealed class LevelChecks
             catch (Exception e) { _problems.Add(_index.Relative(asset), "is not a level description: " + e.Message); continue; }
             CheckLevel(_index.Relative(asset), asset.Key, level);
         }
+        if (_scenery != null) _problems.Note(_scenery.Figures());
     }
 
     private void CheckCatalogue()

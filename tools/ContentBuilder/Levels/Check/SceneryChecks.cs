@@ -57,6 +57,15 @@ public sealed class SceneryChecks
             if (kind.Period != "any" && kind.Period != bg.Period) _problems.Add(where, $"'{o.Name}' is a {kind.Period} thing in the {bg.Period} place '{map.Background}'");
         }
 
+        foreach (var p in prints)
+        {
+            _objects++;
+            var ground = p.On?.Kind ?? "nothing";
+            _byGround[ground] = _byGround.GetValueOrDefault(ground) + 1;
+            if (Math.Abs(p.Obj.Rotation) > 10) _tilted++;
+            if (p.Kind.Poses.Contains("hook") && p.On is { Kind: not "hook" }) _hungDown++;
+        }
+
         var depth = prints.Select(p => (p.Obj, p.Print, Y: Resting.DepthY(p.Print, p.On), Layer: p.On?.Layer ?? 0)).ToList();
         for (int a = 0; a < depth.Count; a++)
         {
@@ -100,6 +109,18 @@ public sealed class SceneryChecks
         var expected = SourceHash(_paths, map);
         if (!_pictureSources.TryGetValue(level, out var drawn) || drawn != expected)
             _problems.Add(where, $"the icon and card of {level} were drawn from another version of its map or art (run render-levels)");
+    }
+
+    private int _objects, _tilted, _hungDown;
+    private readonly SortedDictionary<string, int> _byGround = new(StringComparer.Ordinal);
+
+    /// <summary>How the maps read as a whole, for a person comparing layouts: where things rest, how many are turned.</summary>
+    public string Figures()
+    {
+        string Share(int n) => _objects == 0 ? "0 %" : $"{100.0 * n / _objects:0.#} %";
+        var grounds = string.Join(", ", _byGround.OrderByDescending(g => g.Value).Select(g => $"{g.Key} {Share(g.Value)}"));
+        return $"maps: {_objects} objects; resting on {grounds}; turned over 10° {Share(_tilted)}; " +
+               $"things to hang up that are not on a hook {_hungDown}";
     }
 
     /// <summary>What a level's icon and card are drawn from: the map and every picture on it.</summary>

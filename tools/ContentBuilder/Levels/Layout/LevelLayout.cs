@@ -67,7 +67,7 @@ public sealed class LevelLayout
                     throw new LayoutException(clue.Place != null
                         ? $"{brief.Map}: clue {obj.Name} belongs '{clue.Place}', but background '{brief.Background}' has no such surface that holds a {kind.Size} thing"
                         : $"{brief.Map}: clue {obj.Name} ({kind.Size}, {string.Join("/", kind.Poses)}) fits no surface of background '{brief.Background}'");
-                if (!TryPut(map, prints, obj, kind, fit, clue.Size, rng, brief, ClueFits))
+                if (!TryPutHungFirst(map, prints, obj, kind, fit, clue.Size, rng, brief, ClueFits, Attempts))
                     throw new LayoutException($"{brief.Map}: no room for clue {obj.Name} after {Attempts} tries; give it a larger surface or fewer distractors");
             }
         }
@@ -89,7 +89,7 @@ public sealed class LevelLayout
             bool repeat = uses.GetValueOrDefault(sprite) >= MaxRepeats;
             var fit = surfaces.Where(s => s.Holds(kind.Size, kind.Poses) && (!repeat || s.Row)).ToList();
             var obj = new MapObject { Name = $"d{placed}_{sprite}", Sprite = sprite };
-            if (fit.Count > 0 && TryPut(map, prints, obj, kind, fit, null, rng, brief, DistractorFits, attempts: 60))
+            if (fit.Count > 0 && TryPutHungFirst(map, prints, obj, kind, fit, null, rng, brief, DistractorFits, 60))
             {
                 placed++; failuresInRow = 0;
                 uses[sprite] = uses.GetValueOrDefault(sprite) + 1;
@@ -140,6 +140,18 @@ public sealed class LevelLayout
         new[] { "stand", "lie", "crawl" }, new[] { "tiny", "small", "medium", "large" }, Array.Empty<string>(), false, -4.8);
 
     private delegate bool Fits(Footprint candidate, List<Footprint> prints);
+
+    /// <summary>
+    /// A coat, a hat or an umbrella is hung up where the place has a free hook; only when the hooks are full does it
+    /// go down on a chair, a table or the floor. Everything else goes anywhere that holds it.
+    /// </summary>
+    private bool TryPutHungFirst(LevelMapAsset map, List<Footprint> prints, MapObject obj, ObjectKind kind, List<MapSurface> fit, double? across,
+        Random rng, LayoutBrief brief, Fits fits, int attempts)
+    {
+        var hooks = kind.Poses.Contains("hook") ? fit.Where(s => s.Poses.Contains("hook")).ToList() : new List<MapSurface>();
+        if (hooks.Count > 0 && hooks.Count < fit.Count && TryPut(map, prints, obj, kind, hooks, across, rng, brief, fits, attempts: attempts / 2)) return true;
+        return TryPut(map, prints, obj, kind, fit, across, rng, brief, fits, attempts: attempts);
+    }
 
     private bool TryPut(LevelMapAsset map, List<Footprint> prints, MapObject obj, ObjectKind kind, List<MapSurface> fit, double? across,
         Random rng, LayoutBrief brief, Fits fits, bool topOrder = false, int attempts = Attempts)

@@ -90,7 +90,7 @@ public sealed class AlleyScene : Scene
     public override IEnumerable<Surface> Surfaces => new[]
     {
         new Surface("floor", new SKRectI(640, 1140, 1400, 1980)),
-        new Surface("floor", new SKRectI(240, 1500, 600, 1980), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(350, 1500, 600, 1980), Places: new[] { "corner" }),
         new Surface("floor", new SKRectI(1400, 1600, 1660, 1990), Places: new[] { "corner", "gate" }),
         new Surface("crate", new SKRectI(1680, 1515, 1940, 1556), Layer: 1),
         new Surface("crate", new SKRectI(390, 1150, 560, 1178), Layer: 1),

@@ -58,6 +58,8 @@ public sealed class BackstageScene : Scene
             Draw.Fill(c, new[] { new SKPoint(x, 1270), new SKPoint(x + 70, 1270), new SKPoint(x + 90, 1500), new SKPoint(x - 20, 1500) }, colours[i]);
         }
         Draw.Shadow(c, new SKRect(680, 1540, 1290, 1600), 0.35f, 18);
+        // A prop crate between the rail and the dressing table, somewhere to set a cup down.
+        Props.Crate(c, new SKRect(1270, 1390, 1470, 1600), new SKColor(0x8A, 0x66, 0x44));
         // A work light on a stand throws a warm pool.
         Draw.Glow(c, new SKPoint(1100, 1500), 800, new SKColor(0xFF, 0xD8, 0x98), 0.3f);
         Props.HangingLamp(c, 1180, 0, 320, 130, new SKColor(0x22, 0x22, 0x22), new SKColor(0xFF, 0xE0, 0xA8));
@@ -67,9 +69,9 @@ public sealed class BackstageScene : Scene
     {
         new Surface("floor", new SKRectI(560, 1620, 1900, 2000)),
         new Surface("floor", new SKRectI(780, 1120, 1480, 1240)),
-        new Surface("floor", new SKRectI(60, 1600, 560, 1980), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(160, 1600, 560, 1980), Places: new[] { "corner" }),
         new Surface("table", new SKRectI(1510, 1256, 1970, 1280), Layer: 1),
-        new Surface("rack", new SKRectI(720, 1230, 1240, 1250), Layer: 1),
+        new Surface("crate", new SKRectI(1290, 1356, 1500, 1386), Layer: 1),
         new Surface("hook", new SKRectI(740, 1262, 1220, 1290), DepthY: 1560),
         new Surface("wall", new SKRectI(1320, 600, 1600, 840), DepthY: 1100),
     };

@@ -94,7 +94,7 @@ public abstract class BanquetSuiteScene : Scene
         new Surface("floor", new SKRectI(200, 1560, 1850, 2000)),
         new Surface("floor", new SKRectI(440, 1060, 880, 1180)),
         new Surface("floor", new SKRectI(1160, 1060, 1620, 1180)),
-        new Surface("floor", new SKRectI(1640, 1100, 1980, 1560), Places: new[] { "corner", "door" }),
+        new Surface("floor", new SKRectI(1560, 1180, 1780, 1560), Places: new[] { "corner", "door" }),
         new Surface("table", new SKRectI(520, 1290, 1530, 1316), Layer: 1, Places: new[] { "tables" }),
         new Surface("table", new SKRectI(80, 1046, 440, 1072), Layer: 1, Places: new[] { "sideboard" }),
         new Surface("sill", new SKRectI(360, 742, 660, 752), Layer: 1),

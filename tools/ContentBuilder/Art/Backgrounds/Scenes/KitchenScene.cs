@@ -89,9 +89,10 @@ public sealed class KitchenScene : Scene
     public override IEnumerable<Surface> Surfaces => new[]
     {
         new Surface("floor", new SKRectI(320, 1800, 1740, 2000)),
-        new Surface("floor", new SKRectI(120, 1180, 420, 1900)),
+        new Surface("floor", new SKRectI(300, 1180, 420, 1900)),
+        new Surface("floor", new SKRectI(120, 1680, 300, 1900)),
         new Surface("floor", new SKRectI(1560, 1560, 1760, 1900)),
-        new Surface("floor", new SKRectI(1640, 1260, 1900, 1540), Places: new[] { "door", "corner" }),
+        new Surface("floor", new SKRectI(1460, 1330, 1820, 1550), Places: new[] { "door", "corner" }),
         new Surface("table", new SKRectI(720, 1326, 1330, 1352), Layer: 1),
         new Surface("counter", new SKRectI(320, 770, 840, 792), Layer: 1),
         new Surface("counter", new SKRectI(1200, 770, 1380, 792), Layer: 1),

@@ -78,7 +78,7 @@ public sealed class StaffRoomScene : Scene
     public override IEnumerable<Surface> Surfaces => new[]
     {
         new Surface("floor", new SKRectI(680, 1600, 1700, 2000)),
-        new Surface("floor", new SKRectI(20, 1800, 680, 2000), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(80, 1800, 680, 2000), Places: new[] { "corner" }),
         new Surface("floor", new SKRectI(1480, 1180, 1720, 1560), Places: new[] { "corner" }),
         new Surface("bed", new SKRectI(930, 1130, 1340, 1380), Layer: 1),
         new Surface("table", new SKRectI(715, 968, 845, 982), Layer: 1),

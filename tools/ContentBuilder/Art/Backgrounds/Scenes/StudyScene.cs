@@ -70,8 +70,8 @@ public sealed class StudyScene : Scene
     public override IEnumerable<Surface> Surfaces => new[]
     {
         new Surface("floor", new SKRectI(560, 1330, 1560, 1980)),
-        new Surface("floor", new SKRectI(80, 1680, 560, 2000), Places: new[] { "corner" }),
-        new Surface("floor", new SKRectI(600, 1090, 1000, 1330), Places: new[] { "desk" }),
+        new Surface("floor", new SKRectI(140, 1680, 560, 2000), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(600, 1120, 1000, 1330), Places: new[] { "desk" }),
         new Surface("desk", new SKRectI(660, 1026, 1170, 1050), Layer: 1, Places: new[] { "table" }),
         new Surface("table", new SKRectI(1610, 1476, 1950, 1500), Layer: 1),
         new Surface("shelf", new SKRectI(1270, 468, 1620, 482), Layer: 1, Row: true),

@@ -73,7 +73,7 @@ public sealed class WarehouseScene : Scene
     {
         new Surface("floor", new SKRectI(600, 1100, 1400, 1700)),
         new Surface("floor", new SKRectI(360, 1820, 1980, 2000)),
-        new Surface("floor", new SKRectI(40, 1100, 400, 1380), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(260, 1100, 520, 1380), Places: new[] { "corner" }),
         new Surface("crate", new SKRectI(310, 432, 560, 496), Layer: 1),
         new Surface("crate", new SKRectI(1490, 930, 1700, 975), Layer: 1),
         new Surface("crate", new SKRectI(1750, 1250, 2020, 1296), Layer: 1),
