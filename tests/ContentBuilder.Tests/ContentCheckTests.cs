@@ -135,7 +135,7 @@ public class ContentCheckTests
         {
             "a chapter whose first level starts locked",
             f => f.Edit("levels/MissRowan/MissR_01.json", l => l["defaultState"] = "Lock"),
-            "assets/LevelSceneManager.json: MissR's first level MissR_01 starts locked and no level before it opens it; MissR_01 to MissR_02 (2 levels) cannot be played"
+            "assets/LevelSceneManager.json: MissR's first level MissR_01 starts locked and no level before it opens it; MissR_01 to MissR_27 (27 levels) cannot be played"
         },
         {
             "a map changed after its icon was drawn",

@@ -78,8 +78,8 @@ public sealed class AntiqueShopScene : Scene
     public override IEnumerable<Surface> Surfaces => new[]
     {
         new Surface("floor", new SKRectI(120, 1660, 1900, 2010)),
-        new Surface("floor", new SKRectI(60, 1200, 480, 1640), Places: new[] { "corner" }),
-        new Surface("floor", new SKRectI(1560, 1120, 1900, 1450), Places: new[] { "corner", "door" }),
+        new Surface("floor", new SKRectI(256, 1200, 480, 1640), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1560, 1120, 1766, 1450), Places: new[] { "corner", "door" }),
         new Surface("counter", new SKRectI(600, 1250, 1460, 1276), Layer: 1),
         new Surface("table", new SKRectI(1610, 1482, 1870, 1504), Layer: 1),
         new Surface("sill", new SKRectI(740, 770, 1310, 786), Layer: 1, Places: new[] { "window" }),

@@ -59,7 +59,7 @@ public sealed class AtticScene : Scene
     {
         new Surface("floor", new SKRectI(180, 1900, 1880, 2020)),
         new Surface("floor", new SKRectI(560, 1140, 1380, 1380)),
-        new Surface("floor", new SKRectI(1700, 1500, 1980, 1880), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1700, 1560, 1841, 1880), Places: new[] { "corner" }),
         new Surface("crate", new SKRectI(1450, 1168, 1720, 1212), Layer: 1, Places: new[] { "trunk" }),
         new Surface("crate", new SKRectI(200, 1556, 520, 1610), Layer: 1, Places: new[] { "trunk" }),
         new Surface("table", new SKRectI(670, 1418, 1210, 1442), Layer: 1),

@@ -69,8 +69,8 @@ public sealed class AuctionHouseScene : Scene
     {
         new Surface("floor", new SKRectI(120, 1880, 1920, 2010)),
         new Surface("floor", new SKRectI(600, 1480, 1480, 1560)),
-        new Surface("floor", new SKRectI(100, 1080, 360, 1330), Places: new[] { "corner" }),
-        new Surface("floor", new SKRectI(1680, 1060, 1940, 1330), Places: new[] { "corner", "door" }),
+        new Surface("floor", new SKRectI(340, 1080, 600, 1330), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1450, 1060, 1710, 1330), Places: new[] { "corner", "door" }),
         new Surface("table", new SKRectI(930, 718, 1120, 742), Layer: 1, Places: new[] { "plinth", "stage" }),
         new Surface("table", new SKRectI(620, 930, 880, 956), Layer: 1, Places: new[] { "stage" }),
         new Surface("table", new SKRectI(1170, 930, 1430, 956), Layer: 1, Places: new[] { "stage" }),

@@ -77,8 +77,8 @@ public sealed class HotelLobbyScene : Scene
     {
         new Surface("floor", new SKRectI(140, 1760, 1900, 2010)),
         new Surface("floor", new SKRectI(660, 1110, 1400, 1300)),
-        new Surface("floor", new SKRectI(1600, 1120, 1940, 1500), Places: new[] { "corner", "stairs" }),
-        new Surface("floor", new SKRectI(80, 1120, 340, 1400), Places: new[] { "corner", "door" }),
+        new Surface("floor", new SKRectI(1600, 1120, 1809, 1500), Places: new[] { "corner", "stairs" }),
+        new Surface("floor", new SKRectI(199, 1270, 340, 1400), Places: new[] { "corner", "door" }),
         new Surface("counter", new SKRectI(780, 790, 1360, 814), Layer: 1, Places: new[] { "desk", "reception" }),
         new Surface("counter", new SKRectI(1460, 800, 1740, 822), Layer: 1, Places: new[] { "cloakroom" }),
         new Surface("table", new SKRectI(790, 1540, 1260, 1562), Layer: 1),

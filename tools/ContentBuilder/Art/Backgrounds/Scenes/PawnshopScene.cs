@@ -69,7 +69,7 @@ public sealed class PawnshopScene : Scene
     public override IEnumerable<Surface> Surfaces => new[]
     {
         new Surface("floor", new SKRectI(160, 1780, 1560, 2010)),
-        new Surface("floor", new SKRectI(1600, 1160, 1960, 1600), Places: new[] { "corner", "door" }),
+        new Surface("floor", new SKRectI(1600, 1160, 1802, 1600), Places: new[] { "corner", "door" }),
         new Surface("counter", new SKRectI(420, 1148, 860, 1174), Layer: 1),
         new Surface("counter", new SKRectI(1190, 1148, 1620, 1174), Layer: 1),
         new Surface("counter", new SKRectI(900, 1148, 1150, 1174), Layer: 1),

@@ -70,8 +70,8 @@ public sealed class PoliceStationScene : Scene
     {
         new Surface("floor", new SKRectI(100, 1960, 1940, 2020)),
         new Surface("floor", new SKRectI(760, 1380, 1290, 1560)),
-        new Surface("floor", new SKRectI(120, 1080, 500, 1180), Places: new[] { "corner" }),
-        new Surface("floor", new SKRectI(1580, 1080, 1900, 1180), Places: new[] { "corner", "door" }),
+        new Surface("floor", new SKRectI(281, 1080, 500, 1180), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(1580, 1080, 1766, 1180), Places: new[] { "corner", "door" }),
         new Surface("desk", new SKRectI(250, 1278, 730, 1302), Layer: 1),
         new Surface("desk", new SKRectI(1320, 1278, 1800, 1302), Layer: 1),
         new Surface("table", new SKRectI(630, 1584, 1420, 1608), Layer: 1, Places: new[] { "evidence" }),

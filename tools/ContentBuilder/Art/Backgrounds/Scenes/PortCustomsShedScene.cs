@@ -72,7 +72,7 @@ public sealed class PortCustomsShedScene : Scene
     {
         new Surface("floor", new SKRectI(500, 1120, 1400, 1320)),
         new Surface("floor", new SKRectI(960, 1400, 1400, 1820)),
-        new Surface("floor", new SKRectI(60, 1760, 1050, 2010)),
+        new Surface("floor", new SKRectI(60, 1831, 1050, 2010)),
         new Surface("floor", new SKRectI(780, 1086, 1260, 1150), Places: new[] { "door" }),
         new Surface("counter", new SKRectI(30, 1320, 930, 1346), Layer: 1),
         new Surface("crate", new SKRectI(1450, 1120, 1720, 1166), Layer: 1),

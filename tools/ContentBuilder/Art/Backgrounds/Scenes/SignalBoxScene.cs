@@ -76,7 +76,7 @@ public sealed class SignalBoxScene : Scene
     {
         new Surface("floor", new SKRectI(700, 1240, 1400, 1560)),
         new Surface("floor", new SKRectI(640, 1640, 1440, 2000)),
-        new Surface("floor", new SKRectI(40, 1820, 560, 2000), Places: new[] { "corner" }),
+        new Surface("floor", new SKRectI(65, 1820, 560, 2000), Places: new[] { "corner" }),
         new Surface("desk", new SKRectI(110, 1420, 590, 1444), Layer: 1),
         new Surface("shelf", new SKRectI(340, 692, 1710, 712), Layer: 1, DepthY: 1100),
         new Surface("table", new SKRectI(1520, 1400, 1840, 1422), Layer: 1, Places: new[] { "stove" }),
