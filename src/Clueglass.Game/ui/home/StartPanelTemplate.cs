@@ -24,6 +24,8 @@ public static class StartPanelTemplate
     /// <summary>The daily sign-in entry's caption ("Sign in").</summary>
     public const long QiandaoId = 5001308;
     public const long TitleId = 5000701, SubtitleId = 5000702, MoreId = 5000703, ExitId = 5000704, LockHintId = 5000705;
+    // Each card says what opens it: the chapters open partway through Miss Iris's, not when a chapter is solved.
+    public const long RowanLockHintId = 5002301, HazelLockHintId = 5002302;
 
     private const float CardAspect = 880f / 640f;
 
@@ -45,9 +47,9 @@ public static class StartPanelTemplate
         var script = root.AddComponent<StartPanelScript>();
         script.defaultActive = true;
         script.TargetType = PanelType.StartPanel;
-        script.IrisXiaoJie = Card("MissIris", rt, new Vector2(10, 130), 290, IrisNameId);
-        script.RowanXiaoJie = Card("MissRowan", rt, new Vector2(-138, -275), 240, RowanNameId);
-        script.HazelXiaoJie = Card("MissHazel", rt, new Vector2(158, -275), 240, HazelNameId);
+        script.IrisXiaoJie = Card("MissIris", rt, new Vector2(10, 130), 290, IrisNameId, LockHintId);
+        script.RowanXiaoJie = Card("MissRowan", rt, new Vector2(-138, -275), 240, RowanNameId, RowanLockHintId);
+        script.HazelXiaoJie = Card("MissHazel", rt, new Vector2(158, -275), 240, HazelNameId, HazelLockHintId);
 
         script.moreGameObj = CornerButton("MoreGame", rt, new Vector2(0, 1), new Vector2(64, -186), "ui/gift", MoreId);
         script.exitGameObj = CornerButton("ExitGame", rt, new Vector2(1, 1), new Vector2(-64, -186), "ui/back", ExitId);
@@ -69,7 +71,7 @@ public static class StartPanelTemplate
         return rt.GameObject;
     }
 
-    private static StartPanelScript.LevelSelectionItem Card(string heroine, RectTransform parent, Vector2 position, float width, long nameId)
+    private static StartPanelScript.LevelSelectionItem Card(string heroine, RectTransform parent, Vector2 position, float width, long nameId, long lockHintId)
     {
         float height = width * CardAspect;
         var card = UiBuild.Box(heroine, parent, new Vector2(0.5f, 0.5f), position, new Vector2(width, height));
@@ -96,7 +98,7 @@ public static class StartPanelTemplate
         UiBuild.Image(padlock, Color.White, "ui/lock").PreserveAspect = true;
         // Two lines' room: the English hint wraps on the small cards.
         var hint = UiBuild.Box("Hint", lockRt, new Vector2(0.5f, 0.5f), new Vector2(0, -height * 0.12f - 10), new Vector2(width * 0.9f, 64));
-        UiWidgets.TableLabel(hint, LockHintId, Math.Max(TextSize.ReadableSize + 2, (int)(fontSize * 0.75f)), Cream);
+        UiWidgets.TableLabel(hint, lockHintId, Math.Max(TextSize.ReadableSize + 2, (int)(fontSize * 0.75f)), Cream);
 
         var likeRt = UiBuild.Box("Like", card, new Vector2(1, 1), new Vector2(-width * 0.1f, -width * 0.1f), new Vector2(width * 0.2f, width * 0.2f));
         var likeBack = UiBuild.Image(likeRt, new Color(1, 1, 1, 0.9f), "ui/panel");

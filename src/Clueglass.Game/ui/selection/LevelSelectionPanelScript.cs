@@ -119,7 +119,10 @@ public sealed class LevelSelectionPanelScript : CommonPanelScript
         if (currentSceneInfo?.sceneInfo is not { } level) return;
         if (level.IsLock)
         {
-            ShowTip(Text(levelIsLock_Title), Text(levelIsLock_Message));
+            // Pieces open only a level that waits for the special unlock; any other locked level opens by
+            // passing the one before, and the message must not offer what the button cannot do.
+            ShowTip(Text(levelIsLock_Title), NeedsSpecialUnlock(level) ? Text(levelIsLock_Message)
+                : TableText.Ui(LevelSelectionPanelTemplate.LockedByOrderId, nameof(LevelSelectionPanelScript)));
             return;
         }
         int cost = level.getCostEnerge();

@@ -22,6 +22,7 @@ public static class LevelSelectionPanelTemplate
     public const string Key = "LevelSelectionPanel";
     /// <summary>Interface texts: "level locked", how to unlock it, not enough pieces, start.</summary>
     public const long LockTitleId = 5000002, LockMessageId = 5000003, PiecesShortId = 5000004, StartId = 5000014, PieceUnlockId = 5000707;
+    public const long LockedByOrderId = 5002300;
     public const string PieceUnlockName = "PieceUnlock";
 
     private const float CellWidth = 340, CellHeight = 340;

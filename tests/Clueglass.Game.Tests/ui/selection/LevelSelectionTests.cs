@@ -114,7 +114,24 @@ public sealed class LevelSelectionTests : SelectionFixture
 
         Assert.Equal(100, Player.EnergeCount);
         Assert.Empty(LevelsEntered);
-        Assert.Contains(Warnings, w => w.Contains("关卡未解锁"));
+        // Pieces cannot open this level, so the tip must not offer them: it says how the level opens.
+        var tip = Assert.Single(Warnings, w => w.Contains("关卡未解锁"));
+        Assert.Contains("先通过上一关，这一关才会开启。", tip);
+        Assert.DoesNotContain("拼图", tip);
+    }
+
+    [Fact]
+    public void Starting_a_level_that_waits_for_the_special_unlock_says_pieces_open_it()
+    {
+        Levels[4].state!.SetValue((int)LevelSceneInfo.StateType.Complete, true);
+        OpenPage();
+        Select(5);
+        Assert.True(Panel.levelLock!.ActiveSelf);
+
+        Panel.startGame();
+
+        Assert.Empty(LevelsEntered);
+        Assert.Contains(Warnings, w => w.Contains("关卡未解锁") && w.Contains("用4块拼图解锁"));
     }
 
     // Hazel's chapter: passing her 4th level (index 3) opens the 5th for nothing; passing the 5th leaves the
