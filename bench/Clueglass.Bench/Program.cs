@@ -2,6 +2,10 @@ using System.Reflection;
 using Clueglass.Bench;
 
 // dotnet run -c Release --project bench/Clueglass.Bench -- [name ...]   (no name: list them)
+// The two sides of level-vs-raylib run as processes of their own, each in its own window:
+if (args is ["--raw-level", var list, var rawFrames]) return Clueglass.Bench.Raw.RawLevelProgram.Run(list, int.Parse(rawFrames));
+if (args is ["--game-level", var gameFrames, ..]) return Clueglass.Bench.Raw.GameLevelProgram.Run(int.Parse(gameFrames), args.Length > 2 ? args[2] : null);
+
 var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
