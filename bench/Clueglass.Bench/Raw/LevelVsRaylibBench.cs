@@ -86,8 +86,8 @@ public sealed class LevelVsRaylibBench : IBenchmark
     {
         var sorted = values.Order().ToArray();
         double median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        string f = unit == "x" ? "F2" : "F2";
-        string u = unit == "x" ? "x" : " ms";
+        string f = unit == "%" ? "+0.0;-0.0" : "F2";
+        string u = unit switch { "x" => "x", "%" => " %", _ => " ms" };
         return $"median {median.ToString(f, CultureInfo.InvariantCulture)}{u}, min {sorted[0].ToString(f, CultureInfo.InvariantCulture)}{u}, max {sorted[^1].ToString(f, CultureInfo.InvariantCulture)}{u} over {sorted.Length}";
     }
 

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Clueglass.Bench.Raw;
+
+namespace Clueglass.Bench.Startup;
+
+/// <summary>
+/// Warm start-up: the real program launched in its window with a fresh data folder, timed from launch to
+/// the loading screen letting go of the home screen (its "Loading.finish4" line: the player can tap), against
+/// a bare Raylib-cs window's first frame of the same size; and the same program over a copy of the content
+/// grown to 62 levels, because start-up must not grow with the chapters. The three run in turns, after a
+/// launch of each to warm the file cache. Needs a display (xvfb-run); CLUEGLASS_STARTUP_ROUNDS sets the rounds (6).
+/// </summary>
+public sealed class StartupBench : IBenchmark
+{
+    public const string BareMark = "BARE-FIRST-FRAME";
+    private const string HomeMark = "Loading.finish4";
+    private const int GrownLevels = 62;
+
+    public string Name => "startup";
+
+    public void Run(BenchReport report)
+    {
+        if (Clueglass.Engine.Raylib.DisplayCheck.WhyNoDisplay() is { } why)
+        {
+            report.Add("startup", $"skipped: {why}");
+            return;
+        }
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("CLUEGLASS_STARTUP_ROUNDS"), out int r) && r > 0 ? r : 6;
+        var program = Path.Combine(AppContext.BaseDirectory, "Clueglass.dll");
+        var grownRoot = Directory.CreateTempSubdirectory("cg-bench-grown").FullName;
+        try
+        {
+            var grown = GrownContent.MakeProgramCopy(AppContext.BaseDirectory, grownRoot, GrownLevels);
+            var sides = new (string Name, Func<double?> Launch, List<double> Times)[]
+            {
+                ("bare Raylib window, first frame", () => Launch(new[] { Path.Combine(AppContext.BaseDirectory, "Clueglass.Bench.dll"), "--bare-window" }, BareMark), new()),
+                ("game, 10 levels, to interactive home", () => LaunchGame(program), new()),
+                ($"game, {GrownLevels} levels, to interactive home", () => LaunchGame(grown), new()),
+            };
+            foreach (var side in sides) side.Launch(); // warm
+            for (int i = 0; i < rounds; i++)
+                foreach (var side in i % 2 == 0 ? sides : sides.Reverse())
+                    if (side.Launch() is { } ms) side.Times.Add(ms);
+            if (sides.Any(s => s.Times.Count == 0))
+            {
+                report.Add("startup", "skipped: a side never reached its mark (see above)");
+                return;
+            }
+            report.Add("startup: rounds", $"{rounds}, load {LevelVsRaylibBench.LoadAverage()}");
+            foreach (var side in sides) report.Add("startup: " + side.Name, LevelVsRaylibBench.Spread(side.Times, "ms"));
+            report.Add("startup: game (10 levels) / bare window", LevelVsRaylibBench.Spread(sides[1].Times.Zip(sides[0].Times, (g, b) => g / b).ToList(), "x") + " (goal <= 4x)");
+            report.Add($"startup: growth from 10 to {GrownLevels} levels",
+                LevelVsRaylibBench.Spread(sides[2].Times.Zip(sides[1].Times, (g, t) => (g / t - 1) * 100).ToList(), "%") + " (goal <= +3 %)");
+        }
+        finally
+        {
+            try { Directory.Delete(grownRoot, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static double? LaunchGame(string program)
+    {
+        var data = Directory.CreateTempSubdirectory("cg-bench-start").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "settings.json"), """{ "window": { "width": 540, "height": 960 }, "noHost": true }""");
+            return Launch(new[] { program, "--data-dir", data }, HomeMark);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Milliseconds from launch to the first output line holding <paramref name="mark"/>; the process is then ended.</summary>
+    private static double? Launch(string[] args, string mark)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double? at = null;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null)
+        {
+            if (!line.Contains(mark, StringComparison.Ordinal)) continue;
+            at = clock.Elapsed.TotalMilliseconds;
+            break;
+        }
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        if (at == null) Console.Error.WriteLine($"startup: {string.Join(' ', args)} ended (exit {process.ExitCode}) without printing \"{mark}\"");
+        return at;
+    }
+}
