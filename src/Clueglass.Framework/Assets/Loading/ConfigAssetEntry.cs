@@ -30,7 +30,7 @@ internal sealed class ConfigAssetEntry : AssetEntry
                 Create(loader);
                 return true;
             case AssetEntryState.Waiting:
-                return Fill();
+                return Fill(loader);
             default:
                 return false;
         }
@@ -83,7 +83,7 @@ internal sealed class ConfigAssetEntry : AssetEntry
         }
     }
 
-    private bool Fill()
+    private bool Fill(AssetLoader loader)
     {
         foreach (var (dependency, path) in Dependencies)
         {
@@ -94,7 +94,12 @@ internal sealed class ConfigAssetEntry : AssetEntry
             }
             if (!dependency.HasValue) return false;
         }
-        if (!Read(AssetJson.CreateSerializer(Resolve, null))) return true;
+        bool read;
+        var outer = DeferredSpriteConverter.Maker;
+        DeferredSpriteConverter.Maker = loader.DeferredSprite;
+        try { read = Read(AssetJson.CreateSerializer(Resolve, null)); }
+        finally { DeferredSpriteConverter.Maker = outer; }
+        if (!read) return true;
         _json = null;
         State = AssetEntryState.Ready;
         return true;
