@@ -38,12 +38,13 @@ public sealed class LevelSoakBench : IBenchmark
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         int entered = 0;
-        long peak = 0;
+        long peak = 0, last = 0;
         string? line;
         while ((line = process.StandardOutput.ReadLine()) != null)
         {
             long rss = ResidentBytes(process.Id);
             peak = Math.Max(peak, rss);
+            if (rss > 0) last = rss;
             // One line per scene entered; the home screen and the chapter's level selection are not levels.
             if (!line.StartsWith("EnterScene.name=", StringComparison.Ordinal) || line.EndsWith("Scene", StringComparison.Ordinal)) continue;
             entered++;
@@ -51,7 +52,7 @@ public sealed class LevelSoakBench : IBenchmark
                 report.Add($"level soak: RSS after {entered} level entries", $"{rss / 1048576.0:F0} MiB (peak so far {peak / 1048576.0:F0} MiB, {clock.Elapsed.TotalSeconds:F0} s)");
         }
         process.WaitForExit();
-        report.Add("level soak: finished", $"{entered} level entries, exit code {process.ExitCode}, peak RSS {peak / 1048576.0:F0} MiB");
+        report.Add("level soak: finished", $"{entered} level entries, exit code {process.ExitCode}, peak RSS {peak / 1048576.0:F0} MiB, last read {last / 1048576.0:F0} MiB");
         try { Directory.Delete(Path.GetDirectoryName(data)!, recursive: true); } catch (IOException) { }
     }
 

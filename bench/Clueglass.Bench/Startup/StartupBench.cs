@@ -8,7 +8,8 @@ namespace Clueglass.Bench.Startup;
 /// the loading screen letting go of the home screen (its "Loading.finish4" line: the player can tap), against
 /// a bare Raylib-cs window's first frame of the same size; and the same program over a copy of the content
 /// grown to 62 levels, because start-up must not grow with the chapters. The three run in turns, after a
-/// launch of each to warm the file cache. Needs a display (xvfb-run); CLUEGLASS_STARTUP_ROUNDS sets the rounds (6).
+/// launch of each to warm the file cache. CLUEGLASS_STARTUP_OTHER names another build's program folder to
+/// time in the same turns (before and after a change). Needs a display (xvfb-run); CLUEGLASS_STARTUP_ROUNDS sets the rounds (6).
 /// </summary>
 public sealed class StartupBench : IBenchmark
 {
@@ -37,6 +38,17 @@ public sealed class StartupBench : IBenchmark
                 ("game, 10 levels, to interactive home", () => LaunchGame(program), new()),
                 ($"game, {GrownLevels} levels, to interactive home", () => LaunchGame(grown), new()),
             };
+            // Another build's program folder may be named, to run its two game sides in the same turns.
+            if (Environment.GetEnvironmentVariable("CLUEGLASS_STARTUP_OTHER") is { Length: > 0 } otherDir)
+            {
+                var otherGrown = GrownContent.MakeProgramCopy(otherDir, Path.Combine(grownRoot, "other"), GrownLevels);
+                var otherProgram = Path.Combine(otherDir, "Clueglass.dll");
+                sides = sides.Concat(new (string, Func<double?>, List<double>)[]
+                {
+                    ("other build, 10 levels, to interactive home", () => LaunchGame(otherProgram), new()),
+                    ($"other build, {GrownLevels} levels, to interactive home", () => LaunchGame(otherGrown), new()),
+                }).ToArray();
+            }
             foreach (var side in sides) side.Launch(); // warm
             for (int i = 0; i < rounds; i++)
                 foreach (var side in i % 2 == 0 ? sides : sides.Reverse())
@@ -51,6 +63,11 @@ public sealed class StartupBench : IBenchmark
             report.Add("startup: game (10 levels) / bare window", LevelVsRaylibBench.Spread(sides[1].Times.Zip(sides[0].Times, (g, b) => g / b).ToList(), "x") + " (goal <= 4x)");
             report.Add($"startup: growth from 10 to {GrownLevels} levels",
                 LevelVsRaylibBench.Spread(sides[2].Times.Zip(sides[1].Times, (g, t) => (g / t - 1) * 100).ToList(), "%") + " (goal <= +3 %)");
+            if (sides.Length == 5)
+            {
+                report.Add("startup: other build (10 levels) / bare window", LevelVsRaylibBench.Spread(sides[3].Times.Zip(sides[0].Times, (g, b) => g / b).ToList(), "x"));
+                report.Add($"startup: other build, growth from 10 to {GrownLevels} levels", LevelVsRaylibBench.Spread(sides[4].Times.Zip(sides[3].Times, (g, t) => (g / t - 1) * 100).ToList(), "%"));
+            }
         }
         finally
         {
