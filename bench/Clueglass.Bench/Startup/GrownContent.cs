@@ -5,7 +5,7 @@ namespace Clueglass.Bench.Startup;
 /// <summary>
 /// A copy of the program whose content has the MissIris chapter grown to a given total of levels: each new
 /// level a copy of one of today's (its own id, keys, map, icon and card files), listed where the real chapters
-/// list theirs. Everything else is linked, not copied.
+/// list theirs. The content's other files are linked, not copied.
 /// </summary>
 internal static class GrownContent
 {
@@ -17,9 +17,12 @@ internal static class GrownContent
             var rel = Path.GetRelativePath(programDir, file);
             var target = Path.Combine(into, rel);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            // The files the growth edits are real copies; the rest point at the originals.
-            if (rel.EndsWith(".json", StringComparison.Ordinal) && rel.StartsWith("content", StringComparison.Ordinal)) File.Copy(file, target);
-            else File.CreateSymbolicLink(target, file);
+            // The content's pictures, sounds and fonts point at the originals; the program itself is copied (the
+            // host finds an application's folder through links, so a linked program would read the original
+            // content), and so are the files the growth edits.
+            bool inContent = rel.StartsWith("content" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+            if (inContent && !rel.EndsWith(".json", StringComparison.Ordinal)) File.CreateSymbolicLink(target, file);
+            else File.Copy(file, target);
         }
         var content = Path.Combine(into, "content");
         var managerPath = Path.Combine(content, "assets", "LevelSceneManager.json");

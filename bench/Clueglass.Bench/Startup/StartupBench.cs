@@ -32,6 +32,7 @@ public sealed class StartupBench : IBenchmark
         try
         {
             var grown = GrownContent.MakeProgramCopy(AppContext.BaseDirectory, grownRoot, GrownLevels);
+            var resident = new Dictionary<string, List<double>>();
             var sides = new (string Name, Func<double?> Launch, List<double> Times)[]
             {
                 ("bare Raylib window, first frame", () => Launch(new[] { Path.Combine(AppContext.BaseDirectory, "Clueglass.Bench.dll"), "--bare-window" }, BareMark), new()),
@@ -52,7 +53,12 @@ public sealed class StartupBench : IBenchmark
             foreach (var side in sides) side.Launch(); // warm
             for (int i = 0; i < rounds; i++)
                 foreach (var side in i % 2 == 0 ? sides : sides.Reverse())
-                    if (side.Launch() is { } ms) side.Times.Add(ms);
+                    if (side.Launch() is { } ms)
+                    {
+                        side.Times.Add(ms);
+                        if (!resident.TryGetValue(side.Name, out var list)) resident[side.Name] = list = new();
+                        if (LastResidentMiB > 0) list.Add(LastResidentMiB);
+                    }
             if (sides.Any(s => s.Times.Count == 0))
             {
                 report.Add("startup", "skipped: a side never reached its mark (see above)");
@@ -60,6 +66,10 @@ public sealed class StartupBench : IBenchmark
             }
             report.Add("startup: rounds", $"{rounds}, load {LevelVsRaylibBench.LoadAverage()}");
             foreach (var side in sides) report.Add("startup: " + side.Name, LevelVsRaylibBench.Spread(side.Times, "ms"));
+            // What start-up loads shows in the memory it holds at that point, even where it hides behind the loading screen.
+            foreach (var side in sides.Skip(1))
+                if (resident.TryGetValue(side.Name, out var mib) && mib.Count > 0)
+                    report.Add("startup: RSS at the mark, " + side.Name.Replace(", to interactive home", ""), LevelVsRaylibBench.Spread(mib, "ms").Replace(" ms", " MiB"));
             report.Add("startup: game (10 levels) / bare window", LevelVsRaylibBench.Spread(sides[1].Times.Zip(sides[0].Times, (g, b) => g / b).ToList(), "x") + " (goal <= 4x)");
             report.Add($"startup: growth from 10 to {GrownLevels} levels",
                 LevelVsRaylibBench.Spread(sides[2].Times.Zip(sides[1].Times, (g, t) => (g / t - 1) * 100).ToList(), "%") + " (goal <= +3 %)");
@@ -89,6 +99,21 @@ public sealed class StartupBench : IBenchmark
         }
     }
 
+    /// <summary>The resident size of the last launched process when it reached its mark.</summary>
+    private static double LastResidentMiB;
+
+    private static double ResidentMiB(int pid)
+    {
+        try
+        {
+            foreach (var l in File.ReadLines($"/proc/{pid}/status"))
+                if (l.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(l.AsSpan(6).Trim().TrimEnd("kB").Trim()) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or FormatException) { }
+        return 0;
+    }
+
     /// <summary>Milliseconds from launch to the first output line holding <paramref name="mark"/>; the process is then ended.</summary>
     private static double? Launch(string[] args, string mark)
     {
@@ -104,6 +129,7 @@ public sealed class StartupBench : IBenchmark
         {
             if (!line.Contains(mark, StringComparison.Ordinal)) continue;
             at = clock.Elapsed.TotalMilliseconds;
+            LastResidentMiB = ResidentMiB(process.Id);
             break;
         }
         if (!process.HasExited) process.Kill(entireProcessTree: true);
