@@ -10,6 +10,7 @@ using Clueglass.Game.Effects;
 using Clueglass.Game.Level;
 using Clueglass.Game.Level.Play;
 using Clueglass.Game.Platform;
+using Clueglass.Game.Tutorial;
 
 namespace Clueglass.Bench.Level;
 
@@ -106,7 +107,7 @@ internal sealed class LevelBenchSession : IDisposable
                 var s = camera.WorldToScreenPoint(new Vector3(collider.Bounds.Center, 0));
                 var at = new Vector2(s.X, s.Y);
                 events.RaycastAll(at, hits);
-                if (hits.Count > 0 && hits[0].GameObject is { } top && (top == clue.GameObject || top.Transform.IsChildOf(clue.Transform))) return (clue, at);
+                if (FirstBelowGuide(hits, clue.GameObject) is { } top && (top == clue.GameObject || top.Transform.IsChildOf(clue.Transform))) return (clue, at);
             }
         }
         return null;
@@ -125,9 +126,67 @@ internal sealed class LevelBenchSession : IDisposable
             {
                 var at = new Vector2(frame.X + frame.Width * i / 10f, frame.Y + frame.Height * j / 10f);
                 events.RaycastAll(at, hits);
-                if (hits.Count > 0 && hits[0].GameObject == catcher.GameObject) return at;
+                if (FirstBelowGuide(hits, catcher.GameObject) == catcher.GameObject) return at;
             }
         return null;
+    }
+
+    /// <summary>
+    /// What a tap lands on, as a player sees it: the first-run guide's overlay lets a tap through to what its
+    /// step points at (the first level's guide points at a clue) and stops any other.
+    /// </summary>
+    private static GameObject? FirstBelowGuide(List<RaycastResult> hits, GameObject target)
+    {
+        if (hits.Count == 0) return null;
+        if (TutorialManager.instance is not { } guide || !EngineObject.IsAlive(guide)) return hits[0].GameObject;
+        bool Overlay(GameObject? go) => go != null && (go.Transform == guide.Transform || go.Transform.IsChildOf(guide.Transform));
+        if (!Overlay(hits[0].GameObject)) return hits[0].GameObject;
+        if (guide is not { startReceiveMouseEvent: true, currentTutorial: { allowClick: true } step }) return null;
+        bool through = false;
+        for (var t = target.Transform; t != null && !through; t = t.Parent) through = step.allowClickObjectsNameList.Contains(t.GameObject.Name);
+        return through ? hits.Select(h => h.GameObject).FirstOrDefault(go => !Overlay(go)) : null;
+    }
+
+    /// <summary>
+    /// Plays the first-run guide's steps as a player does (a tap on what a step points at, or anywhere when any
+    /// tap ends it) until none is up, so the map can be tapped; false when a step stays up regardless.
+    /// </summary>
+    public bool FollowGuide(int maxFrames = 3000)
+    {
+        var hits = new List<RaycastResult>();
+        int clear = 0;
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (TutorialManager.instance is not { } guide || !EngineObject.IsAlive(guide)) return true;
+            // Clear when no step is up and the overlay has let go of the map for a while (the next step may follow).
+            EventSystem.Current?.RaycastAll((GameProbes.MapFrame ?? new Rect(0, 280, 720, 720)).Center, hits);
+            bool covered = hits.Count > 0 && hits[0].GameObject is { } top && (top.Transform == guide.Transform || top.Transform.IsChildOf(guide.Transform));
+            clear = guide.currentTutorial == null && !covered ? clear + 1 : 0;
+            if (clear >= 120) return true;
+            if (guide.currentTutorial == null) { Engine.Tick(); continue; }
+            if (guide.startReceiveMouseEvent && !Input.TapPending && frame % 60 == 59)
+            {
+                var step = guide.currentTutorial;
+                if (step.finishByClickingAnywhere) Input.QueueTap(new Vector2(Input.ScreenWidth * 0.5f, Input.ScreenHeight * 0.5f));
+                else if (guide.posTarget is { RectTransform: { } rect } target && EngineObject.IsAlive(target) && target.ActiveInHierarchy)
+                    Input.QueueTap(RectTransformUtility.ScreenRect(rect).Center);
+            }
+            Engine.Tick();
+        }
+        return false;
+    }
+
+    /// <summary>What a tap at the map's centre lands on first, to name what covers the map when nothing can be tapped.</summary>
+    public string TopAtMapCentre()
+    {
+        var events = EventSystem.Current;
+        if (events == null) return "no event system";
+        var hits = new List<RaycastResult>();
+        events.RaycastAll((GameProbes.MapFrame ?? new Rect(0, 280, 720, 720)).Center, hits);
+        var top = hits.Count == 0 ? "nothing" : string.Join(" > ", hits.Take(3).Select(h => h.GameObject?.Name ?? "?"));
+        return TutorialManager.instance is { currentTutorial: { } step } guide && EngineObject.IsAlive(guide)
+            ? $"{top}; the guide's step {step.name} lets through {(step.allowClick && guide.startReceiveMouseEvent ? string.Join(", ", step.allowClickObjectsNameList) : "nothing")}"
+            : top;
     }
 
     /// <summary>A wrong-tap mark is on screen.</summary>

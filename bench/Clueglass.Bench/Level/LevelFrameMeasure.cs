@@ -10,7 +10,7 @@ namespace Clueglass.Bench.Level;
 /// <summary>
 /// The figures for a level in play, the same headless and in the window: the scene's size, the frame cost
 /// still, while the finger pans the map and while a find plays its ring and trail, the frames from a tap to
-/// the ring on screen, and the bytes a still frame allocates. Frame costs are medians and 95th percentiles
+/// the ring or the wrong-tap mark on screen, and the bytes a still frame allocates. Frame costs are medians and 95th percentiles
 /// of whole Ticks (input, update, tweens, render, present).
 /// </summary>
 internal static class LevelFrameMeasure
@@ -54,6 +54,20 @@ internal static class LevelFrameMeasure
         // Let the drag end and the camera glide back inside the map.
         for (int i = 0; i < 120 || input.TapPending; i++) engine.Tick();
 
+        if (!session.FollowGuide()) report.Add($"level {label}: the first-run guide", $"still up after 3000 frames of following it ({session.TopAtMapCentre()})");
+        // The find first: the first level's guide points at a clue and lets only that tap through; once it is
+        // found the guide is over and the map takes a wrong tap.
+        if (session.TappableClue() is { } target)
+        {
+            var (upFrame, ringFrame, ringFrameMs) = TapUntil(session, target.At, LevelBenchSession.FindRingShown, present);
+            report.Add($"level {label}: tap on {target.Clue.GameObject.Name} to its find ring", Latency(upFrame, ringFrame, ringFrameMs));
+            // The ring grows and the trail flies to its slot for about a second: the frames a find costs.
+            Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, present, warmup: 0));
+            for (int i = 0; i < 1200 && !GlobalGameValue.canClick; i++) engine.Tick();
+            for (int i = 0; i < 120; i++) engine.Tick();
+        }
+        else report.Add($"level {label}: tap to find ring", $"skipped: no clue of the current question is in view (the map's centre hits {session.TopAtMapCentre()})");
+
         if (session.EmptyMapPoint() is { } empty)
         {
             // The first one makes the mark's pooled copy; the second finds it in the pool.
@@ -65,18 +79,7 @@ internal static class LevelFrameMeasure
                 for (int i = 0; i < 1200 && (LevelBenchSession.WrongMarkShown() || !GlobalGameValue.canClick); i++) engine.Tick();
             }
         }
-        else report.Add($"level {label}: wrong tap to its mark", "skipped: no empty point of the map in view");
-
-        if (session.TappableClue() is not { } target)
-        {
-            report.Add($"level {label}: tap to find ring", "skipped: no clue of the current question is in view");
-            return;
-        }
-        var (upFrame, ringFrame, ringFrameMs) = TapUntil(session, target.At, LevelBenchSession.FindRingShown, present);
-        report.Add($"level {label}: tap on {target.Clue.GameObject.Name} to its find ring", Latency(upFrame, ringFrame, ringFrameMs));
-        // The ring grows and the trail flies to its slot for about a second: the frames a find costs.
-        Add(report, $"level {label}: frame while a find plays", Times(60, engine.Tick, present, warmup: 0));
-
+        else report.Add($"level {label}: wrong tap to its mark", $"skipped: no empty point of the map in view (its centre hits {session.TopAtMapCentre()})");
     }
 
     /// <summary>Taps and ticks until <paramref name="shown"/> holds: the frame the finger lifted, the frame it showed, and that frame's game work.</summary>

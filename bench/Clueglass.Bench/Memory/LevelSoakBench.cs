@@ -23,9 +23,13 @@ public sealed class LevelSoakBench : IBenchmark
             return;
         }
         int levels = int.TryParse(Environment.GetEnvironmentVariable("CLUEGLASS_SOAK_LEVELS"), out int n) && n > 0 ? n : 60;
-        // Another build of the program may be named, to compare two builds with the same measure.
-        var program = Environment.GetEnvironmentVariable("CLUEGLASS_SOAK_PROGRAM") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "Clueglass.dll");
         var data = Directory.CreateTempSubdirectory("cg-bench-soak").FullName;
+        // Another build of the program may be named, to compare two builds with the same measure. Today's
+        // chapter ends long before 60 levels, so by default the program plays a copy of its content whose
+        // first chapter is grown to hold them all (the other two chapters keep their 4).
+        var program = Environment.GetEnvironmentVariable("CLUEGLASS_SOAK_PROGRAM") is { Length: > 0 } other ? other
+            : Startup.GrownContent.MakeProgramCopy(AppContext.BaseDirectory, Path.Combine(data, "program"), levels + 4);
+        data = Directory.CreateDirectory(Path.Combine(data, "save")).FullName;
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "window": { "width": 540, "height": 960 }, "noHost": true }""");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { program, "--data-dir", data, "--autoplay", "--levels", levels.ToString() }) start.ArgumentList.Add(a);
@@ -34,21 +38,22 @@ public sealed class LevelSoakBench : IBenchmark
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         int entered = 0;
-        long peak = 0;
+        long peak = 0, last = 0;
         string? line;
         while ((line = process.StandardOutput.ReadLine()) != null)
         {
             long rss = ResidentBytes(process.Id);
             peak = Math.Max(peak, rss);
-            // One line per scene entered; the home screen is not a level.
-            if (!line.StartsWith("EnterScene.name=", StringComparison.Ordinal) || line.EndsWith("=HomeScene", StringComparison.Ordinal)) continue;
+            if (rss > 0) last = rss;
+            // One line per scene entered; the home screen and the chapter's level selection are not levels.
+            if (!line.StartsWith("EnterScene.name=", StringComparison.Ordinal) || line.EndsWith("Scene", StringComparison.Ordinal)) continue;
             entered++;
             if (entered == 1 || entered % Every == 0)
                 report.Add($"level soak: RSS after {entered} level entries", $"{rss / 1048576.0:F0} MiB (peak so far {peak / 1048576.0:F0} MiB, {clock.Elapsed.TotalSeconds:F0} s)");
         }
         process.WaitForExit();
-        report.Add("level soak: finished", $"{entered} level entries, exit code {process.ExitCode}, peak RSS {peak / 1048576.0:F0} MiB");
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        report.Add("level soak: finished", $"{entered} level entries, exit code {process.ExitCode}, peak RSS {peak / 1048576.0:F0} MiB, last read {last / 1048576.0:F0} MiB");
+        try { Directory.Delete(Path.GetDirectoryName(data)!, recursive: true); } catch (IOException) { }
     }
 
     private static long ResidentBytes(int pid)

@@ -72,6 +72,8 @@ internal sealed unsafe class DrawListRenderer
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            // A picture loaded on first sight shows from the frame its pixels arrive.
+            if (c.Texture is { IsPending: true }) continue;
             SetState(in c);
             switch (c.Topology)
             {

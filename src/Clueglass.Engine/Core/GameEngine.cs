@@ -118,6 +118,9 @@ public sealed partial class GameEngine : IDisposable
 
         DrawList.Clear();
         RunHooks(FramePhase.Render);
+        // Pictures loaded on first sight are asked for by the frame that first shows them.
+        foreach (ref readonly var c in DrawList.Commands)
+            if (c.Texture is { IsPending: true } pending) pending.RequestIfPending();
         Platform.Present(DrawList);
         Platform.Audio.Update();
         RunHooks(FramePhase.EndOfFrame);

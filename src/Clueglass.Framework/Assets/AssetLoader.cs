@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Clueglass.Engine;
+using Newtonsoft.Json;
 
 namespace Clueglass.Framework.Assets;
 
@@ -18,6 +20,7 @@ public sealed partial class AssetLoader : IDisposable
 
     private readonly Dictionary<AssetLocation, AssetEntry> _entries = new();
     private readonly List<AssetEntry> _inProgress = new();
+    private readonly Dictionary<AssetLocation, Sprite> _deferred = new();
     private readonly ConcurrentQueue<AssetEntry> _workDone = new();
     private readonly List<AssetHandle> _pending = new();
     private readonly List<AssetHandle> _lateListeners = new();
@@ -166,6 +169,51 @@ public sealed partial class AssetLoader : IDisposable
         parent.Dependencies.Add((dependency, path));
         foreach (var handle in parent.HeldBy.ToArray()) Acquire(handle, dependency);
         return dependency;
+    }
+
+    /// <summary>
+    /// The sprite of a <see cref="LoadWhenDrawnAttribute"/> field: its size read from the file's header now,
+    /// its pixels loaded through an ordinary handle the first time it is drawn (and kept from then on).
+    /// One object a key, however many assets name it.
+    /// </summary>
+    internal Sprite DeferredSprite(string key, string path)
+    {
+        if (!Catalog.TryGet(key, out var location))
+            throw new JsonSerializationException($"{path}: \"{key}\" names no asset: {Catalog.WhyMissing(key)}", path, 0, 0, null);
+        if (_deferred.TryGetValue(location, out var known)) return known;
+        if (location.Kind != AssetKind.Sprite)
+            throw new JsonSerializationException($"{path}: \"{key}\" is {location.Kind.ToString().ToLowerInvariant()}, not a picture", path, 0, 0, null);
+        var (width, height) = PngSize(location, path);
+        var texture = Texture2D.Deferred(location.Key, width, height, pending =>
+        {
+            var handle = LoadAssetAsync<Sprite>(location.Key);
+            handle.Completed += done =>
+            {
+                if (done.Status == AssetLoadStatus.Succeeded && done.Result is { } loaded) pending.Adopt(loaded.Texture);
+                else Log.Error($"AssetLoader: {location.Describe()}, first drawn now, did not load ({done.OperationException?.Message}); it stays blank");
+            };
+        });
+        var sprite = new Sprite(location.Key, texture, new Rect(0, 0, width, height), new Vector2(0.5f, 0.5f), location.PixelsPerUnit, location.Border);
+        _deferred[location] = sprite;
+        return sprite;
+    }
+
+    private static (int Width, int Height) PngSize(AssetLocation location, string path)
+    {
+        // The signature (8 bytes), the IHDR chunk's length and name (8), then width and height, big-endian.
+        Span<byte> head = stackalloc byte[24];
+        try
+        {
+            using var file = File.OpenRead(location.FullPath!);
+            file.ReadExactly(head);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new JsonSerializationException($"{path}: {location.Describe()} cannot be read: {e.Message}", path, 0, 0, e);
+        }
+        if (head[12] != (byte)'I' || head[13] != (byte)'H' || head[14] != (byte)'D' || head[15] != (byte)'R')
+            throw new JsonSerializationException($"{path}: {location.Describe()} is not a PNG picture", path, 0, 0, null);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]));
     }
 
     internal void WarnUnknownMember(AssetEntry entry, Type type, string path)

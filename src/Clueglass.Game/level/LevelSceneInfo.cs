@@ -3,6 +3,7 @@ using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using Clueglass.Engine;
+using Clueglass.Framework.Assets;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Assets.Records;
 using Clueglass.Game.Assets.Systems;
@@ -41,11 +42,11 @@ public class LevelSceneInfo : SceneInfo, ILevelScene
     /// <summary>Text id of the level's name; also part of its puzzle-piece save key.</summary>
     public long LevelNameID;
 
-    /// <summary>The level's picture on the finish panels.</summary>
-    public Sprite? Icon;
+    /// <summary>The level's picture on the finish panels. Every level is loaded at start; its pictures only when shown.</summary>
+    [LoadWhenDrawn] public Sprite? Icon;
 
     /// <summary>The narration card on the start panel.</summary>
-    public Sprite? 旁白;
+    [LoadWhenDrawn] public Sprite? 旁白;
 
     /// <summary>Played through <see cref="levelMask"/>; <see cref="isCircle"/> when that mask is round.</summary>
     public bool isMask;

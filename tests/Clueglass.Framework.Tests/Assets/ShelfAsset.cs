@@ -17,6 +17,7 @@ public sealed class ShelfAsset : ScriptableObject
     public ShelfAsset? next;
     public List<ShelfAsset> related = new();
     public Sprite? cover;
+    [Clueglass.Framework.Assets.LoadWhenDrawn] public Sprite? poster;
     public Texture2D? coverTexture;
     public AudioClip? chime;
     public GameObject? prop;

@@ -194,7 +194,8 @@ public sealed class ContentSchemaTests
 
     /// <summary>A member the game reads through its own converter: the converter's form of the file.</summary>
     private static bool ReadsByConverter(Type written, JsonConverter converter) =>
-        converter is LanguagePairListConverter && written == typeof(Dictionary<long, MultiLanguageString>);
+        converter is LanguagePairListConverter && written == typeof(Dictionary<long, MultiLanguageString>)
+        || converter is DeferredSpriteConverter && written == typeof(string);
 
     private static Type? Element(Type type) =>
         type.IsArray ? type.GetElementType()

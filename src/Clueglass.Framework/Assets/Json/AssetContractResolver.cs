@@ -36,6 +36,8 @@ internal sealed class AssetContractResolver : DefaultContractResolver
         {
             property.Readable = true;
             property.Writable = true;
+            if (member.IsDefined(typeof(LoadWhenDrawnAttribute)) && ((FieldInfo)member).FieldType == typeof(Sprite))
+                property.Converter = DeferredSpriteConverter.Instance;
         }
         return property;
     }

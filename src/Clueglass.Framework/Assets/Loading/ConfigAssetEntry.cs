@@ -30,7 +30,7 @@ internal sealed class ConfigAssetEntry : AssetEntry
                 Create(loader);
                 return true;
             case AssetEntryState.Waiting:
-                return Fill();
+                return Fill(loader);
             default:
                 return false;
         }
@@ -118,7 +118,7 @@ internal sealed class ConfigAssetEntry : AssetEntry
         _loader?.ReportLeftOut(new AssetLoader.LeftOutAsset(key, Location.Key, path, problem));
     }
 
-    private bool Fill()
+    private bool Fill(AssetLoader loader)
     {
         foreach (var (dependency, path) in Dependencies.ToArray())
         {
@@ -145,7 +145,12 @@ internal sealed class ConfigAssetEntry : AssetEntry
             else token.Replace(JValue.CreateNull());
         }
         _leftOutTokens.Clear();
-        if (!Read(AssetJson.CreateSerializer(Resolve, null))) return true;
+        bool read;
+        var outer = DeferredSpriteConverter.Maker;
+        DeferredSpriteConverter.Maker = loader.DeferredSprite;
+        try { read = Read(AssetJson.CreateSerializer(Resolve, null)); }
+        finally { DeferredSpriteConverter.Maker = outer; }
+        if (!read) return true;
         _json = null;
         State = AssetEntryState.Ready;
         return true;
