@@ -13,6 +13,7 @@ public static class Usage
           --no-host          run without the desktop host (no ads, rating or vibration)
           --autoplay         let the game play itself
           --levels N         with --autoplay: play N levels, then stop
+          --version          print the game's version
           --help             show this text
         """;
 }

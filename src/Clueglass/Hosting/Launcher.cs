@@ -37,6 +37,11 @@ public static class Launcher
             stdout.WriteLine(Usage.Text);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Clueglass {Application.Version}");
+            return ExitOk;
+        }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath("Clueglass"));
         try
@@ -62,6 +67,8 @@ public static class Launcher
         using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
         Log.AddSink(console);
         if (logFile != null) Log.AddSink(logFile);
+        // First in every run's log, so a report from a player says which build it came from.
+        Log.Info($"Clueglass {Application.Version} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
         if (locked == InstanceLock.Outcome.Unavailable)
             Log.Warning($"the data folder {dataDir} cannot be locked ({lockDetail}); a second copy on it would not be stopped");
         // A session's end, a shutdown or `kill` sends SIGTERM: the runtime would exit without the end of

@@ -12,6 +12,7 @@ public class CommandLineParserTests
         { ["--headless", "--no-host", "--autoplay", "--levels", "3"], new CommandLineOptions { Headless = true, NoHost = true, Autoplay = true, Levels = 3 } },
         { ["-h"], new CommandLineOptions { Help = true } },
         { ["--help", "--frames", "2"], new CommandLineOptions { Help = true, Frames = 2 } },
+        { ["--version"], new CommandLineOptions { Version = true } },
     };
 
     [Theory]
@@ -33,6 +34,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--levels=two" }, "--levels needs a whole number of at least 1, not \"two\"")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     public void Rejects_with_the_reason(string[] args, string error)
     {
         var result = CommandLineParser.Parse(args);
