@@ -135,6 +135,7 @@ public static class Launcher
                     Placement = LaunchSettings.Placement(settings.Window),
                     TargetFrameRate = settings.TargetFrameRate,
                     FontDirectory = Path.Combine(content, "fonts"),
+                    IconPaths = WindowIconFiles(content),
                     MasterVolume = settings.MasterVolume,
                 });
             }
@@ -195,6 +196,18 @@ public static class Launcher
         settingsFile.Save();
         Log.Info($"{Log.Capped(Application.ProductName)} closed");
         return exit;
+    }
+
+    /// <summary>The icon's sizes that the content pipeline painted (content/icon/clueglass-N.png), smallest first.</summary>
+    internal static IReadOnlyList<string> WindowIconFiles(string content)
+    {
+        string dir = Path.Combine(content, "icon");
+        if (!Directory.Exists(dir))
+        {
+            Log.Warning($"no window icon: the folder {dir} is missing");
+            return [];
+        }
+        return Directory.GetFiles(dir, "clueglass-*.png").Order(StringComparer.Ordinal).ToList();
     }
 
     private static int Loop(GameEngine engine, int? frames, ScreenshotService screenshots)
