@@ -27,6 +27,8 @@ public static class SettingPanelTemplate
     public const long SimplifiedNameId = 5000901, TraditionalNameId = 5000902, EnglishNameId = 5000903;
     /// <summary>Relaxed mode's name ("Relaxed mode") and what it does ("Levels cost no energy").</summary>
     public const long RelaxedId = 5000911, RelaxedNoteId = 5000912;
+    /// <summary>The small line under the card naming the game's version ("Version {0}").</summary>
+    public const long VersionId = 5001800;
 
     private static readonly (SupportLanguageType Language, long NameId)[] Languages =
     {
@@ -57,6 +59,7 @@ public static class SettingPanelTemplate
         script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -700), new Vector2(215, 84), RateId, "ui/rate");
         script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -700), new Vector2(215, 84), ShareId, "ui/share");
         script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -796), new Vector2(300, 72), UserCentreId);
+        VersionLine(card);
         KeyTarget.Add(root, [close], []);
         return root;
     }
@@ -107,5 +110,15 @@ public static class SettingPanelTemplate
         var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(200, 2), new Vector2(180, 52), captionId, 32, Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
+    }
+
+    /// <summary>
+    /// The version, small and quiet on the dimmed screen just under the card, where a player reading it out
+    /// for a report finds it and nobody else is bothered by it.
+    /// </summary>
+    private static void VersionLine(RectTransform card)
+    {
+        var line = UiWidgets.Caption(card, "Version", new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(400, 36), VersionId, 22, Cream);
+        line.GetComponent<UITextFromLanguageTable>()!.argument = Application.Version;
     }
 }

@@ -20,7 +20,8 @@ public static class TraditionalTable
         "黄黃 齐齊 齿齒 鸭鴨 舌舌 乔喬 贝貝 宝寶 笼籠 签簽 录錄 扫掃 炸炸 枪槍 盾盾 脸臉 镖鏢 锤錘 筒筒 饼餅 饺餃 肠腸 腊臘 韩韓 岁歲 龙龍 灵靈 狮獅 " +
         "兑兌 给給 败敗 闭閉 侦偵 戏戲 欢歡 诉訴 顺順 " +
         "户戶 评評 荐薦 启啟 观觀 " +
-        "试試 异異 资資 从從 载載 励勵 达達 统統 暂暫 愿願 许許";
+        "试試 异異 资資 从從 载載 励勵 达達 统統 暂暫 愿願 许許 "
+        + "场場 缩縮 读讀 对對";
 
     public static readonly Dictionary<char, char> Chars = Pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Where(p => p[0] != p[1]).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.First()[1]);
