@@ -74,6 +74,9 @@ public sealed class PackageCommand : ICommand
             return false;
         }
         var info = ReleaseInfo.Read(paths.Root, content);
+        // The licences travel with the programs they cover: beside the program, or in the bundle's Resources.
+        string notices = rid.StartsWith("osx", StringComparison.Ordinal) ? Path.Combine(folder, "Clueglass.app", "Contents", "Resources") : folder;
+        if (!Notices.CopyInto(paths.Root, Path.Combine(output, ".build"), rid, notices)) return false;
         if (info.Version != version) throw new InvalidOperationException("the version changed while packaging");
 
         archive = Path.Combine(output, ArchiveName(version, rid));
