@@ -52,6 +52,7 @@ public sealed class RaylibPlatform : IPlatform, IPointerCursor
         var remembered = options.Placement;
         Rl.InitWindow(remembered?.Width ?? WindowSizing.PreferredWidth, remembered?.Height ?? WindowSizing.PreferredHeight, options.Title);
         if (!Rl.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no OpenGL 3.3 context on this display)");
+        WindowIcon.Apply(options.IconPaths);
 
         int monitor = Rl.GetCurrentMonitor();
         var (w, h) = WindowSizing.Initial(remembered?.Width, remembered?.Height, Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));

@@ -9,6 +9,8 @@ public sealed class RaylibPlatformOptions
     public int TargetFrameRate { get; init; } = 60;
     /// <summary>The folder of .otf/.ttf files (and charset.txt) text is drawn with.</summary>
     public string? FontDirectory { get; init; }
+    /// <summary>PNG pictures of the window's icon, one a size; none keeps the system's default.</summary>
+    public IReadOnlyList<string> IconPaths { get; init; } = [];
     public bool OpenAudio { get; init; } = true;
     public float MasterVolume { get; init; } = 1f;
     /// <summary>Off for benchmarks that compare raw drawing speed.</summary>

@@ -17,12 +17,12 @@ public sealed class ContentLoadBenchmark : IBenchmark
         string content = FindContent();
         string background = Path.Combine(content, "sprites", "backgrounds", "study.png");
         string obj = Path.Combine(content, "sprites", "objects", "magnifying_glass.png");
-        string music = Path.Combine(content, "sounds", "music_home.wav");
+        string music = Path.Combine(content, "sounds", "music_home.ogg");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         report.MedianMs("decode background 2048² PNG", 9, () => Raylib.UnloadImage(Raylib.LoadImage(background)));
         report.MedianMs("decode object 256² PNG", 51, () => Raylib.UnloadImage(Raylib.LoadImage(obj)));
-        report.MedianMs("load 60 s music WAV (22 kHz mono)", 9, () => Raylib.UnloadWave(Raylib.LoadWave(music)));
+        report.MedianMs("decode 60 s music Ogg Vorbis (22 kHz mono)", 9, () => Raylib.UnloadWave(Raylib.LoadWave(music)));
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {

@@ -7,6 +7,8 @@ namespace Clueglass.Engine;
 public static class Application
 {
     public static string ProductName { get; private set; } = "Clueglass";
+    /// <summary>The game's version, as Directory.Build.props gives it to every assembly ("1.0.0").</summary>
+    public static string Version { get; } = ReadVersion();
     public static string DeviceModel { get; private set; } = DefaultDeviceModel();
     /// <summary>Where saves, preferences, settings and logs live.</summary>
     public static string DataPath { get; private set; } = DefaultDataPath("Clueglass");
@@ -52,6 +54,14 @@ public static class Application
         baseDir ??= Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
         if (string.IsNullOrEmpty(baseDir)) baseDir = Path.GetTempPath();
         return Path.Combine(baseDir, product);
+    }
+
+    private static string ReadVersion()
+    {
+        var assembly = typeof(Application).Assembly;
+        var informational = System.Reflection.CustomAttributeExtensions
+            .GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>(assembly)?.InformationalVersion;
+        return string.IsNullOrWhiteSpace(informational) ? assembly.GetName().Version?.ToString(3) ?? "0.0.0" : informational;
     }
 
     private static string DefaultDeviceModel()

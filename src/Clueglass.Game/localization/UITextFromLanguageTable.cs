@@ -25,6 +25,9 @@ public sealed class UITextFromLanguageTable : MonoBehaviour
     /// </summary>
     public SupportLanguageType fixedLanguage = SupportLanguageType.UNKNOWN;
 
+    /// <summary>What stands for "{0}" in the text, for a line that carries a value of the program's (its version); null leaves the text as it is.</summary>
+    public string? argument;
+
     protected override void OnEnable()
     {
         DisplayLanguage.Changed += OnLanguageChanged;
@@ -60,7 +63,8 @@ public sealed class UITextFromLanguageTable : MonoBehaviour
         try
         {
             var hub = NewLanguageHubManager.Require($"UITextFromLanguageTable on {GameObject.Name}").GetHub(hubType);
-            label.Value = fixedLanguage == SupportLanguageType.UNKNOWN ? hub.GetString(stringId) : hub.GetString(stringId, fixedLanguage);
+            var text = fixedLanguage == SupportLanguageType.UNKNOWN ? hub.GetString(stringId) : hub.GetString(stringId, fixedLanguage);
+            label.Value = argument == null ? text : text.Replace("{0}", argument, StringComparison.Ordinal);
         }
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
         {

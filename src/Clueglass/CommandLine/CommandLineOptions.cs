@@ -9,6 +9,7 @@ public sealed record CommandLineOptions
     public string? ScreenshotDir { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public bool NoHost { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }

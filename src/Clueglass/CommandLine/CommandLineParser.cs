@@ -26,6 +26,9 @@ public static class CommandLineParser
                 case "--help" or "-h" or "-?":
                     o = o with { Help = true };
                     break;
+                case "--version":
+                    o = o with { Version = true };
+                    break;
                 case "--headless":
                     o = o with { Headless = true };
                     break;
@@ -59,7 +62,7 @@ public static class CommandLineParser
                     break;
             }
             if (error != null) return new CommandLineResult(null, error);
-            if (inline != null && flag is "--help" or "-h" or "--headless" or "--no-host" or "--autoplay")
+            if (inline != null && flag is "--help" or "-h" or "--version" or "--headless" or "--no-host" or "--autoplay")
                 return new CommandLineResult(null, $"{flag} takes no value");
         }
         return new CommandLineResult(o, null);

@@ -15,6 +15,7 @@ public static class Usage
           --levels N         with --autoplay: play N levels, then stop
           --chapter NAME     with --autoplay: start at MissIris, MissRowan or MissHazel
                              (the chapter must be open on the save)
+          --version          print the game's version
           --help             show this text
         """;
 }

@@ -37,6 +37,11 @@ public static class Launcher
             stdout.WriteLine(Usage.Text);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"Clueglass {Application.Version}");
+            return ExitOk;
+        }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? Application.DefaultDataPath("Clueglass"));
         string? folderFault = null;
@@ -63,6 +68,8 @@ public static class Launcher
         using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, "logs", "clueglass.log"), clock);
         Log.AddSink(console);
         if (logFile != null) Log.AddSink(logFile);
+        // First in every run's log, so a report from a player says which build it came from.
+        Log.Info($"Clueglass {Application.Version} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})");
         if (folderFault != null)
             Log.Error($"the data folder {dataDir} cannot be created ({folderFault}); the game plays, but nothing it saves reaches the disk");
         if (locked == InstanceLock.Outcome.Unavailable)
@@ -136,6 +143,7 @@ public static class Launcher
                     Placement = LaunchSettings.Placement(settings.Window),
                     TargetFrameRate = settings.TargetFrameRate,
                     FontDirectory = Path.Combine(content, "fonts"),
+                    IconPaths = WindowIconFiles(content),
                     MasterVolume = settings.MasterVolume,
                 });
             }
@@ -200,6 +208,18 @@ public static class Launcher
         settingsFile.Save();
         Log.Info($"{Log.Capped(Application.ProductName)} closed");
         return exit;
+    }
+
+    /// <summary>The icon's sizes that the content pipeline painted (content/icon/clueglass-N.png), smallest first.</summary>
+    internal static IReadOnlyList<string> WindowIconFiles(string content)
+    {
+        string dir = Path.Combine(content, "icon");
+        if (!Directory.Exists(dir))
+        {
+            Log.Warning($"no window icon: the folder {dir} is missing");
+            return [];
+        }
+        return Directory.GetFiles(dir, "clueglass-*.png").Order(StringComparer.Ordinal).ToList();
     }
 
     private static int Loop(GameEngine engine, int? frames, ScreenshotService screenshots)

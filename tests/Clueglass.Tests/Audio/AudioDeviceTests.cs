@@ -111,7 +111,7 @@ public class AudioDeviceTests
     {
         using var device = new RaylibAudioDevice();
         if (!device.Available) return;
-        var music = device.LoadClip(Sound("music_home.wav"), streamed: true);
+        var music = device.LoadClip(Sound("music_home.ogg"), streamed: true);
         Assert.InRange(music.Length, 55f, 65f);
         int a = device.Play(music, 0.3f, 1, loop: true);
         for (int i = 0; i < 3; i++) device.Update();
@@ -122,5 +122,22 @@ public class AudioDeviceTests
         device.Stop(b);
         device.Update();
         Assert.False(device.IsPlaying(b));
+    }
+
+    [Fact]
+    public void Every_music_loop_decodes_as_a_stream_of_the_length_its_list_gives()
+    {
+        using var device = new RaylibAudioDevice();
+        if (!device.Available) return;
+        var list = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Sound("sounds.json")))["sounds"]!;
+        var music = list.Where(s => (string)s["kind"]! == "music").ToList();
+        Assert.NotEmpty(music);
+        foreach (var s in music)
+        {
+            var clip = device.LoadClip(Path.Combine(ContentPaths.Root, (string)s["file"]!), streamed: true);
+            Assert.NotNull(clip.Handle);
+            Assert.Equal((double)s["seconds"]!, clip.Length, 0.01);
+            device.Unload(clip);
+        }
     }
 }

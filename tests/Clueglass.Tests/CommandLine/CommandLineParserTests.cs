@@ -14,6 +14,7 @@ public class CommandLineParserTests
         { ["--chapter=MissHazel"], new CommandLineOptions { Chapter = "MissHazel" } },
         { ["-h"], new CommandLineOptions { Help = true } },
         { ["--help", "--frames", "2"], new CommandLineOptions { Help = true, Frames = 2 } },
+        { ["--version"], new CommandLineOptions { Version = true } },
     };
 
     [Theory]
@@ -38,6 +39,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--chapter", "MissR" }, "--chapter needs one of MissIris, MissRowan, MissHazel, not \"MissR\"")]
     [InlineData(new[] { "--chapter", "missiris" }, "--chapter needs one of MissIris, MissRowan, MissHazel, not \"missiris\"")]
     [InlineData(new[] { "--chapter" }, "--chapter needs a value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     public void Rejects_with_the_reason(string[] args, string error)
     {
         var result = CommandLineParser.Parse(args);

@@ -41,6 +41,10 @@ public static class DisplayRunner
     public static Result RunScriptUnderXvfb(string script, IEnumerable<string> args, TimeSpan timeout) =>
         Run(Start("xvfb-run", ["-a", "-s", "-screen 0 1080x1920x24", "bash", script, DotnetHost(), .. args]), timeout);
 
+    /// <summary>Runs a program on a fresh virtual screen (xvfb-run only).</summary>
+    public static Result RunUnderXvfb(string file, IEnumerable<string> args, TimeSpan timeout) =>
+        Run(Start("xvfb-run", ["-a", "-s", "-screen 0 1080x1920x24", file, .. args]), timeout);
+
     /// <summary>Runs <c>dotnet <paramref name="dll"/> args</c> with no display at all.</summary>
     public static Result RunDotnetWithoutDisplay(string dll, IEnumerable<string> args, params (string Name, string Value)[] environment) =>
         RunDotnetWithoutDisplay(dll, args, TimeSpan.FromMinutes(1), environment);
@@ -76,7 +80,7 @@ public static class DisplayRunner
     }
 
     /// <summary>The dotnet host running these tests, so the program runs on the same runtime.</summary>
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         var self = Environment.ProcessPath;
         return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";

@@ -33,6 +33,8 @@ public sealed class Picture
         }
     }
 
+    public byte AlphaAt(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
+
     /// <summary>The share of sampled pixels that have the most common colour.</summary>
     public double DominantShare(int step = 3)
     {

@@ -70,6 +70,18 @@ public class SoundTests
         Assert.Throws<InvalidDataException>(() => WavFile.Read(path));
     }
 
+    /// <summary>Reads a committed sound as the game would hear it: WAV as written, Ogg Vorbis decoded.</summary>
+    private static (short[] Samples, int SampleRate) ReadSound(string path)
+    {
+        if (!path.EndsWith(".ogg", StringComparison.Ordinal)) return WavFile.Read(path);
+        using var reader = new NVorbis.VorbisReader(path);
+        Assert.Equal(1, reader.Channels);
+        var floats = new float[reader.TotalSamples];
+        int read = 0, n;
+        while (read < floats.Length && (n = reader.ReadSamples(floats, read, floats.Length - read)) > 0) read += n;
+        return (floats[..read].Select(f => (short)Math.Clamp(f * 32767f, -32768f, 32767f)).ToArray(), reader.SampleRate);
+    }
+
     [Fact]
     public void The_sound_list_matches_the_files_it_names()
     {
@@ -82,13 +94,24 @@ public class SoundTests
 
         foreach (var s in list)
         {
-            var (pcm, rate) = WavFile.Read(Path.Combine(content, (string)s["file"]!));
+            string file = (string)s["file"]!;
+            // Music is streamed from a small Ogg file; effects stay plain WAV, decoded once and played at once.
+            Assert.EndsWith((string)s["kind"]! == "music" ? ".ogg" : ".wav", file);
+            var (pcm, rate) = ReadSound(Path.Combine(content, file));
             Assert.Equal((int)s["sampleRate"]!, rate);
             Assert.Equal((double)s["seconds"]!, Math.Round(pcm.Length / (double)rate, 3));
-            if ((bool)s["loop"]!) Assert.InRange(pcm.Length / (double)rate, 50, 70);
+            if ((bool)s["loop"]!)
+            {
+                Assert.InRange(pcm.Length / (double)rate, 50, 70);
+                // Encoding must not pad or cut the loop: the seam has to survive it.
+                var (step, loudness) = Seam(pcm, rate);
+                Assert.True(step <= 1.5 && loudness >= 0.2, $"{file}: after encoding the seam step is {step:F2}, its loudness {loudness:F2}");
+            }
             else Assert.InRange(pcm.Length / (double)rate, 0.01, 3);
             Assert.Contains(pcm, x => x != 0);
         }
-        Assert.Equal(list.Count, Directory.GetFiles(Path.Combine(content, "sounds"), "*.wav").Length);
+        var listed = list.Select(s => Path.GetFileName((string)s["file"]!)).Order(StringComparer.Ordinal);
+        var onDisk = Directory.GetFiles(Path.Combine(content, "sounds")).Select(Path.GetFileName).Where(f => f != "sounds.json").Order(StringComparer.Ordinal);
+        Assert.Equal(listed, onDisk!);
     }
 }

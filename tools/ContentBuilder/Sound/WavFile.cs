@@ -2,7 +2,7 @@ using System.Text;
 
 namespace ContentBuilder.Sound;
 
-/// <summary>16-bit PCM mono WAV files: the only audio form the game ships.</summary>
+/// <summary>16-bit PCM mono WAV files: the sound effects, and what the music is encoded from.</summary>
 public static class WavFile
 {
     public static void Write(string path, short[] samples, int sampleRate)

@@ -40,6 +40,8 @@ public static class SettingPanelTemplate
 
     /// <summary>How much taller the card is for the reading rows (text size, clearer marks).</summary>
     private const float ReadingRowsHeight = 200;
+    /// <summary>The small line under the card naming the game's version ("Version {0}").</summary>
+    public const long VersionId = 5001800;
 
     private static readonly (SupportLanguageType Language, long NameId)[] Languages =
     {
@@ -76,6 +78,7 @@ public static class SettingPanelTemplate
         script.rateButton = UiWidgets.GoldButton(card, "RateButton", top, new Vector2(-115, -700 + below), new Vector2(215, 84), RateId, "ui/rate");
         script.shareButton = UiWidgets.GoldButton(card, "ShareButton", top, new Vector2(115, -700 + below), new Vector2(215, 84), ShareId, "ui/share");
         script.userCentreButton = UiWidgets.PaperButton(card, "UserCentreButton", top, new Vector2(0, -796 + below), new Vector2(300, 72), UserCentreId);
+        VersionLine(card);
         KeyTarget.Add(root, [close], []);
         PanelMotion.Window(script);
         return root;
@@ -166,5 +169,15 @@ public static class SettingPanelTemplate
         var label = UiWidgets.Caption(row, "Name", new Vector2(0, 0.5f), new Vector2(200, 2), new Vector2(180, 52), captionId, 32, Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         return SettingsPanelParts.Switch(row, "Switch", new Vector2(1, 0.5f), new Vector2(-90, 0));
+    }
+
+    /// <summary>
+    /// The version, small and quiet on the dimmed screen just under the card, where a player reading it out
+    /// for a report finds it and nobody else is bothered by it.
+    /// </summary>
+    private static void VersionLine(RectTransform card)
+    {
+        var line = UiWidgets.Caption(card, "Version", new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(400, 36), VersionId, 22, Cream);
+        line.GetComponent<UITextFromLanguageTable>()!.argument = Application.Version;
     }
 }

@@ -25,7 +25,7 @@ public sealed class SoundBootTests : IDisposable
         Assert.All(sounds!.soundList, s => Assert.NotNull(s.clip));
         var music = Assert.Single(_game.Platform.NullAudio.Playing);
         Assert.Same(sounds.FindClip(sounds.InitBackgroundMusicId), music);
-        Assert.EndsWith("music_home.wav", music.Path, StringComparison.Ordinal);
+        Assert.EndsWith("music_home.ogg", music.Path, StringComparison.Ordinal);
         Assert.Equal(1f, SoundManager.Player!.Background.Volume, 5);
         Assert.DoesNotContain(_game.Log.Lines, l => l.Contains("Sound", StringComparison.Ordinal) && !l.StartsWith("SceneInfo", StringComparison.Ordinal));
         Assert.Empty(_game.Log.Of(LogLevel.Error));

@@ -37,5 +37,23 @@ public sealed class RealStartupSettingsTests : IDisposable
         Assert.Empty(_game.Log.Of(LogLevel.Error));
     }
 
+    [Fact]
+    public void The_panel_names_the_repository_version_under_its_card_in_the_language_shown()
+    {
+        // Read from its one place in the repository, not from the program.
+        var props = Path.Combine(RepositoryContent.Root, "..", "Directory.Build.props");
+        string version = System.Xml.Linq.XDocument.Load(props).Descendants("Version").Single().Value;
+        _game.TickUntilHome();
+        GameObject.Find("TopUI(Clone)")!.GetComponent<TopUIScipts>()!.openSettingButton!.OnClick.Invoke();
+        _game.Tick(3);
+        Assert.Contains($"版本 {version}", _game.Drawn());
+
+        var settings = GameObject.Find("SettingPanel(Clone)")!.GetComponent<SettingPanelScipts>()!;
+        settings.languageButtons.Single(b => b.language == Clueglass.Game.Core.SupportLanguageType.English).button!.OnClick.Invoke();
+        _game.Tick(3);
+        Assert.Contains($"Version {version}", _game.Drawn());
+        Assert.DoesNotContain("{0}", _game.Drawn());
+    }
+
     public void Dispose() => _game.Dispose();
 }
