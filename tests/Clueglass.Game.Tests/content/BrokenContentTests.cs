@@ -80,7 +80,7 @@ public sealed class BrokenContentTests : IDisposable
     public void A_missing_sound_silences_only_itself()
     {
         // A damaged one is the audio device's to silence (it cannot decode it); a missing one is the loader's.
-        _content.Delete("sounds/music_home.wav");
+        _content.Delete("sounds/music_home.ogg");
 
         _game.Boot(contentRoot: _content.Root);
         _game.TickUntilHome();
