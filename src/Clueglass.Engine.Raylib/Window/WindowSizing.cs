@@ -13,8 +13,14 @@ public static class WindowSizing
         // Leave room for panels and title bars; an unknown monitor (0) does not limit.
         int maxW = monitorWidth > 0 ? (int)(monitorWidth * 0.95f) : int.MaxValue;
         int maxH = monitorHeight > 0 ? (int)(monitorHeight * 0.9f) : int.MaxValue;
-        if (rememberedWidth is int rw && rememberedHeight is int rh && rw >= MinWidth && rh >= MinHeight && rw <= maxW && rh <= maxH)
-            return (rw, rh);
+        if (rememberedWidth is int rw && rememberedHeight is int rh && rw >= MinWidth && rh >= MinHeight)
+        {
+            if (rw <= maxW && rh <= maxH) return (rw, rh);
+            // Too big for this monitor: keep the shape the player chose (a 3:4 window stays 3:4), only smaller.
+            double scale = Math.Min((double)maxW / rw, (double)maxH / rh);
+            int sw = (int)(rw * scale), sh = (int)(rh * scale);
+            if (sw >= MinWidth && sh >= MinHeight) return (sw, sh);
+        }
         int h = Math.Max(MinHeight, Math.Min(PreferredHeight, maxH));
         int w = Math.Max(MinWidth, Math.Min(h * 9 / 16, maxW));
         return (w, h);
