@@ -1,6 +1,7 @@
 using Clueglass.Engine;
 using Clueglass.Framework.Rx;
 using Clueglass.Game.Boot;
+using Clueglass.Game.Core;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Clock;
@@ -113,6 +114,8 @@ public sealed class RealStartup : IDisposable
         TimeManager.LocalZone = TimeZoneInfo.Local;
         NewLanguageHubManager.Instance = null;
         DisplayLanguage.Reset();
+        // A fresh boot starts from the process's first values: a test run before may have left play open.
+        GlobalGameValue.Reset();
     }
 
     public void Dispose()
