@@ -6,6 +6,7 @@ public enum Key : byte
     None,
     Escape,
     F11,
+    F12,
     Enter,
     Space,
     Backspace,

@@ -137,6 +137,7 @@ public static class Launcher
                     TargetFrameRate = settings.TargetFrameRate,
                     FontDirectory = Path.Combine(content, "fonts"),
                     MasterVolume = settings.MasterVolume,
+                    TracePointer = Environment.GetEnvironmentVariable(TracePointerVariable) == "1",
                 });
             }
             catch (WindowUnavailableException e)
@@ -202,6 +203,9 @@ public static class Launcher
         return exit;
     }
 
+    /// <summary>Set to 1, the log says each pointer shape the game asks the window for.</summary>
+    public const string TracePointerVariable = "CLUEGLASS_TRACE_POINTER";
+
     private static int Loop(GameEngine engine, int? frames, ScreenshotService screenshots)
     {
         for (int i = 0; frames == null || i < frames; i++)
@@ -215,6 +219,10 @@ public static class Launcher
             // A run cut short by --frames still leaves a picture of where it ended.
             if (frames is int n && i == n - 1 && i > 0) screenshots.CaptureLast("last-frame");
             engine.Tick();
+            // F12 keeps the frame after it, for a look at a moment that is no screen change (a window opening).
+            var keys = engine.Input.KeysDown;
+            for (int k = 0; k < keys.Count; k++)
+                if (keys[k] == Key.F12) screenshots.Capture("F12");
         }
         return ExitOk;
     }
