@@ -219,10 +219,11 @@ public static class Launcher
             // A run cut short by --frames still leaves a picture of where it ended.
             if (frames is int n && i == n - 1 && i > 0) screenshots.CaptureLast("last-frame");
             engine.Tick();
-            // F12 keeps the frame after it, for a look at a moment that is no screen change (a window opening).
+            // F10 keeps the frame after it, for a look at a moment that is no screen change (a window opening).
+            // Not F12: the window library already takes that key for a capture of its own into the working folder.
             var keys = engine.Input.KeysDown;
             for (int k = 0; k < keys.Count; k++)
-                if (keys[k] == Key.F12) screenshots.Capture("F12");
+                if (keys[k] == Key.F10) screenshots.Capture("F10");
         }
         return ExitOk;
     }

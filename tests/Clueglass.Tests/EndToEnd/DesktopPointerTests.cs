@@ -43,7 +43,7 @@ public class DesktopPointerTests
         const string hand = "pointer: the window shows PointingHand", arrow = "pointer: the window shows Default";
         AutoplayRunTests.AssertInOrder(log,
             hand, arrow,                                   // onto the settings button and off it
-            "-F12.png", "-F12.png", "-F12.png",            // home, the settings growing in, at rest
+            "-F10.png", "-F10.png", "-F10.png",            // home, the settings growing in, at rest
             "KeyRouter: Escape went to SettingPanel",
             "QuitQuestion: asked by Escape on the home screen",
             hand,                                          // the question came under the still mouse
@@ -51,7 +51,7 @@ public class DesktopPointerTests
             "QuitQuestion: the save is written; quitting",
             "Clueglass closed");
 
-        var pictures = Directory.GetFiles(shots, "*-F12.png").Order(StringComparer.Ordinal).Select(Picture.Load).ToArray();
+        var pictures = Directory.GetFiles(shots, "*-F10.png").Order(StringComparer.Ordinal).Select(Picture.Load).ToArray();
         Assert.Equal(4, pictures.Length);
         var (home, opening, open) = (pictures[0], pictures[1], pictures[2]);
         // The window's top edge, down a column clear of the gear and the close button: lower while it grows in.

@@ -1,6 +1,6 @@
 #!/bin/bash
 # Plays the desktop's pointer and keys in the window as a player would: the hand over a button and the arrow
-# off it, a window that grows in (pictures by F12 as it opens and once it rests), Escape closing it, and
+# off it, a window that grows in (pictures by F10 as it opens and once it rests), Escape closing it, and
 # Enter answering the quit question. Each step waits on the game's log, never on the clock alone.
 set -u
 dotnet_host=$1; dll=$2; data=$3; shots=$4
@@ -21,7 +21,7 @@ wait_for() {
   echo "drive: timed out waiting for: $1"; return 1
 }
 fail() { kill $pid 2>/dev/null; wait $pid; exit 3; }
-shot() { local n; n=$(ls "$shots" 2>/dev/null | grep -c F12); xdotool key F12; for _ in $(seq 1 200); do [ "$(ls "$shots" | grep -c F12)" -gt "$n" ] && return 0; sleep 0.05; done; echo "drive: no picture after F12"; return 1; }
+shot() { local n; n=$(ls "$shots" 2>/dev/null | grep -c F10); xdotool key F10; for _ in $(seq 1 200); do [ "$(ls "$shots" | grep -c F10)" -gt "$n" ] && return 0; sleep 0.05; done; echo "drive: no picture after F10"; return 1; }
 wid=$(xdotool search --sync --name '^Clueglass$' | head -1)
 wait_for "Loading.finish4" || fail
 sleep 1
@@ -37,10 +37,10 @@ sleep 0.3
 step "a picture of the home screen at rest"; shot || fail
 step "click the settings button, and a picture at once as its window opens"
 xdotool mousemove --window "$wid" "$button_x" "$button_y"; sleep 0.3
-n=$(ls "$shots" | grep -c F12)
-# The release and F12 in one go, so the picture is of the window's first frames.
-xdotool mousedown 1; sleep 0.1; xdotool mouseup 1 key F12
-for _ in $(seq 1 200); do [ "$(ls "$shots" | grep -c F12)" -gt "$n" ] && break; sleep 0.05; done
+n=$(ls "$shots" | grep -c F10)
+# The release and F10 in one go, so the picture is of the window's first frames.
+xdotool mousedown 1; sleep 0.1; xdotool mouseup 1 key F10
+for _ in $(seq 1 200); do [ "$(ls "$shots" | grep -c F10)" -gt "$n" ] && break; sleep 0.05; done
 sleep 1
 step "a picture of the window at rest"; shot || fail
 step "Escape, a quick press"; xdotool key Escape
