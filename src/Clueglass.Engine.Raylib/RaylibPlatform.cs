@@ -30,6 +30,7 @@ public sealed class RaylibPlatform : IPlatform, IPointerCursor
     private bool _disposed;
     private int _targetFps;
     private bool _capped;
+    private readonly bool _tracePointer;
 
     public int ScreenWidth => _viewport.Width;
     public int ScreenHeight => _viewport.Height;
@@ -48,6 +49,7 @@ public sealed class RaylibPlatform : IPlatform, IPointerCursor
         if (DisplayCheck.WhyNoDisplay() is { } reason) throw new WindowUnavailableException(reason);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _capped = options.CapFrameRate;
+        _tracePointer = options.TracePointer;
         Rl.SetConfigFlags(_capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         var remembered = options.Placement;
         Rl.InitWindow(remembered?.Width ?? WindowSizing.PreferredWidth, remembered?.Height ?? WindowSizing.PreferredHeight, options.Title);
@@ -216,8 +218,12 @@ public sealed class RaylibPlatform : IPlatform, IPointerCursor
 
     public void SetTitle(string title) => Rl.SetWindowTitle(title);
 
-    public void ShowCursor(PointerCursor cursor) =>
-        Rl.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    public void ShowCursor(PointerCursor cursor)
+    {
+        var shape = cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default;
+        Rl.SetMouseCursor(shape);
+        if (_tracePointer) Log.Info($"pointer: the window shows {shape}");
+    }
 
     /// <summary>Where the window is now (its windowed size while fullscreen), for the settings.</summary>
     public WindowPlacement CurrentPlacement()

@@ -15,4 +15,6 @@ public sealed class RaylibPlatformOptions
     public float MasterVolume { get; init; } = 1f;
     /// <summary>Off for benchmarks that compare raw drawing speed.</summary>
     public bool CapFrameRate { get; init; } = true;
+    /// <summary>Logs each pointer shape the game asks the window for: for end-to-end checks, far too chatty for a player.</summary>
+    public bool TracePointer { get; init; }
 }

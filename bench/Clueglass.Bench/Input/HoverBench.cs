@@ -5,8 +5,8 @@ namespace Clueglass.Bench.Input;
 
 /// <summary>
 /// What hover costs a frame over the 200-element level interface of <see cref="Engine.UiBenchScene"/>: the
-/// mouse held still (no raycast at all), the mouse sweeping across the screen (one raycast a frame, and an
-/// enter/exit whenever it crosses onto another element), and the bytes each allocates.
+/// mouse held still (one raycast a frame, so a window opening under it is seen), the mouse sweeping across the
+/// screen (the same raycast, and an enter/exit whenever it crosses onto another element), and the bytes each allocates.
 /// </summary>
 public sealed class HoverBench : IBenchmark
 {

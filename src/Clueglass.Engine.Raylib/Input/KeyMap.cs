@@ -9,6 +9,7 @@ internal static class KeyMap
     {
         (RlKey.Escape, Key.Escape),
         (RlKey.F11, Key.F11),
+        (RlKey.F10, Key.F10),
         (RlKey.Enter, Key.Enter),
         (RlKey.KpEnter, Key.Enter),
         (RlKey.Space, Key.Space),

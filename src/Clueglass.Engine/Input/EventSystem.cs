@@ -8,8 +8,8 @@ namespace Clueglass.Engine;
 /// to the nearest down handler at or above the object hit; a release goes back to the object pressed; a
 /// click follows only when the release is over the same click handler and the press never became a drag.
 /// A press on a drag handler becomes a drag once it has moved <see cref="PixelDragThreshold"/> pixels.
-/// With no finger down, the mouse (pointer <see cref="MousePointerId"/>) hovers: each frame it moves, what it
-/// is over hears enter and what it left hears exit, as for a press; a press then starts from that hover.
+/// With no finger down, the mouse (pointer <see cref="MousePointerId"/>) hovers: each frame, moved or not, what
+/// it is over hears enter and what it left hears exit, as for a press; a press then starts from that hover.
 /// F11 toggles full screen here; Escape is the game's back (<see cref="Input.BackPressed"/>).
 /// </summary>
 public sealed class EventSystem
@@ -175,7 +175,8 @@ public sealed class EventSystem
             return;
         }
         var at = input.MousePosition;
-        if (!_hoverStale && at == _hoverAt) return;
+        // Looked at again every frame, moved or not: a window that opens under a still mouse, or a card
+        // that grows in under it, is what the pointer is over now, and its hand and lift show at once.
         var data = Pointer(MousePointerId);
         data.Reset();
         data.Delta = _hoverStale ? Vector2.Zero : at - _hoverAt;

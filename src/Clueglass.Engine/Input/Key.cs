@@ -6,6 +6,7 @@ public enum Key : byte
     None,
     Escape,
     F11,
+    F10,
     Enter,
     Space,
     Backspace,

@@ -8,7 +8,7 @@ public static class Usage
           --data-dir DIR     keep saves, preferences, settings.json and logs in DIR
                              (default: the user's data folder, Clueglass/)
           --frames N         stop after N frames
-          --screenshot DIR   write a PNG into DIR at each screen change
+          --screenshot DIR   write a PNG into DIR at each screen change and at F10
           --headless         run without a window (no picture, no sound)
           --no-host          run without the desktop host (no ads, rating or vibration)
           --autoplay         let the game play itself

@@ -145,6 +145,7 @@ public static class Launcher
                     FontDirectory = Path.Combine(content, "fonts"),
                     IconPaths = WindowIconFiles(content),
                     MasterVolume = settings.MasterVolume,
+                    TracePointer = Environment.GetEnvironmentVariable(TracePointerVariable) == "1",
                 });
             }
             catch (WindowUnavailableException e)
@@ -221,6 +222,8 @@ public static class Launcher
         }
         return Directory.GetFiles(dir, "clueglass-*.png").Order(StringComparer.Ordinal).ToList();
     }
+    /// <summary>Set to 1, the log says each pointer shape the game asks the window for.</summary>
+    public const string TracePointerVariable = "CLUEGLASS_TRACE_POINTER";
 
     private static int Loop(GameEngine engine, int? frames, ScreenshotService screenshots)
     {
@@ -235,6 +238,11 @@ public static class Launcher
             // A run cut short by --frames still leaves a picture of where it ended.
             if (frames is int n && i == n - 1 && i > 0) screenshots.CaptureLast("last-frame");
             engine.Tick();
+            // F10 keeps the frame after it, for a look at a moment that is no screen change (a window opening).
+            // Not F12: the window library already takes that key for a capture of its own into the working folder.
+            var keys = engine.Input.KeysDown;
+            for (int k = 0; k < keys.Count; k++)
+                if (keys[k] == Key.F10) screenshots.Capture("F10");
         }
         return ExitOk;
     }

@@ -231,4 +231,36 @@ public sealed class HoverTests : UiFixture
             Assert.True(cursor == Platform.Cursor, $"{what}: expected {cursor}, got {Platform.Cursor}");
         }
     }
+
+    [Fact]
+    public void A_window_that_opens_or_closes_under_a_still_mouse_changes_the_hover_on_the_next_frame()
+    {
+        PanelWithTwo();
+        // A window over the panel, off at first, with a button where the mouse rests.
+        var window = Box("window", CanvasRect, Vector2.Zero, new Vector2(600, 400));
+        With<Image>(window);
+        With<PointerLog>(window).Journal = _journal;
+        var rt = Box("ok", window, new Vector2(-60, 0), new Vector2(100, 100));
+        With<Image>(rt);
+        With<Button>(rt);
+        With<PointerLog>(rt).Journal = _journal;
+        window.GameObject.SetActive(false);
+
+        var steps = new (string What, Action Do, string[] Heard, PointerCursor Cursor)[]
+        {
+            ("the mouse comes to rest on a", () => MouseAt(OverA), ["a.enter", "panel.enter"], PointerCursor.Arrow),
+            ("a frame later, not moved", () => MouseAt(OverA), [], PointerCursor.Arrow),
+            ("the window opens under it", () => { window.GameObject.SetActive(true); MouseAt(OverA); }, ["a.exit", "panel.exit", "ok.enter", "window.enter"], PointerCursor.Hand),
+            ("it stays open", () => MouseAt(OverA), [], PointerCursor.Hand),
+            ("it closes", () => { window.GameObject.SetActive(false); MouseAt(OverA); }, ["a.enter", "panel.enter"], PointerCursor.Arrow),
+        };
+        foreach (var (what, act, heard, cursor) in steps)
+        {
+            act();
+            var got = Take();
+            // The window's own objects were switched off: they hear no exit, as in the engine this game follows.
+            Assert.True(heard.Order().SequenceEqual(got.Order()), $"{what}: expected [{string.Join(", ", heard)}], heard [{string.Join(", ", got)}]");
+            Assert.True(cursor == Platform.Cursor, $"{what}: expected {cursor}, got {Platform.Cursor}");
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clueglass.Engine;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Platform.Desktop;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Tests.Platform;
 
@@ -37,8 +38,11 @@ public sealed class BreakCardTests : HostFixture
 
         Tick();
         Assert.Equal(1, rewards);
-        Assert.False(card.view.ActiveSelf);
         Assert.Null(card.Playing);
+        // The card shrinks away in under a fifth of a second, in frame time, so a paused game sees it go too.
+        Assert.False(WindowMotion.IsOpenOn(card.view));
+        Tick(12);
+        Assert.False(card.view.ActiveSelf);
 
         Tick(300);
         Assert.Equal(1, rewards);
@@ -86,9 +90,28 @@ public sealed class BreakCardTests : HostFixture
         Assert.Equal(BreakKind.Interstitial, host.Overlay.breakCard.Playing!.Kind);
         Tick(119);
         Assert.Equal(0, closes);
-        Tick();
+        Tick(12);
         Assert.Equal(1, closes);
         Assert.False(host.Overlay.breakCard.view!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_break_asked_for_by_the_last_one_s_answer_keeps_the_card_up_through_its_leaving()
+    {
+        var host = DesktopHost.Install(HostSettings.Default with { RewardBreakSeconds = 1f });
+        var mgr = CreateAdvertiseMgr();
+        var card = host.Overlay.breakCard;
+        int rewards = 0;
+        mgr.showRewardAd(() => { if (++rewards == 1) mgr.showRewardAd(() => rewards++, "again"); }, "tips");
+
+        Tick(60);
+        Assert.Equal(1, rewards);
+        Tick(20);
+        Assert.True(card.view!.ActiveSelf && WindowMotion.IsOpenOn(card.view), "the first break's leaving switched off the second");
+        Assert.Equal("again", card.Playing!.Scene);
+        Tick(40 + 12);
+        Assert.Equal(2, rewards);
+        Assert.False(card.view.ActiveSelf);
     }
 
     [Fact]

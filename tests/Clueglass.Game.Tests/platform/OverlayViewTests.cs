@@ -47,7 +47,8 @@ public sealed class OverlayViewTests : HostFixture
         Assert.Contains("奖励将在 2 秒后送达".Replace(" ", ""), Drawn().Replace(" ", ""));
         Assert.InRange(card.progressFill!.FillAmount, 0.33f, 0.35f);
 
-        Tick(120);
+        // The break's end, and the card's leaving.
+        Tick(120 + 12);
         Assert.DoesNotContain("稍作休息", Drawn());
     }
 
@@ -76,7 +77,8 @@ public sealed class OverlayViewTests : HostFixture
         Tick(4);
         Assert.Equal(0, clicks());
 
-        Tick(60);
+        // The break's end, and the card's leaving: until it has gone, taps land on it and reach nothing.
+        Tick(60 + 12);
         Platform.QueueTap(outside);
         Tick(4);
         Assert.Equal(1, clicks());
@@ -116,6 +118,53 @@ public sealed class OverlayViewTests : HostFixture
         Tick(4);
         Assert.False(host.Overlay.thankYou.IsOpen);
         Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void The_thank_you_window_grows_in_takes_a_tap_made_while_it_grows_and_holds_taps_back_until_it_has_gone()
+    {
+        GameButton(out var clicks);
+        var host = DesktopHost.Install(HostSettings.Default);
+        var window = host.Overlay.thankYou;
+        var closeButton = new Vector2(360, 640 - 125);
+        var rate = () => CreateAdvertiseMgr().gotoPingjia();
+        rate();
+        Tick();
+        var card = window.view!.Transform.GetChild(0);
+        var dim = window.view.GetComponent<Image>()!;
+        // Its first frame: a little smaller than at rest, the screen only beginning to darken (0.72 when open).
+        Assert.InRange(card.LocalScale.X, 0.8f, 0.92f);
+        Assert.InRange(dim.Color.A, 0.01f, 0.4f);
+        Tick(20);
+        Assert.Equal(1f, card.LocalScale.X, 3);
+        Assert.Equal(0.72f, dim.Color.A, 3);
+
+        // Shown again and tapped shut at once: the tap on the still-growing window is a tap on its button.
+        window.Close();
+        Tick(12);
+        rate();
+        Tick(2);
+        Platform.QueueTap(closeButton);
+        Tick(3);
+        Assert.False(window.IsOpen, "the tap made while the window grew was lost");
+        Assert.True(window.view.ActiveSelf, "the window vanished instead of shrinking away");
+        // While it shrinks away a second tap there reaches neither the window nor the game.
+        Platform.QueueTap(closeButton);
+        Tick(3);
+        Assert.Equal(0, clicks());
+
+        // Asked for again as it leaves, it stays: the leaving's end does not switch it off.
+        rate();
+        Tick(30);
+        Assert.True(window.IsOpen && window.view.ActiveSelf);
+        Assert.Equal(1f, card.LocalScale.X, 3);
+
+        window.Close();
+        Tick(12);
+        Assert.False(window.view.ActiveSelf);
+        Platform.QueueTap(closeButton);
+        Tick(3);
+        Assert.Equal(1, clicks());
     }
 
     [Theory]

@@ -32,7 +32,8 @@ public sealed class GetGiftPanelController : MonoBehaviour
 
     private readonly List<NewSignUpPanelController.GiftData> _shown = new();
 
-    public bool IsShowing => HasGameObject && GameObject.ActiveSelf;
+    /// <summary>On screen and not on its way out.</summary>
+    public bool IsShowing => HasGameObject && WindowMotion.IsOpenOn(GameObject);
 
     protected override void Awake()
     {
@@ -48,7 +49,7 @@ public sealed class GetGiftPanelController : MonoBehaviour
     public void ShowPanel(NewSignUpPanelController.GiftItem giftItem, Action? closeCallback)
     {
         closeAction = closeCallback;
-        GameObject.SetActive(true);
+        WindowMotion.ShowOn(GameObject);
         _shown.Clear();
         if (giftItem != null) _shown.AddRange(giftItem.giftDataList.Where(g => g != null));
         else Log.Warning("GetGiftPanelController.ShowPanel: the pack is null; the pop-up shows no gift");
@@ -58,7 +59,7 @@ public sealed class GetGiftPanelController : MonoBehaviour
     public void ShowPanel(NewSignUpPanelController.GiftData giftData, Action? closeCallback)
     {
         closeAction = closeCallback;
-        GameObject.SetActive(true);
+        WindowMotion.ShowOn(GameObject);
         _shown.Clear();
         if (giftData != null) _shown.Add(giftData);
         else Log.Warning("GetGiftPanelController.ShowPanel: the gift is null; the pop-up shows no gift");
@@ -68,8 +69,9 @@ public sealed class GetGiftPanelController : MonoBehaviour
     /// <summary>Hides the pop-up, runs its close action and announces the close. A pop-up already hidden does nothing.</summary>
     public void ClosePanel()
     {
+        // A second tap while it shrinks away is the same answer: it closes once.
         if (!IsShowing) return;
-        GameObject.SetActive(false);
+        WindowMotion.HideOn(GameObject);
         if (closeAction != null)
         {
             try

@@ -63,6 +63,7 @@ public static class GetGiftPanelTemplate
         script.tipIconKey = "ui/tip";
         script.energyIconKey = "ui/energy";
         KeyTarget.Add(root, [closeButton], [closeButton]);
+        root.AddComponent<WindowMotion>();
         return root;
     }
 

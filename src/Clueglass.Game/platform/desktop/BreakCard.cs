@@ -1,5 +1,6 @@
 using Clueglass.Engine;
 using Clueglass.Game.Localization;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Platform.Desktop;
 
@@ -88,7 +89,8 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         if (lineText != null) lineText.Value = Line;
         _shownSeconds = -1;
         ShowCountdown();
-        view?.SetActive(true);
+        // A break that follows another keeps the card where it is; one asked for as the card leaves calls that off.
+        WindowMotion.ShowOn(view);
     }
 
     private static string LineFor(int turn)
@@ -114,7 +116,7 @@ public sealed class BreakCard : MonoBehaviour, IUpdatable
         var done = _playing!;
         _playing = null;
         if (_waiting.Count > 0) Begin(_waiting.Dequeue());
-        else view?.SetActive(false);
+        else WindowMotion.HideOn(view);
         try { done.OnDone(); }
         catch (Exception e) { Log.Error($"BreakCard: the end of the {done.Kind} break for \"{done.Scene}\" failed: {e}"); }
     }

@@ -87,6 +87,7 @@ public static class HostOverlayBuilder
         fill.FillAmount = 0f;
         card.progressFill = fill;
         card.view = dimmer.GameObject;
+        card.view.AddComponent<WindowMotion>();
         card.view.SetActive(false);
     }
 
@@ -120,6 +121,7 @@ public static class HostOverlayBuilder
         TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
         window.closeButton = button;
         window.view = dimmer.GameObject;
+        window.view.AddComponent<WindowMotion>();
         // Escape and Enter close it, as its button does.
         KeyTarget.Add(window.view, [button], [button]);
         window.view.SetActive(false);
@@ -164,6 +166,7 @@ public static class HostOverlayBuilder
         TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
         window.closeButton = button;
         window.view = dimmer.GameObject;
+        window.view.AddComponent<WindowMotion>();
         window.view.SetActive(false);
     }
 }

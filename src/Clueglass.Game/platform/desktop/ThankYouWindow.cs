@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Platform.Desktop;
 
@@ -9,9 +10,9 @@ public sealed class ThankYouWindow : MonoBehaviour
     public GameObject? view;
     public Button? closeButton;
 
-    public bool IsOpen => view is { ActiveSelf: true };
+    public bool IsOpen => WindowMotion.IsOpenOn(view);
 
-    public void Open() => view?.SetActive(true);
+    public void Open() => WindowMotion.ShowOn(view);
 
-    public void Close() => view?.SetActive(false);
+    public void Close() => WindowMotion.HideOn(view);
 }

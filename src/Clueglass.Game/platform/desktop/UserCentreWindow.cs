@@ -4,6 +4,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Level;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Save;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Platform.Desktop;
 
@@ -25,15 +26,15 @@ public sealed class UserCentreWindow : MonoBehaviour
     /// <summary>One value label per row: the three chapters, then clues, pieces and time.</summary>
     public List<Text> values = new();
 
-    public bool IsOpen => view is { ActiveSelf: true };
+    public bool IsOpen => WindowMotion.IsOpenOn(view);
 
     public void Open()
     {
         Fill();
-        view?.SetActive(true);
+        WindowMotion.ShowOn(view);
     }
 
-    public void Close() => view?.SetActive(false);
+    public void Close() => WindowMotion.HideOn(view);
 
     private void Fill()
     {

@@ -55,7 +55,8 @@ public sealed class KeyRouter : MonoBehaviour, IUpdatable
             foreach (var root in scene.Roots)
                 if (root.ActiveInHierarchy) _targets.AddRange(root.GetComponentsInChildren<KeyTarget>());
         // A window on its way out has had its answer; the next key is for the one it uncovers.
-        _targets.RemoveAll(t => !t.IsActiveAndEnabled || t.GetComponent<CommonPanelScript>() is { IsClosing: true });
+        _targets.RemoveAll(t => !t.IsActiveAndEnabled || t.GetComponent<CommonPanelScript>() is { IsClosing: true }
+            || t.GetComponent<Kit.WindowMotion>() is { IsClosing: true });
         _targets.Sort((a, b) => b.OpenedAt.CompareTo(a.OpenedAt));
     }
 }

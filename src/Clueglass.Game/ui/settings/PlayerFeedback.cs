@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.UI.Kit;
 using Clueglass.Game.Core;
 using Clueglass.Game.Platform;
 using Clueglass.Game.Save;
@@ -51,8 +52,11 @@ public sealed class PlayerFeedback : MonoBehaviour
         this.closeAction = closeAction;
         // Drawn over whatever panel asked for it.
         Transform.SetAsLastSibling();
-        GameObject.SetActive(true);
+        WindowMotion.ShowOn(GameObject);
     }
+
+    // Its answer was given as it began to leave: a second one (a key, a quick second tap) changes nothing.
+    private bool Leaving => GetComponent<WindowMotion>() is { IsClosing: true };
 
     public void ClickStar(Star star)
     {
@@ -64,7 +68,8 @@ public sealed class PlayerFeedback : MonoBehaviour
     /// <summary>Sends the stars: answered for good, and the rating page after the close action for four or five.</summary>
     public void GotoStore()
     {
-        GameObject.SetActive(false);
+        if (Leaving) return;
+        WindowMotion.HideOn(GameObject);
         if (StatsManager.playerFeedback != null) StatsManager.playerFeedback.SetValue(true, true);
         else Log.Error("PlayerFeedback.GotoStore: the stats are not loaded (StatsManager.playerFeedback); the answer is not saved");
         RunCloseAction();
@@ -76,8 +81,9 @@ public sealed class PlayerFeedback : MonoBehaviour
     /// <summary>Closes without an answer; the prompt is offered again at the next chance.</summary>
     public void Close()
     {
+        if (Leaving) return;
         RunCloseAction();
-        GameObject.SetActive(false);
+        WindowMotion.HideOn(GameObject);
     }
 
     private void RunCloseAction()

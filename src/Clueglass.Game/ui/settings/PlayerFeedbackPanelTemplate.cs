@@ -51,6 +51,7 @@ public static class PlayerFeedbackPanelTemplate
         script.gotoStoreButton = UiWidgets.GoldButton(card, "SubmitButton", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 90), SubmitId, null);
         script.closeButton = close;
         KeyTarget.Add(root, [close], [script.gotoStoreButton]);
+        root.AddComponent<WindowMotion>();
         return root;
     }
 }

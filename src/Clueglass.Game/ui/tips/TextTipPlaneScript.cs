@@ -36,6 +36,8 @@ public sealed class TextTipPlaneScript : MonoBehaviour
     public bool lockpeak;
 
     private bool _closing;
+    // A key pressed while the window grows open: its buttons are not wired yet, so it waits for them.
+    private Func<Button?>? _keyWaiting;
 
     /// <summary>On screen, opening or closing.</summary>
     public bool IsShowing => HasGameObject && GameObject.ActiveSelf;
@@ -52,10 +54,20 @@ public sealed class TextTipPlaneScript : MonoBehaviour
         else Log.Error($"TextTipPlaneScript on {GameObject.Name}: CloseBtn is not set; the window closes only by its action button");
         if (GetComponent<KeyTarget>() is { } keys)
         {
-            // Escape is the close button, Enter the action; neither while the window grows open.
-            keys.OnBack = () => Ready() && KeyTarget.Press(Buttons(CloseBtn));
-            keys.OnConfirm = () => Ready() && KeyTarget.Press(Buttons(InvokeBtn));
+            // Escape is the close button, Enter the action. One pressed while the window grows open is
+            // kept and pressed once it is open, not dropped: a quick player answers before the growth ends.
+            keys.OnBack = () => UseKey(() => CloseBtn);
+            keys.OnConfirm = () => UseKey(() => InvokeBtn);
         }
+    }
+
+    private bool UseKey(Func<Button?> button)
+    {
+        if (Ready()) return KeyTarget.Press(Buttons(button()));
+        if (!IsShowing || _closing) return false;
+        // The first key answers; a second one during the same growth is the same answer again.
+        _keyWaiting ??= button;
+        return true;
     }
 
     private bool Ready() => IsShowing && !lockpeak && !_closing;
@@ -101,6 +113,7 @@ public sealed class TextTipPlaneScript : MonoBehaviour
             return null;
         }
         lockpeak = true;
+        _keyWaiting = null;
         Transform.SetAsLastSibling();
         // The last request's action must not answer a tap made while this one grows open.
         InvokeBtn?.OnClick.RemoveAllListeners();
@@ -129,6 +142,9 @@ public sealed class TextTipPlaneScript : MonoBehaviour
         }
         // Last, so an action that closes the window itself finds it fully open.
         if (info.autoinvoke && info.ac != null) Run(info.ac, "ac");
+        var key = _keyWaiting;
+        _keyWaiting = null;
+        if (key != null && Ready()) KeyTarget.Press(Buttons(key()));
     }
 
     /// <summary>Shrinks the window shut, then runs its close action and opens the next request. Ignored while it opens.</summary>

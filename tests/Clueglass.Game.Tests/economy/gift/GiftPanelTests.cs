@@ -8,6 +8,7 @@ using Clueglass.Game.Core;
 using Clueglass.Game.Economy.Gift;
 using Clueglass.Game.Localization;
 using Clueglass.Game.Tests.Content;
+using Clueglass.Game.UI.Kit;
 using GiftData = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftData;
 using Pack = Clueglass.Game.Economy.SignUp.NewSignUpPanelController.GiftItem;
 using T = Clueglass.Game.Core.GameEnum.SignUpType;
@@ -150,10 +151,14 @@ public sealed class GiftPanelTests : IDisposable
         var panel = Panel();
         int calls = 0;
         bool hiddenWhenCalled = false;
-        panel.ShowPanel(new GiftData(T.Energy, 20), () => { calls++; hiddenWhenCalled = !panel.GameObject.ActiveSelf; });
+        panel.ShowPanel(new GiftData(T.Energy, 20), () => { calls++; hiddenWhenCalled = !panel.IsShowing; });
         _engine.Tick();
 
         TapClose(panel);
+        // Answered at once; the pop-up shrinks away in under a fifth of a second, and a second tap meanwhile is nothing.
+        Assert.False(panel.IsShowing);
+        TapClose(panel);
+        for (int i = 0; i < 12; i++) _engine.Tick();
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(1, calls);
         Assert.True(hiddenWhenCalled);

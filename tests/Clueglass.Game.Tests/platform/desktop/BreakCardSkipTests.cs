@@ -46,6 +46,7 @@ public sealed class BreakCardSkipTests : HostFixture
         TapSkip(card);
         Assert.Equal(1, closes);
         Assert.Null(card.Playing);
+        Tick(12);
         Assert.False(card.view!.ActiveSelf);
         Tick(300);
         Assert.Equal(1, closes);

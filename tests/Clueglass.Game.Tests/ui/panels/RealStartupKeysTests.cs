@@ -93,6 +93,20 @@ public sealed class RealStartupKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_key_pressed_while_the_question_grows_open_is_answered_once_it_is_open()
+    {
+        Home();
+        // Escape and Enter a frame apart: the question has only begun to grow when the Enter comes.
+        Key(Engine.Key.Escape, 1);
+        Assert.True(Box.IsShowing && Box.lockpeak, "the question is not opening");
+        Key(Engine.Key.Enter, 1);
+        Assert.False(Application.QuitRequested);
+        UntilOpen();
+        Assert.True(Application.QuitRequested, "the Enter pressed while the question grew open was lost");
+        Assert.Contains("QuitQuestion: the save is written; quitting", _game.Log.Lines);
+    }
+
+    [Fact]
     public void The_window_s_close_button_asks_the_same_question_and_a_second_close_quits()
     {
         Home();

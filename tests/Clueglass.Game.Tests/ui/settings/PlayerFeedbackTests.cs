@@ -6,6 +6,7 @@ using Clueglass.Game.Tests.Save;
 using Clueglass.Game.UI.Level;
 using Clueglass.Game.UI.LevelPanels;
 using Clueglass.Game.UI.Settings;
+using Clueglass.Game.UI.Kit;
 
 namespace Clueglass.Game.Tests.UI.Settings;
 
@@ -24,7 +25,8 @@ public sealed class PlayerFeedbackTests : SettingsFixture
         Tick();
     }
 
-    private bool Showing => _prompt.GameObject.ActiveSelf;
+    // Open and not on its way out: a prompt that has had its answer shrinks away for a moment, its buttons done with.
+    private bool Showing => WindowMotion.IsOpenOn(_prompt.GameObject);
 
     private bool[] Lit => _prompt.stars.Select(s => s.filledStar!.GameObject.ActiveSelf).ToArray();
 
