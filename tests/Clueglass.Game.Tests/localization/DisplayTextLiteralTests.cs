@@ -22,7 +22,6 @@ public sealed class DisplayTextLiteralTests
         ("Clueglass.Game/save/SaveHandler.cs", "\"并未加载临时数据的SQL\"", "an exception message kept in a constant"),
         ("Clueglass.Game/save/SaveHandler.cs", "\"未加载系统数据\"", "an exception message kept in a constant"),
         ("Clueglass.Game/platform/AdvertismentManager.cs", "初始化失败\"", "the log lines of the video set-up, passed through RunPass"),
-        ("Clueglass.Game/ui/settings/TextPanaleTest.cs", "\"测试", "a developer aid's sample notices, never shown to a player"),
     };
 
     public static TheoryData<string, string[]> Samples => new()

@@ -8,7 +8,7 @@ namespace ContentBuilder.Tests.Package;
 /// <summary>The Linux package's install script puts a working menu entry in the user's data folder, wherever the game was unpacked.</summary>
 public class InstallScriptTests
 {
-    /// <summary>The program an Exec value runs, read as the desktop entry specification says a launcher reads it.</summary>
+    /// <summary>The program an Exec value runs, read the way a desktop launcher reads it.</summary>
     private static string ExecProgram(string value)
     {
         // First the general string escapes of any value, then the quoting rules of Exec.

@@ -9,7 +9,7 @@ public static class DesktopFiles
     /// <summary>Desktop-entry and AppStream locale names for the two Chinese tables.</summary>
     private const string Simplified = "zh_CN", Traditional = "zh_TW";
 
-    /// <summary>A value of a .desktop key: one line, with the escapes the specification defines.</summary>
+    /// <summary>A value of a .desktop key: one line, with the escapes desktop launchers undo.</summary>
     private static string EntryValue(string text) =>
         text.Replace("\\", "\\\\").Replace("\n", "\\n").Replace("\r", "\\r").Replace("\t", "\\t");
 

@@ -1,4 +1,5 @@
 using Clueglass.Engine;
+using Clueglass.Game.Localization;
 using Clueglass.Game.UI.Tips;
 
 namespace Clueglass.Game.UI.Settings;
@@ -6,6 +7,11 @@ namespace Clueglass.Game.UI.Settings;
 /// <summary>A developer aid: queues two sample notices in the message box, one after the other.</summary>
 public sealed class TextPanaleTest : MonoBehaviour
 {
+    /// <summary>Each sample's title; its text is the next id.</summary>
+    public const long FirstTitleId = 5002303, SecondTitleId = 5002305;
+
+    private static string Text(long id) => TableText.Ui(id, nameof(TextPanaleTest));
+
     public void test()
     {
         var window = TextTipPlaneScript.Instance;
@@ -14,9 +20,9 @@ public sealed class TextPanaleTest : MonoBehaviour
             Log.Warning("TextPanaleTest.test: there is no text tip window (TextTipPlaneScript.Instance) to show the samples");
             return;
         }
-        window.AddToQueue(new TextTipPlaneScript.CellInfo { tittle = "测试弹窗1", message = "测试内容1", scale = 1.5f });
+        window.AddToQueue(new TextTipPlaneScript.CellInfo { tittle = Text(FirstTitleId), message = Text(FirstTitleId + 1), scale = 1.5f });
         window.OpenPanal();
-        window.AddToQueue(new TextTipPlaneScript.CellInfo { tittle = "测试弹窗2", message = "测试内容2", scale = 1f });
+        window.AddToQueue(new TextTipPlaneScript.CellInfo { tittle = Text(SecondTitleId), message = Text(SecondTitleId + 1), scale = 1f });
         window.OpenPanal();
     }
 }
