@@ -113,18 +113,25 @@ public static class HostOverlayBuilder
             value.Alignment = TextAnchor.MiddleRight;
             window.values.Add(value);
         }
-        var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -290f), new Vector2(240f, 80f));
-        var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
-        var button = UiWidgets.Pressable(buttonRt);
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(window.Close);
-        TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
+        var button = CloseButton(paper, -290f, window.Close);
         window.closeButton = button;
         window.view = dimmer.GameObject;
         window.view.AddComponent<WindowMotion>();
         // Escape and Enter close it, as its button does.
         KeyTarget.Add(window.view, [button], [button]);
         window.view.SetActive(false);
+    }
+
+    // The host windows' one way out: a gold "Close" under the card's text.
+    private static Button CloseButton(Transform paper, float y, Action close)
+    {
+        var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(240f, 80f));
+        var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
+        var button = UiWidgets.Pressable(buttonRt);
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(close);
+        TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
+        return button;
     }
 
     // The overlay is built at start-up, before the tables are read: its fixed labels fill in once they are.
@@ -158,12 +165,7 @@ public static class HostOverlayBuilder
         var paper = Card("Window", dimmer, new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.5f), Vector2.Zero, new Vector2(0f, 420f));
         TableLabel(paper, "Title", DesktopHostTexts.ThankYouTitleId, 44, Edge, 120f, 64f);
         UiWidgets.Reading(TableLabel(paper, "Message", DesktopHostTexts.ThankYouMessageId, 30, Ink, 10f, 120f));
-        var buttonRt = Rect("Close", paper, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -125f), new Vector2(240f, 80f));
-        var face = Picture(Panel(buttonRt, Color.White, blocks: true), "ui/button");
-        var button = UiWidgets.Pressable(buttonRt);
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(window.Close);
-        TableLabel(buttonRt, "Text", DesktopHostTexts.CloseButtonId, 32, Ink, 0f, 60f);
+        var button = CloseButton(paper, -125f, window.Close);
         window.closeButton = button;
         window.view = dimmer.GameObject;
         window.view.AddComponent<WindowMotion>();
